@@ -41,6 +41,7 @@ public sealed class PhysicsSystem : EngineSystem
         world.BroadPhaseFilter = filter;
         world.NarrowPhaseFilter = filter;
         world.SolveMode = SolveMode.Deterministic;
+        world.SubstepCount = 2;
         world.Gravity = new JVector(0f, -9.81f, 0f);
         contacts = new ContactTracker(this);
         queries = new PhysicsQueries(this);

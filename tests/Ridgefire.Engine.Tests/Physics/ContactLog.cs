@@ -1,0 +1,50 @@
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Physics;
+
+namespace Ridgefire.Engine.Tests.Physics;
+
+/// <summary>Counts the contact calls its object receives, and can destroy or switch off objects from inside them.</summary>
+public sealed class ContactLog : Behaviour
+{
+    public int triggerEnters;
+    public int triggerStays;
+    public int triggerExits;
+    public int collisionEnters;
+    public int collisionStays;
+    public int collisionExits;
+    public Collision? lastEnter;
+    public ContactPoint firstPointOnEnter;
+    public GameObject? destroyOnEnter;
+    public GameObject? deactivateOnEnter;
+
+    protected internal override void OnTriggerEnter(Collider other)
+    {
+        triggerEnters++;
+        React();
+    }
+
+    protected internal override void OnTriggerStay(Collider other) => triggerStays++;
+
+    protected internal override void OnTriggerExit(Collider other) => triggerExits++;
+
+    protected internal override void OnCollisionEnter(Collision collision)
+    {
+        collisionEnters++;
+        lastEnter = collision;
+        firstPointOnEnter = collision.contacts[0];
+        React();
+    }
+
+    protected internal override void OnCollisionStay(Collision collision) => collisionStays++;
+
+    protected internal override void OnCollisionExit(Collision collision) => collisionExits++;
+
+    private void React()
+    {
+        if (destroyOnEnter != null)
+        {
+            DestroyImmediate(destroyOnEnter);
+        }
+        deactivateOnEnter?.SetActive(false);
+    }
+}
