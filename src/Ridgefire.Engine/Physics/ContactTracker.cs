@@ -127,7 +127,7 @@ internal sealed class ContactTracker
 
     private static void AddPoints(ContactPair pair, ref ContactData cd, Collider first)
     {
-        // The contact normal points from the second shape's body towards the first's.
+        // Jitter2's contact normal points from the first shape's body towards the second's.
         var firstIsA = first == pair.a;
         var origin1 = cd.Body1.Data.Position;
         var origin2 = cd.Body2.Data.Position;
@@ -143,7 +143,7 @@ internal sealed class ContactTracker
         {
             return;
         }
-        var normalToFirst = c.Normal.ToEngine();
+        var normalToFirst = -c.Normal.ToEngine();
         var normalToA = firstIsA ? normalToFirst : -normalToFirst;
         var impulse = normalToA * c.Impulse;
         pair.forA.impulse += impulse;
@@ -156,7 +156,7 @@ internal sealed class ContactTracker
         var onSecond = origin2 + c.RelativePosition2;
         var point = onFirst.ToEngine();
         // Positive while the two contact points are apart along the normal, negative while they overlap.
-        var separation = JVector.Dot(onFirst - onSecond, c.Normal);
+        var separation = JVector.Dot(onSecond - onFirst, c.Normal);
         pair.forA.contacts.Add(new ContactPoint { point = point, normal = normalToA, separation = separation, thisCollider = pair.a, otherCollider = pair.b });
         pair.forB.contacts.Add(new ContactPoint { point = point, normal = -normalToA, separation = separation, thisCollider = pair.b, otherCollider = pair.a });
     }

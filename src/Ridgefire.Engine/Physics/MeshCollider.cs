@@ -51,15 +51,8 @@ public sealed class MeshCollider : Collider
         {
             points[i] = Vector3.Scale(vertexArray[i], scale).ToJitter();
         }
-        // Jitter2 takes the opposite winding as the front.
-        var indices = new int[triangleArray.Length];
-        for (var i = 0; i < indices.Length; i += 3)
-        {
-            indices[i] = triangleArray[i];
-            indices[i + 1] = triangleArray[i + 2];
-            indices[i + 2] = triangleArray[i + 1];
-        }
-        var mesh = new TriangleMesh(points, indices, true);
+        // Jitter2's front side is the same: (b - a) x (c - a).
+        var mesh = new TriangleMesh(points, triangleArray, true);
         foreach (var shape in TriangleShape.CreateAllShapes(mesh))
         {
             into.Add(shape);
