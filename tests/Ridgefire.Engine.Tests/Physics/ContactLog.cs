@@ -1,3 +1,4 @@
+using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Physics;
 
@@ -13,6 +14,7 @@ public sealed class ContactLog : Behaviour
     public int collisionStays;
     public int collisionExits;
     public Collision? lastEnter;
+    public Vector3 relativeVelocityOnEnter;
     public ContactPoint firstPointOnEnter;
     public GameObject? destroyOnEnter;
     public GameObject? deactivateOnEnter;
@@ -31,6 +33,7 @@ public sealed class ContactLog : Behaviour
     {
         collisionEnters++;
         lastEnter = collision;
+        relativeVelocityOnEnter = collision.relativeVelocity;
         firstPointOnEnter = collision.contacts[0];
         React();
     }

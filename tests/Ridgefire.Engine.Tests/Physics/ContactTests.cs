@@ -66,7 +66,7 @@ public sealed class ContactTests
         Assert.True(MathF.Abs(p.point.y) < 0.05f, $"contact point {p.point} is not on the ground");
         Assert.True(Vector3.Dot(p.normal, Vector3.up) > 0.99f, $"the box's contact normal {p.normal} does not point up, away from the ground");
         // Dropped from 1.5 m above its resting height: 5.4 m/s at impact; the ground rises towards it.
-        Assert.True(log.lastEnter!.relativeVelocity.y > 4.5f, $"relative velocity {log.lastEnter.relativeVelocity}");
+        Assert.True(log.relativeVelocityOnEnter.y > 4.5f, $"relative velocity {log.relativeVelocityOnEnter}");
     }
 
     [Fact]
