@@ -49,6 +49,9 @@ public sealed class WheelCollider : Collider
     /// <summary>Degrees about the object's up axis.</summary>
     public float steerAngle;
 
+    /// <summary>Rolling resistance of a truck tyre on a road, as a fraction of its load.</summary>
+    private const float RollingResistance = 0.015f;
+
     [NonSerialized] private float omega;
     [NonSerialized] private float spinDegrees;
     [NonSerialized] private float suspensionLength;
@@ -178,41 +181,48 @@ public sealed class WheelCollider : Collider
         var load = force * dt;
         Push(rb, groundBody, up * load, p);
 
-        // Tyre.
+        // Tyre. The step's gravity is counted in, so that a held wheel ends the step still.
         var n = hit.normal.sqrMagnitude > 0f ? hit.normal : up;
         var heading = t.rotation * (Quaternion.Euler(0f, steerAngle, 0f) * Vector3.forward);
         var forward = Vector3.ProjectOnPlane(heading, n).normalized;
         var side = Vector3.Cross(n, forward).normalized;
         relative = PointVelocity(rb, p) - (ground != null ? PointVelocity(ground, p) : Vector3.zero);
+        if (rb.useGravity)
+        {
+            relative += rb.system.gravity * dt;
+        }
         var along = Vector3.Dot(relative, forward);
         var across = Vector3.Dot(relative, side);
         var slip = omega * radius - along;
 
         var kAlong = InverseMassAt(rb, p, forward);
         var kAcross = InverseMassAt(rb, p, side);
-        var grip = forwardFriction.Evaluate(slip) * load;
-        var brakeLimit = MathF.Max(brakeTorque, 0f) * dt;
+        // Rolling resistance acts like a light brake that grows with the load.
+        var brakeLimit = (MathF.Max(brakeTorque, 0f) + RollingResistance * force * radius) * dt;
         var rollMass = inertia + radius * radius / kAlong;
         var freeImpulse = (omega * radius - along) / (kAlong + radius * radius / inertia);
         var freeOmega = omega - freeImpulse * radius / inertia;
-        float newOmega;
-        if (MathF.Abs(freeOmega) * rollMass <= brakeLimit)
-        {
-            newOmega = 0f;
-        }
-        else
-        {
-            newOmega = freeOmega - MathF.Sign(freeOmega) * brakeLimit / rollMass;
-        }
+        var newOmega = MathF.Abs(freeOmega) * rollMass <= brakeLimit ? 0f : freeOmega - MathF.Sign(freeOmega) * brakeLimit / rollMass;
         var impulseAlong = (newOmega * radius - along) / kAlong;
+        var grip = Peak(forwardFriction) * load;
         if (MathF.Abs(impulseAlong) > grip)
         {
-            // Sliding: the tyre gives what the curve allows and the wheel turns on under its torques.
-            impulseAlong = Math.Clamp(impulseAlong, -grip, grip);
+            // Sliding: the tyre gives what the curve allows at the slip that is left, and the wheel turns on under its torques.
+            var clamped = Math.Clamp(impulseAlong, -grip, grip);
+            var spinLeft = omega - clamped * radius / inertia;
+            var slipLeft = spinLeft * radius - (along + clamped * kAlong);
+            var slideGrip = forwardFriction.Evaluate(slipLeft) * load;
+            impulseAlong = Math.Clamp(impulseAlong, -slideGrip, slideGrip);
             newOmega = MoveTowardsZero(omega - impulseAlong * radius / inertia, brakeLimit / inertia);
         }
-        var sideGrip = sidewaysFriction.Evaluate(across) * load;
-        var impulseAcross = Math.Clamp(-across / kAcross, -sideGrip, sideGrip);
+        var impulseAcross = -across / kAcross;
+        var sideGrip = Peak(sidewaysFriction) * load;
+        if (MathF.Abs(impulseAcross) > sideGrip)
+        {
+            var slideLeft = across + Math.Clamp(impulseAcross, -sideGrip, sideGrip) * kAcross;
+            var slideGrip = sidewaysFriction.Evaluate(slideLeft) * load;
+            impulseAcross = Math.Clamp(impulseAcross, -slideGrip, slideGrip);
+        }
         Push(rb, groundBody, forward * impulseAlong + side * impulseAcross, p);
         omega = MoveTowardsZero(newOmega, wheelDampingRate * MathF.Abs(newOmega) * dt / inertia);
         spinDegrees = (spinDegrees + omega * dt * (180f / MathF.PI)) % 360f;
@@ -235,6 +245,9 @@ public sealed class WheelCollider : Collider
         omega = MoveTowardsZero(omega, (MathF.Max(brakeTorque, 0f) + wheelDampingRate * MathF.Abs(omega)) * dt / inertia);
         spinDegrees = (spinDegrees + omega * dt * (180f / MathF.PI)) % 360f;
     }
+
+    /// <summary>The most grip the curve gives, at or before its extremum.</summary>
+    private static float Peak(WheelFrictionCurve curve) => MathF.Max(curve.extremumValue, curve.asymptoteValue) * curve.stiffness;
 
     private static float MoveTowardsZero(float value, float amount) =>
         MathF.Abs(value) <= amount ? 0f : value - MathF.Sign(value) * amount;
@@ -265,7 +278,8 @@ public sealed class WheelCollider : Collider
     {
         var j = impulse.ToJitter();
         var at = p.ToJitter();
-        rb.body!.ApplyImpulse(j, at, true);
-        ground?.ApplyImpulse(-j, at, true);
+        // Without waking: the wheel's own pushes must not keep a resting body from sleeping.
+        rb.body!.ApplyImpulse(j, at, false);
+        ground?.ApplyImpulse(-j, at, false);
     }
 }
