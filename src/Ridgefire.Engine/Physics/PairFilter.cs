@@ -25,7 +25,7 @@ internal sealed class PairFilter : IBroadPhaseFilter, INarrowPhaseFilter
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
+        if (!system.anyLayersIgnored || proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
         {
             return true;
         }
@@ -40,6 +40,10 @@ internal sealed class PairFilter : IBroadPhaseFilter, INarrowPhaseFilter
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
+        if (system.triggerCount == 0)
+        {
+            return edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+        }
         var ca = system.ColliderOf(shapeA);
         var cb = system.ColliderOf(shapeB);
         if ((ca != null && ca.isTrigger) || (cb != null && cb.isTrigger))

@@ -66,6 +66,12 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal Collider? ColliderOf(ulong shapeId) => shapeOwners.GetValueOrDefault(shapeId);
 
+    /// <summary>Whether any pair of layers ignores each other; until then the broad phase filters nothing.</summary>
+    internal bool anyLayersIgnored { get; private set; }
+
+    /// <summary>Trigger colliders in the world; without any, the narrow phase goes straight to the edge filter.</summary>
+    internal int triggerCount { get; private set; }
+
     internal bool LayersCollide(int a, int b) => (layerMasks[a & 31] & (1u << (b & 31))) != 0;
 
     internal void IgnoreLayerCollision(int a, int b, bool ignore)
@@ -76,6 +82,7 @@ public sealed class PhysicsSystem : EngineSystem
         }
         if (ignore)
         {
+            anyLayersIgnored = true;
             layerMasks[a] &= ~(1u << b);
             layerMasks[b] &= ~(1u << a);
         }
@@ -99,6 +106,10 @@ public sealed class PhysicsSystem : EngineSystem
             return;
         }
         c.system = this;
+        if (c.isTrigger)
+        {
+            triggerCount++;
+        }
         var owner = FindOwner(c, null);
         if (owner != null)
         {
@@ -119,6 +130,10 @@ public sealed class PhysicsSystem : EngineSystem
             return;
         }
         contacts.Forget(c);
+        if (c.isTrigger)
+        {
+            triggerCount--;
+        }
         var owner = c.owner;
         if (owner != null)
         {
@@ -249,6 +264,10 @@ public sealed class PhysicsSystem : EngineSystem
         foreach (var c in colliderBuffer)
         {
             c.system = null;
+            if (c.isTrigger)
+            {
+                triggerCount--;
+            }
             if (c.isActiveAndEnabled)
             {
                 AddCollider(c);
