@@ -30,11 +30,15 @@ public abstract class Collider : Behaviour
         get => trigger;
         set
         {
-            if (trigger != value)
+            if (trigger == value)
             {
-                trigger = value;
-                ShapeChanged();
+                return;
             }
+            // Out of the world and back, so that the system counts triggers right.
+            var s = system;
+            s?.RemoveCollider(this);
+            trigger = value;
+            s?.AddCollider(this);
         }
     }
 
