@@ -49,10 +49,12 @@ public class PhysicsStepBenchmarks
         ground.MotionType = MotionType.Static;
         var points = vertices.Select(v => new JVector(v.x, v.y, v.z)).ToArray();
         ground.AddShapes(TriangleShape.CreateAllShapes(new TriangleMesh(points, triangles, true)), MassInertiaUpdateMode.Preserve);
+        ground.Friction = 0.6f;
         var chassis = bare.CreateRigidBody();
         chassis.AddShape(new BoxShape(2f, 1f, 5f));
         chassis.Position = new JVector(0f, 2f, 0f);
         chassis.SetMassInertia(1500f);
+        chassis.AllowedMotion = MotionAxes.PlaneYZ;
         for (var i = 0; i < Boxes; i++)
         {
             var b = bare.CreateRigidBody();
@@ -60,6 +62,9 @@ public class PhysicsStepBenchmarks
             var p = BoxPosition(i);
             b.Position = new JVector(p.x, p.y, p.z);
             b.SetMassInertia(5f);
+            // As the layer sets them: friction 0.6, no linear drag, angular drag 0.05 per second.
+            b.Friction = 0.6f;
+            b.Damping = (0f, 0.001f);
         }
         // Let the crates land and the truck settle before measuring.
         for (var i = 0; i < 200; i++)
@@ -120,6 +125,9 @@ public class PhysicsStepBenchmarks
 
     [Benchmark(Description = "Layer step: terrain, six-wheel truck, 300 bodies")]
     public void LayerStep() => physics!.FixedStep();
+
+    [Benchmark(Description = "The layer's own Jitter2 world stepped alone")]
+    public void LayerWorldOnly() => physics!.world.Step(0.02f, true);
 
     [Benchmark(Baseline = true, Description = "Bare Jitter2 step of the same bodies")]
     public void BareStep() => bare!.Step(0.02f, true);

@@ -23,6 +23,13 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal JBody? staticBody;
     [NonSerialized] internal PhysicsSystem? system;
     [NonSerialized] internal int knownPoseVersion = -1;
+    [NonSerialized] private int listenerCheckCount = -1;
+    [NonSerialized] private int listenerCheckBodyCount = -1;
+    [NonSerialized] private GameObject? listenerCheckBody;
+    [NonSerialized] private bool listened;
+
+    /// <summary><see cref="hasContactListeners"/> as of the start of the step, for the step's worker threads.</summary>
+    [NonSerialized] internal bool listens;
 
     /// <summary>A trigger reports entry and exit and never pushes.</summary>
     public bool isTrigger
@@ -84,6 +91,29 @@ public abstract class Collider : Behaviour
                 result.Encapsulate(b.Max.ToEngine());
             }
             return result;
+        }
+    }
+
+    /// <summary>
+    /// Whether a behaviour on this collider's object or its body's object handles contacts; pairs
+    /// that nobody listens to are not tracked. Worked out again when either object's components change.
+    /// </summary>
+    internal bool hasContactListeners
+    {
+        get
+        {
+            var go = gameObject;
+            var bodyObject = owner?.gameObject;
+            var count = go.components.Count;
+            var bodyCount = bodyObject?.components.Count ?? -1;
+            if (count != listenerCheckCount || bodyCount != listenerCheckBodyCount || bodyObject != listenerCheckBody)
+            {
+                listenerCheckCount = count;
+                listenerCheckBodyCount = bodyCount;
+                listenerCheckBody = bodyObject;
+                listened = ContactListeners.Any(go) || (bodyObject != null && bodyObject != go && ContactListeners.Any(bodyObject));
+            }
+            return listened;
         }
     }
 

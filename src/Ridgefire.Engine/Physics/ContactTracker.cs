@@ -37,32 +37,31 @@ internal sealed class ContactTracker
     public Dictionary<(int, int), ContactPair>.ValueCollection current => pairs.Values;
 
     /// <summary>Reads the step's contacts and trigger notes and works out the calls to make.</summary>
-    public void Collect(Jitter2.World world, List<(ulong a, ulong b)> triggerTouches)
+    public void Collect(Jitter2.World world, HashSet<(ulong a, ulong b)> contactTouches, HashSet<(ulong a, ulong b)> triggerTouches)
     {
         step++;
         events.Clear();
-        var contacts = world.RawData.ActiveContacts;
-        for (var i = 0; i < contacts.Length; i++)
+        foreach (var (ida, idb) in contactTouches)
         {
-            ref var cd = ref contacts[i];
+            var ca = system.ColliderOf(ida);
+            var cb = system.ColliderOf(idb);
+            if (ca == null || cb == null || ca == cb || !world.GetArbiter(ida, idb, out var arbiter))
+            {
+                continue;
+            }
+            ref var cd = ref arbiter!.Handle.Data;
             if (cd.UsageMask == 0)
             {
                 continue;
             }
-            var ca = system.ColliderOf(cd.Key.Key1);
-            var cb = system.ColliderOf(cd.Key.Key2);
-            if (ca == null || cb == null || ca == cb)
-            {
-                continue;
-            }
             var pair = Touch(ca, cb, false);
-            AddPoints(pair, ref cd, ca);
+            AddPoints(pair, ref cd, system.ColliderOf(cd.Key.Key1) ?? ca);
         }
         foreach (var (ida, idb) in triggerTouches)
         {
             var ca = system.ColliderOf(ida);
             var cb = system.ColliderOf(idb);
-            if (ca != null && cb != null && ca != cb)
+            if (ca != null && cb != null && ca != cb && (ca.listens || cb.listens))
             {
                 Touch(ca, cb, true);
             }

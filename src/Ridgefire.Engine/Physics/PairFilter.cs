@@ -16,7 +16,10 @@ internal sealed class PairFilter : IBroadPhaseFilter, INarrowPhaseFilter
     private readonly TriangleEdgeCollisionFilter edges = new();
 
     /// <summary>Shape pairs that touched a trigger in the current step.</summary>
-    public readonly List<(ulong a, ulong b)> triggerTouches = new(64);
+    public readonly HashSet<(ulong a, ulong b)> triggerTouches = new(64);
+
+    /// <summary>Shape pairs in contact in the current step where a side has contact listeners; the others are not followed.</summary>
+    public readonly HashSet<(ulong a, ulong b)> contactTouches = new(64);
 
     public PairFilter(PhysicsSystem system)
     {
@@ -40,20 +43,29 @@ internal sealed class PairFilter : IBroadPhaseFilter, INarrowPhaseFilter
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
-        if (system.triggerCount == 0)
+        if (system.triggerCount == 0 && system.listenerCount == 0)
         {
             return edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
         }
         var ca = system.ColliderOf(shapeA);
         var cb = system.ColliderOf(shapeB);
+        var key = shapeA.ShapeId < shapeB.ShapeId ? (shapeA.ShapeId, shapeB.ShapeId) : (shapeB.ShapeId, shapeA.ShapeId);
         if ((ca != null && ca.isTrigger) || (cb != null && cb.isTrigger))
         {
             lock (triggerTouches)
             {
-                triggerTouches.Add((shapeA.ShapeId, shapeB.ShapeId));
+                triggerTouches.Add(key);
             }
             return false;
         }
-        return edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+        var keep = edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+        if (keep && ((ca != null && ca.listens) || (cb != null && cb.listens)))
+        {
+            lock (contactTouches)
+            {
+                contactTouches.Add(key);
+            }
+        }
+        return keep;
     }
 }

@@ -72,6 +72,9 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Trigger colliders in the world; without any, the narrow phase goes straight to the edge filter.</summary>
     internal int triggerCount { get; private set; }
 
+    /// <summary>Colliders with contact listeners at the start of the step.</summary>
+    internal int listenerCount { get; private set; }
+
     internal bool LayersCollide(int a, int b) => (layerMasks[a & 31] & (1u << (b & 31))) != 0;
 
     internal void IgnoreLayerCollision(int a, int b, bool ignore)
@@ -386,6 +389,7 @@ public sealed class PhysicsSystem : EngineSystem
     public override void FixedStep()
     {
         const float dt = Clock.FixedStep;
+        var listening = 0;
         foreach (var c in staticColliders)
         {
             var t = c.transform;
@@ -395,29 +399,39 @@ public sealed class PhysicsSystem : EngineSystem
                 c.staticBody!.Position = t.position.ToJitter();
                 c.staticBody.Orientation = t.rotation.ToJitter();
             }
+            listening += Listen(c);
         }
         foreach (var rb in bodies)
         {
             rb.SyncFromTransform();
             rb.ApplyPending();
+            rb.velocityBeforeStep = rb.body!.Velocity.ToEngine();
+            foreach (var c in rb.colliders)
+            {
+                listening += Listen(c);
+            }
         }
+        listenerCount = listening;
         foreach (var w in wheels)
         {
             w.Simulate(dt);
         }
-        foreach (var rb in bodies)
-        {
-            rb.velocityBeforeStep = rb.body!.Velocity.ToEngine();
-        }
         filter.triggerTouches.Clear();
+        filter.contactTouches.Clear();
         world.Step(dt, multiThreaded);
         stepCount++;
         foreach (var rb in bodies)
         {
             rb.SyncToTransform();
         }
-        contacts.Collect(world, filter.triggerTouches);
+        contacts.Collect(world, filter.contactTouches, filter.triggerTouches);
         contacts.Deliver(runtime);
+    }
+
+    private static int Listen(Collider c)
+    {
+        c.listens = c.hasContactListeners;
+        return c.listens ? 1 : 0;
     }
 
     public override void AfterUpdate()
@@ -433,6 +447,7 @@ public sealed class PhysicsSystem : EngineSystem
     {
         // Objects left behind by the old scene have already gone through their OnDisable.
         filter.triggerTouches.Clear();
+        filter.contactTouches.Clear();
     }
 
     public override void Shutdown() => world.Dispose();
