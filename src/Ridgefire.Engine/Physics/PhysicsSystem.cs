@@ -412,10 +412,7 @@ public sealed class PhysicsSystem : EngineSystem
             }
         }
         listenerCount = listening;
-        foreach (var w in wheels)
-        {
-            w.Simulate(dt);
-        }
+        SimulateWheels(dt);
         filter.triggerTouches.Clear();
         filter.contactTouches.Clear();
         world.Step(dt, multiThreaded);
@@ -426,6 +423,32 @@ public sealed class PhysicsSystem : EngineSystem
         }
         contacts.Collect(world, filter.contactTouches, filter.triggerTouches);
         contacts.Deliver(runtime);
+    }
+
+    /// <summary>Passes of the tyre solve; later passes share out what the first left between the wheels.</summary>
+    private const int TyrePasses = 4;
+
+    private void SimulateWheels(float dt)
+    {
+        foreach (var w in wheels)
+        {
+            w.Probe(dt);
+        }
+        foreach (var w in wheels)
+        {
+            w.PushSuspension(dt);
+        }
+        for (var pass = 0; pass < TyrePasses; pass++)
+        {
+            foreach (var w in wheels)
+            {
+                w.SolveTyre(dt, pass == 0);
+            }
+        }
+        foreach (var w in wheels)
+        {
+            w.Finish(dt);
+        }
     }
 
     private static int Listen(Collider c)

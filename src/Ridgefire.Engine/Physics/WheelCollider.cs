@@ -123,14 +123,36 @@ public sealed class WheelCollider : Collider
         return body;
     }
 
-    internal void Simulate(float dt)
+    /// <summary>The wheel takes part in the step's tyre solve: on the ground of an awake body.</summary>
+    [NonSerialized] private bool solving;
+    [NonSerialized] private float inertia;
+    [NonSerialized] private float suspensionForce;
+    [NonSerialized] private Vector3 contact;
+    [NonSerialized] private Vector3 suspensionAxis;
+    [NonSerialized] private Vector3 tyreForward;
+    [NonSerialized] private Vector3 tyreSide;
+    [NonSerialized] private float kAlong;
+    [NonSerialized] private float kAcross;
+    [NonSerialized] private float gripAlong;
+    [NonSerialized] private float gripAcross;
+    [NonSerialized] private float totalAlong;
+    [NonSerialized] private float totalAcross;
+    [NonSerialized] private bool locked;
+    [NonSerialized] private Rigidbody? groundBody;
+
+    /// <summary>
+    /// First stage of a step: find the ground and work out the suspension force from the body's
+    /// motion before any wheel pushes it, so that no wheel is favoured by the order of the wheels.
+    /// </summary>
+    internal void Probe(float dt)
     {
+        solving = false;
         var rb = FindBody();
-        var inertia = MathF.Max(0.5f * mass * radius * radius, 1e-4f);
+        inertia = MathF.Max(0.5f * mass * radius * radius, 1e-4f);
         if (rb == null)
         {
             grounded = false;
-            SpinFree(inertia, dt);
+            SpinFree(dt);
             return;
         }
         var jb = rb.body!;
@@ -155,92 +177,144 @@ public sealed class WheelCollider : Collider
         var t = transform;
         var up = t.up;
         var top = t.TransformPoint(center);
-        var reach = suspensionDistance + radius;
         omega += motorTorque / inertia * dt;
-        if (!rb.system.queries.Raycast(top, -up, out var hit, reach, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, rb))
+        if (!rb.system.queries.Raycast(top, -up, out var hit, suspensionDistance + radius, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, rb))
         {
             grounded = false;
             suspensionLength = suspensionDistance;
-            SpinFree(inertia, dt);
+            SpinFree(dt);
             return;
         }
         grounded = true;
+        solving = true;
         suspensionLength = Math.Clamp(hit.distance - radius, 0f, suspensionDistance);
         var compression = suspensionDistance - suspensionLength;
-        var p = hit.point;
+        contact = hit.point;
+        suspensionAxis = up;
         var ground = hit.collider.attachedRigidbody;
-        var groundBody = ground != null && !ground.isKinematic ? ground.body : null;
-
-        // Suspension.
-        var relative = PointVelocity(rb, p) - (ground != null ? PointVelocity(ground, p) : Vector3.zero);
-        var compressionSpeed = -Vector3.Dot(relative, up);
-        var g = rb.system.gravity.magnitude;
+        groundBody = ground != null && !ground.isKinematic ? ground : null;
+        var compressionSpeed = -Vector3.Dot(RelativeVelocity(rb), up);
         var spring = suspensionSpring;
-        var force = sprung * g + spring.spring * (compression - spring.targetPosition * suspensionDistance) + spring.damper * compressionSpeed;
-        force = MathF.Max(force, 0f);
-        var load = force * dt;
-        Push(rb, groundBody, up * load, p);
+        var force = sprung * rb.system.gravity.magnitude + spring.spring * (compression - spring.targetPosition * suspensionDistance) + spring.damper * compressionSpeed;
+        suspensionForce = MathF.Max(force, 0f);
 
-        // Tyre. The step's gravity is counted in, so that a held wheel ends the step still.
         var n = hit.normal.sqrMagnitude > 0f ? hit.normal : up;
         var heading = t.rotation * (Quaternion.Euler(0f, steerAngle, 0f) * Vector3.forward);
-        var forward = Vector3.ProjectOnPlane(heading, n).normalized;
-        var side = Vector3.Cross(n, forward).normalized;
-        relative = PointVelocity(rb, p) - (ground != null ? PointVelocity(ground, p) : Vector3.zero);
-        if (rb.useGravity)
-        {
-            relative += rb.system.gravity * dt;
-        }
-        var along = Vector3.Dot(relative, forward);
-        var across = Vector3.Dot(relative, side);
-        var slip = omega * radius - along;
-
-        var kAlong = InverseMassAt(rb, p, forward);
-        var kAcross = InverseMassAt(rb, p, side);
-        // Rolling resistance acts like a light brake that grows with the load.
-        var brakeLimit = (MathF.Max(brakeTorque, 0f) + RollingResistance * force * radius) * dt;
-        var rollMass = inertia + radius * radius / kAlong;
-        var freeImpulse = (omega * radius - along) / (kAlong + radius * radius / inertia);
-        var freeOmega = omega - freeImpulse * radius / inertia;
-        var newOmega = MathF.Abs(freeOmega) * rollMass <= brakeLimit ? 0f : freeOmega - MathF.Sign(freeOmega) * brakeLimit / rollMass;
-        var impulseAlong = (newOmega * radius - along) / kAlong;
-        var grip = Peak(forwardFriction) * load;
-        if (MathF.Abs(impulseAlong) > grip)
-        {
-            // Sliding: the tyre gives what the curve allows at the slip that is left, and the wheel turns on under its torques.
-            var clamped = Math.Clamp(impulseAlong, -grip, grip);
-            var spinLeft = omega - clamped * radius / inertia;
-            var slipLeft = spinLeft * radius - (along + clamped * kAlong);
-            var slideGrip = forwardFriction.Evaluate(slipLeft) * load;
-            impulseAlong = Math.Clamp(impulseAlong, -slideGrip, slideGrip);
-            newOmega = MoveTowardsZero(omega - impulseAlong * radius / inertia, brakeLimit / inertia);
-        }
-        var impulseAcross = -across / kAcross;
-        var sideGrip = Peak(sidewaysFriction) * load;
-        if (MathF.Abs(impulseAcross) > sideGrip)
-        {
-            var slideLeft = across + Math.Clamp(impulseAcross, -sideGrip, sideGrip) * kAcross;
-            var slideGrip = sidewaysFriction.Evaluate(slideLeft) * load;
-            impulseAcross = Math.Clamp(impulseAcross, -slideGrip, slideGrip);
-        }
-        Push(rb, groundBody, forward * impulseAlong + side * impulseAcross, p);
-        omega = MoveTowardsZero(newOmega, wheelDampingRate * MathF.Abs(newOmega) * dt / inertia);
-        spinDegrees = (spinDegrees + omega * dt * (180f / MathF.PI)) % 360f;
-
+        tyreForward = Vector3.ProjectOnPlane(heading, n).normalized;
+        tyreSide = Vector3.Cross(n, tyreForward).normalized;
+        kAlong = InverseMassAt(rb, contact, tyreForward);
+        kAcross = InverseMassAt(rb, contact, tyreSide);
+        totalAlong = totalAcross = 0f;
         groundHit = new WheelHit
         {
             collider = hit.collider,
-            point = p,
+            point = contact,
             normal = n,
-            forwardDir = forward,
-            sidewaysDir = side,
-            force = force,
-            forwardSlip = slip,
-            sidewaysSlip = across,
+            forwardDir = tyreForward,
+            sidewaysDir = tyreSide,
+            force = suspensionForce,
         };
     }
 
-    private void SpinFree(float inertia, float dt)
+    /// <summary>Second stage: the suspension pushes the body.</summary>
+    internal void PushSuspension(float dt)
+    {
+        if (solving)
+        {
+            Push(body!, groundBody, suspensionAxis * (suspensionForce * dt), contact);
+        }
+    }
+
+    /// <summary>
+    /// Third stage, run a few times over all wheels: the tyre against the ground. The first pass
+    /// settles motor, brake and grip; later passes take out the slip the other wheels left.
+    /// The step's gravity is counted in, so that a held wheel ends the step still.
+    /// </summary>
+    internal void SolveTyre(float dt, bool firstPass)
+    {
+        if (!solving)
+        {
+            return;
+        }
+        var rb = body!;
+        var relative = RelativeVelocity(rb);
+        if (rb.useGravity)
+        {
+            relative += rb.system!.gravity * dt;
+        }
+        var along = Vector3.Dot(relative, tyreForward);
+        var across = Vector3.Dot(relative, tyreSide);
+        var load = suspensionForce * dt;
+        float impulseAlong;
+        float impulseAcross;
+        if (firstPass)
+        {
+            var slip = omega * radius - along;
+            // Rolling resistance acts like a light brake that grows with the load.
+            var brakeLimit = (MathF.Max(brakeTorque, 0f) + RollingResistance * suspensionForce * radius) * dt;
+            var rollMass = inertia + radius * radius / kAlong;
+            var freeImpulse = slip / (kAlong + radius * radius / inertia);
+            var freeOmega = omega - freeImpulse * radius / inertia;
+            locked = MathF.Abs(freeOmega) * rollMass <= brakeLimit;
+            var newOmega = locked ? 0f : freeOmega - MathF.Sign(freeOmega) * brakeLimit / rollMass;
+            impulseAlong = (newOmega * radius - along) / kAlong;
+            gripAlong = Peak(forwardFriction) * load;
+            if (MathF.Abs(impulseAlong) > gripAlong)
+            {
+                // Sliding: the tyre gives what the curve allows at the slip that is left, and the wheel turns on under its torques.
+                var clamped = Math.Clamp(impulseAlong, -gripAlong, gripAlong);
+                var slipLeft = (omega - clamped * radius / inertia) * radius - (along + clamped * kAlong);
+                gripAlong = forwardFriction.Evaluate(slipLeft) * load;
+                impulseAlong = Math.Clamp(impulseAlong, -gripAlong, gripAlong);
+                newOmega = MoveTowardsZero(omega - impulseAlong * radius / inertia, brakeLimit / inertia);
+                locked = false;
+            }
+            omega = newOmega;
+            impulseAcross = -across / kAcross;
+            gripAcross = Peak(sidewaysFriction) * load;
+            if (MathF.Abs(impulseAcross) > gripAcross)
+            {
+                var slideLeft = across + Math.Clamp(impulseAcross, -gripAcross, gripAcross) * kAcross;
+                gripAcross = sidewaysFriction.Evaluate(slideLeft) * load;
+            }
+        }
+        else
+        {
+            // A locked wheel holds the ground still; a rolling one shares the correction with its spin.
+            impulseAlong = locked ? -along / kAlong : (omega * radius - along) / (kAlong + radius * radius / inertia);
+            impulseAcross = -across / kAcross;
+        }
+        var newAlong = Math.Clamp(totalAlong + impulseAlong, -gripAlong, gripAlong);
+        var newAcross = Math.Clamp(totalAcross + impulseAcross, -gripAcross, gripAcross);
+        var dAlong = newAlong - totalAlong;
+        var dAcross = newAcross - totalAcross;
+        totalAlong = newAlong;
+        totalAcross = newAcross;
+        if (!firstPass && !locked)
+        {
+            omega -= dAlong * radius / inertia;
+        }
+        Push(rb, groundBody, tyreForward * dAlong + tyreSide * dAcross, contact);
+    }
+
+    /// <summary>Last stage: the wheel's own damping and spin.</summary>
+    internal void Finish(float dt)
+    {
+        if (!solving)
+        {
+            return;
+        }
+        omega = MoveTowardsZero(omega, wheelDampingRate * MathF.Abs(omega) * dt / inertia);
+        spinDegrees = (spinDegrees + omega * dt * (180f / MathF.PI)) % 360f;
+        var relative = RelativeVelocity(body!);
+        groundHit.forwardSlip = omega * radius - Vector3.Dot(relative, tyreForward);
+        groundHit.sidewaysSlip = Vector3.Dot(relative, tyreSide);
+    }
+
+    private Vector3 RelativeVelocity(Rigidbody rb) =>
+        PointVelocity(rb, contact) - (groundBody != null ? PointVelocity(groundBody, contact) : Vector3.zero);
+
+    private void SpinFree(float dt)
     {
         omega = MoveTowardsZero(omega, (MathF.Max(brakeTorque, 0f) + wheelDampingRate * MathF.Abs(omega)) * dt / inertia);
         spinDegrees = (spinDegrees + omega * dt * (180f / MathF.PI)) % 360f;
@@ -274,12 +348,12 @@ public sealed class WheelCollider : Collider
         return MathF.Max(linear + angular, 1e-9f);
     }
 
-    private static void Push(Rigidbody rb, Jitter2.Dynamics.RigidBody? ground, Vector3 impulse, Vector3 p)
+    private static void Push(Rigidbody rb, Rigidbody? ground, Vector3 impulse, Vector3 p)
     {
         var j = impulse.ToJitter();
         var at = p.ToJitter();
         // Without waking: the wheel's own pushes must not keep a resting body from sleeping.
         rb.body!.ApplyImpulse(j, at, false);
-        ground?.ApplyImpulse(-j, at, false);
+        ground?.body?.ApplyImpulse(-j, at, false);
     }
 }

@@ -33,7 +33,7 @@ public sealed class WheelColliderTests
         var rest = car.body.position;
         var y = rest.y;
         w.RunFor(1f);
-        Assert.True(MathF.Abs(car.body.position.y - rest.y) < 1e-3f, $"the resting chassis moved from {rest} to {car.body.position} in 1 s");
+        Assert.True(Vector3.Distance(car.body.position, rest) < 1e-3f, $"the resting chassis moved from {rest} to {car.body.position} in 1 s");
         foreach (var wheel in car.wheels)
         {
             Assert.True(wheel.isGrounded, $"{wheel.name} is in the air");
@@ -128,6 +128,25 @@ public sealed class WheelColliderTests
         car.Brake(0f);
         w.RunFor(2f);
         Assert.True(car.body.position.y < start.y - 1f, $"without the brake the chassis did not roll down: y {car.body.position.y} from {start.y}");
+    }
+
+    [Fact]
+    public void Motor_torque_climbs_a_30_degree_slope()
+    {
+        using var w = new PhysicsWorld();
+        var slope = Slope(30f);
+        var car = OnSlope(slope, -60f);
+        car.Brake(5000f);
+        w.RunFor(1f);
+        var start = car.body.position;
+        car.Brake(0f);
+        // 4 x 900 N m / 0.4 m = 9000 N against 1500 kg x 9.81 x sin 30 = 7358 N: about 1.1 m/s^2 up the
+        // slope less what spinning up the wheels takes, some 3 m higher after 4 s. (The front wheels,
+        // lightened by the slope, carry about 2350 N each: much more torque and they spin.)
+        car.Motor(900f);
+        w.RunFor(4f);
+        Assert.True(car.body.position.y > start.y + 2f, $"the chassis climbed from {start.y} to {car.body.position.y} in 4 s");
+        Assert.All(car.wheels, wheel => Assert.True(MathF.Abs(wheel.rpm - car.forwardSpeed / (2f * MathF.PI * TestChassis.Radius) * 60f) < 5f, $"{wheel.name} spins at {wheel.rpm} rpm: it slips"));
     }
 
     [Fact]
