@@ -19,6 +19,11 @@ internal sealed class PhysicsQueries
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<RaycastHit> hitBuffer = new();
     private readonly List<Collider> colliderBuffer = new();
+    /// <summary>While the debug view shows, ray casts are kept here until it has drawn them.</summary>
+    public bool recording;
+
+    public readonly List<(Vector3 origin, Vector3 end, bool hit)> rays = new(128);
+
     private int mask;
     private bool hitTriggers;
     private Rigidbody? ignoredBody;
@@ -59,8 +64,10 @@ internal sealed class PhysicsQueries
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         if (!system.world.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), limit, preFilter, postFilter, out var proxy, out var normal, out var lambda))
         {
+            Record(origin, origin + dir * MathF.Min(maxDistance, 1000f), false);
             return false;
         }
+        Record(origin, origin + dir * lambda, true);
         hit = new RaycastHit
         {
             point = origin + dir * lambda,
@@ -69,6 +76,14 @@ internal sealed class PhysicsQueries
             collider = system.ColliderOf((RigidBodyShape)proxy!)!,
         };
         return true;
+    }
+
+    private void Record(Vector3 origin, Vector3 end, bool hit)
+    {
+        if (recording && rays.Count < 1024)
+        {
+            rays.Add((origin, end, hit));
+        }
     }
 
     /// <summary>Every collider the ray meets within reach, nearest first; one hit per collider.</summary>

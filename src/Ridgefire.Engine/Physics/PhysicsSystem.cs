@@ -45,7 +45,11 @@ public sealed class PhysicsSystem : EngineSystem
         world.Gravity = new JVector(0f, -9.81f, 0f);
         contacts = new ContactTracker(this);
         queries = new PhysicsQueries(this);
+        debugView = runtime.AddSystem(new PhysicsDebugView(this));
     }
+
+    /// <summary>The F3 view of colliders, contacts and rays that comes with the physics system.</summary>
+    public PhysicsDebugView debugView { get; }
 
     /// <summary>Steps on worker threads; the results are the same either way.</summary>
     public bool multiThreaded { get; set; } = true;
