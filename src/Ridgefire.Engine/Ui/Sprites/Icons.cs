@@ -1,5 +1,5 @@
-using System.Numerics;
-using Color = System.Numerics.Vector4;
+using Ridgefire.Engine.Mathematics;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Ridgefire.Engine.Ui.Sprites;
 

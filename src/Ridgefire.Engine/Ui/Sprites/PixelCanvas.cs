@@ -1,5 +1,7 @@
 using System.Numerics;
-using Color = System.Numerics.Vector4;
+using Ridgefire.Engine.Mathematics;
+using Vector2 = System.Numerics.Vector2;
+using Vector4 = System.Numerics.Vector4;
 
 namespace Ridgefire.Engine.Ui.Sprites;
 
@@ -43,7 +45,7 @@ public sealed class PixelCanvas
     public Color GetPixel(int x, int y)
     {
         var p = pixels[y * width + x];
-        return p.W <= 0f ? Vector4.Zero : new Vector4(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);
+        return p.W <= 0f ? Color.clear : new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);
     }
 
     /// <summary>Straight-alpha RGBA bytes, rows top down, as textures take them.</summary>
@@ -70,7 +72,7 @@ public sealed class PixelCanvas
 
     /// <summary>A rounded rectangle shaded from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
     public void FillRoundedRectGradient(float x, float y, float w, float h, float radius, Color top, Color bottom) =>
-        Paint(x, y, w, h, p => Sdf.Box(p, x, y, w, h, radius), p => Vector4.Lerp(top, bottom, Math.Clamp((p.Y - y) / h, 0f, 1f)));
+        Paint(x, y, w, h, p => Sdf.Box(p, x, y, w, h, radius), p => Color.Lerp(top, bottom, (p.Y - y) / h));
 
     /// <summary>A band of <paramref name="thickness"/> just inside the rounded rectangle's edge.</summary>
     public void StrokeRoundedRect(float x, float y, float w, float h, float radius, float thickness, Color color) =>
@@ -127,7 +129,7 @@ public sealed class PixelCanvas
 
     /// <summary>As <see cref="Fill"/>, shaded from <paramref name="top"/> at y0 to <paramref name="bottom"/> at y1.</summary>
     public void FillGradient(Func<Vector2, float> distance, float y0, float y1, Color top, Color bottom) =>
-        Paint(0f, 0f, unitWidth, unitHeight, distance, p => Vector4.Lerp(top, bottom, Math.Clamp((p.Y - y0) / (y1 - y0), 0f, 1f)));
+        Paint(0f, 0f, unitWidth, unitHeight, distance, p => Color.Lerp(top, bottom, (p.Y - y0) / (y1 - y0)));
 
     /// <summary>Makes everything inside the shape transparent again (for holes such as a keyhole).</summary>
     public void ClearCircle(float cx, float cy, float radius) =>
@@ -154,8 +156,8 @@ public sealed class PixelCanvas
                 return;
             }
             var c = colorAt(p);
-            var a = c.W * coverage;
-            var source = new Vector4(c.X * a, c.Y * a, c.Z * a, a);
+            var a = c.a * coverage;
+            var source = new Vector4(c.r * a, c.g * a, c.b * a, a);
             pixels[index] = source + pixels[index] * (1f - a);
         });
     }

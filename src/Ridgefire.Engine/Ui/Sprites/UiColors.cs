@@ -1,4 +1,4 @@
-using Color = System.Numerics.Vector4;
+using Ridgefire.Engine.Mathematics;
 
 namespace Ridgefire.Engine.Ui.Sprites;
 
@@ -28,9 +28,9 @@ public static class UiColors
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     /// <summary>The colour with red, green and blue multiplied by <paramref name="factor"/>.</summary>
-    public static Color Darker(Color c, float factor) => new(c.X * factor, c.Y * factor, c.Z * factor, c.W);
+    public static Color Darker(Color c, float factor) => new(c.r * factor, c.g * factor, c.b * factor, c.a);
 
     /// <summary>The colour moved towards white by <paramref name="amount"/> (0 to 1).</summary>
     public static Color Lighter(Color c, float amount) =>
-        new(c.X + (1f - c.X) * amount, c.Y + (1f - c.Y) * amount, c.Z + (1f - c.Z) * amount, c.W);
+        new(c.r + (1f - c.r) * amount, c.g + (1f - c.g) * amount, c.b + (1f - c.b) * amount, c.a);
 }

@@ -1,4 +1,4 @@
-using Color = System.Numerics.Vector4;
+using Ridgefire.Engine.Mathematics;
 
 namespace Ridgefire.Engine.Ui.Sprites;
 

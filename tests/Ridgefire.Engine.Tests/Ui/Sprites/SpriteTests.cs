@@ -1,3 +1,4 @@
+using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Ui.Sprites;
 
 namespace Ridgefire.Engine.Tests.Ui.Sprites;
@@ -28,7 +29,7 @@ public class SpriteTests
             {
                 for (var x = 0; x < canvas.width; x++)
                 {
-                    var a = canvas.GetPixel(x, y).W;
+                    var a = canvas.GetPixel(x, y).a;
                     if (a > 0.98f)
                     {
                         solid++;
@@ -54,11 +55,11 @@ public class SpriteTests
             {
                 for (var x = 0; x < canvas.width; x++)
                 {
-                    covered += canvas.GetPixel(x, y).W > 0.5f ? 1 : 0;
+                    covered += canvas.GetPixel(x, y).a > 0.5f ? 1 : 0;
                 }
             }
             Assert.True(covered > 400, $"{kind} covers only {covered} pixels");
-            Assert.True(canvas.GetPixel(0, 0).W < 0.05f, $"{kind} paints its top-left corner");
+            Assert.True(canvas.GetPixel(0, 0).a < 0.05f, $"{kind} paints its top-left corner");
         }
     }
 
@@ -72,8 +73,8 @@ public class SpriteTests
         var middle = canvas.GetPixel(canvas.width / 2, y0 + (int)(sprite.height / 2));
         var rim = canvas.GetPixel(canvas.width / 2, y0 + 1);
         var below = canvas.GetPixel(canvas.width / 2, y0 + (int)sprite.height + 2);
-        Assert.True(rim.X + rim.Y + rim.Z < 0.6f * (middle.X + middle.Y + middle.Z), $"rim {rim} against face {middle}");
-        Assert.True(below.W is > 0.05f and < 0.9f && below.X < 0.05f, $"shadow pixel {below}");
+        Assert.True(rim.r + rim.g + rim.b < 0.6f * (middle.r + middle.g + middle.b), $"rim {rim} against face {middle}");
+        Assert.True(below.a is > 0.05f and < 0.9f && below.r < 0.05f, $"shadow pixel {below}");
         Assert.True(x0 > 0 && sprite.border.left >= 18f);
     }
 
@@ -95,5 +96,5 @@ public class SpriteTests
         Assert.Throws<ArgumentOutOfRangeException>(() => Sprite.Procedural("Empty", 0f, 10f, _ => { }));
     }
 
-    private static float Brightness(System.Numerics.Vector4 c) => (c.X + c.Y + c.Z) / 3f;
+    private static float Brightness(Color c) => (c.r + c.g + c.b) / 3f;
 }
