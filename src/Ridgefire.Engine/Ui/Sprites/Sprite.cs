@@ -129,7 +129,7 @@ public sealed class Sprite
         var bytes = canvas.ToRgba32();
         fixed (byte* data = bytes)
         {
-            var image = new Image
+            var image = new Raylib_cs.Image
             {
                 Data = data,
                 Width = canvas.width,
