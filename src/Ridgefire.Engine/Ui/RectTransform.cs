@@ -36,6 +36,17 @@ public sealed class RectTransform : Transform
         return rect;
     }
 
+    /// <summary>Makes an interface object placed by anchors: the usual way screens are built in code.</summary>
+    public static RectTransform Create(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 anchoredPosition, Vector2 sizeDelta)
+    {
+        var rect = Create(name, parent);
+        rect.anchorMin = anchorMin;
+        rect.anchorMax = anchorMax;
+        rect.sizeDelta = sizeDelta;
+        rect.anchoredPosition = anchoredPosition;
+        return rect;
+    }
+
     public Vector2 anchorMin
     {
         get => anchorMinValue;

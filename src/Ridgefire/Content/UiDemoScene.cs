@@ -35,12 +35,12 @@ public static class UiDemoScene
         var canvas = Canvas.Create("Canvas");
         var root = canvas.transform;
 
-        var background = Element("Background", root, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+        var background = RectTransform.Create("Background", root, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
         var backgroundImage = background.gameObject.AddComponent<Image>();
         backgroundImage.sprite = UiSprites.Gradient(new Color32(84, 150, 214), new Color32(236, 206, 150));
         backgroundImage.raycastTarget = false;
 
-        var title = Element("Title", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 80f));
+        var title = RectTransform.Create("Title", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 80f));
         var titleText = title.gameObject.AddComponent<Text>();
         titleText.text = "RIDGEFIRE";
         titleText.font = Fonts.bold;
@@ -50,45 +50,45 @@ public static class UiDemoScene
         titleText.outlineColor = new Color(0.2f, 0.1f, 0.05f, 1f);
         titleText.color = UiColors.gold;
 
-        var panel = Element("LanguagePanel", root, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(330f, -20f), new Vector2(580f, 500f));
+        var panel = RectTransform.Create("LanguagePanel", root, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(330f, -20f), new Vector2(580f, 500f));
         var panelImage = panel.gameObject.AddComponent<Image>();
         panelImage.sprite = UiSprites.Panel(UiColors.panel);
         panelImage.type = ImageType.Sliced;
         for (var i = 0; i < samples.Length; i++)
         {
             var (language, text) = samples[i];
-            var line = Element("Label_" + language, panel, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -40f - 54f * i), new Vector2(-48f, 48f));
+            var line = RectTransform.Create("Label_" + language, panel, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -40f - 54f * i), new Vector2(-48f, 48f));
             var label = line.gameObject.AddComponent<Text>();
             label.text = $"<color=#FFC828>{language}</color>  {text}";
             label.fontSize = 34;
             label.alignment = TextAnchor.MiddleLeft;
         }
 
-        var buttons = Element("Buttons", root, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-330f, 60f), new Vector2(580f, 300f));
+        var buttons = RectTransform.Create("Buttons", root, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-330f, 60f), new Vector2(580f, 300f));
         var buttonsImage = buttons.gameObject.AddComponent<Image>();
         buttonsImage.sprite = UiSprites.Panel(UiColors.panel);
         buttonsImage.type = ImageType.Sliced;
         MakeButton(buttons, "PlayButton", "PLAY", UiColors.button, new Vector2(-130f, 70f), true);
         MakeButton(buttons, "SelectedButton", "SELECTED", UiColors.highlight, new Vector2(130f, 70f), true);
         MakeButton(buttons, "LockedButton", "LOCKED", UiColors.button, new Vector2(-130f, -40f), false);
-        var coins = Element("Coins", buttons, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(130f, -40f), new Vector2(240f, 64f));
+        var coins = RectTransform.Create("Coins", buttons, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(130f, -40f), new Vector2(240f, 64f));
         Icon(coins, IconKind.Coin, new Vector2(-88f, 0f), 56f);
-        var coinText = Element("CoinText", coins, Vector2.zero, Vector2.one, new Vector2(36f, 0f), new Vector2(-72f, 0f)).gameObject.AddComponent<Text>();
+        var coinText = RectTransform.Create("CoinText", coins, Vector2.zero, Vector2.one, new Vector2(36f, 0f), new Vector2(-72f, 0f)).gameObject.AddComponent<Text>();
         coinText.text = "1250";
         coinText.font = Fonts.bold;
         coinText.fontSize = 40;
         coinText.color = UiColors.gold;
         coinText.outlineWidth = 2.5f;
         coinText.alignment = TextAnchor.MiddleLeft;
-        var fuel = Element("FuelBar", buttons, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(30f, 40f), new Vector2(420f, 30f));
+        var fuel = RectTransform.Create("FuelBar", buttons, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(30f, 40f), new Vector2(420f, 30f));
         var fuelBack = fuel.gameObject.AddComponent<Image>();
         fuelBack.sprite = UiSprites.Bar(new Color(0.15f, 0.15f, 0.18f, 1f));
         fuelBack.type = ImageType.Sliced;
-        var fuelFill = Element("Fill", fuel, Vector2.zero, new Vector2(0.6f, 1f), Vector2.zero, Vector2.zero).gameObject.AddComponent<Image>();
+        var fuelFill = RectTransform.Create("Fill", fuel, Vector2.zero, new Vector2(0.6f, 1f), Vector2.zero, Vector2.zero).gameObject.AddComponent<Image>();
         fuelFill.sprite = UiSprites.Bar(UiColors.fuel);
         fuelFill.type = ImageType.Sliced;
         Icon(fuel, IconKind.FuelCan, new Vector2(-250f, 0f), 48f);
-        var warning = Element("Warning", root, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-330f, -130f), new Vector2(580f, 40f)).gameObject.AddComponent<Text>();
+        var warning = RectTransform.Create("Warning", root, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-330f, -130f), new Vector2(580f, 40f)).gameObject.AddComponent<Text>();
         warning.text = "Not enough coins: 150 missing";
         warning.color = UiColors.warning;
         warning.font = Fonts.bold;
@@ -97,7 +97,7 @@ public static class UiDemoScene
         warning.outlineColor = Color.white;
         warning.alignment = TextAnchor.MiddleCenter;
 
-        var icons = Element("Icons", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(1240f, 90f));
+        var icons = RectTransform.Create("Icons", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(1240f, 90f));
         var kinds = Enum.GetValues<IconKind>();
         for (var i = 0; i < kinds.Length; i++)
         {
@@ -105,26 +105,16 @@ public static class UiDemoScene
         }
     }
 
-    private static RectTransform Element(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.anchorMin = anchorMin;
-        rect.anchorMax = anchorMax;
-        rect.sizeDelta = size;
-        rect.anchoredPosition = position;
-        return rect;
-    }
-
     private static void Icon(Transform parent, IconKind kind, Vector2 position, float size)
     {
-        var image = Element("Icon" + kind, parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(size, size)).gameObject.AddComponent<Image>();
+        var image = RectTransform.Create("Icon" + kind, parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(size, size)).gameObject.AddComponent<Image>();
         image.sprite = Icons.Get(kind);
         image.raycastTarget = false;
     }
 
     private static void MakeButton(Transform parent, string name, string caption, Color face, Vector2 position, bool interactable)
     {
-        var rect = Element(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(230f, 84f));
+        var rect = RectTransform.Create(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(230f, 84f));
         var image = rect.gameObject.AddComponent<Image>();
         image.sprite = UiSprites.Button(face);
         image.type = ImageType.Sliced;
@@ -132,7 +122,7 @@ public static class UiDemoScene
         button.transition = Transition.SpriteSwap;
         button.spriteState = new SpriteState { pressedSprite = UiSprites.Button(face, pressed: true), disabledSprite = UiSprites.Button(new Color(0.55f, 0.55f, 0.58f, 1f)) };
         button.interactable = interactable;
-        var label = Element("Label", rect, Vector2.zero, Vector2.one, new Vector2(0f, 3f), Vector2.zero).gameObject.AddComponent<Text>();
+        var label = RectTransform.Create("Label", rect, Vector2.zero, Vector2.one, new Vector2(0f, 3f), Vector2.zero).gameObject.AddComponent<Text>();
         label.text = caption;
         label.font = Fonts.bold;
         label.fontSize = 34;
