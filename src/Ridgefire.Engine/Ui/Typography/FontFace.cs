@@ -86,6 +86,4 @@ public sealed class FontFace
         }
         return atlas;
     }
-
-    internal IEnumerable<GlyphAtlas> allAtlases => atlases.Values;
 }

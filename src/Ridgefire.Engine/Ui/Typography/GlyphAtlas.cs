@@ -44,8 +44,6 @@ public sealed class GlyphAtlas
     /// <summary>Moves every time pixels change.</summary>
     public int version { get; private set; }
 
-    public int glyphCount => glyphs.Count;
-
     /// <summary>Adds every character of <paramref name="text"/> that the atlas lacks.</summary>
     public void Prepare(ReadOnlySpan<char> text)
     {
