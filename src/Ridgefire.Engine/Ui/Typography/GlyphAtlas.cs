@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Ridgefire.Engine.Ui.Typography;
 
 /// <summary>
@@ -47,20 +45,10 @@ public sealed class GlyphAtlas
     /// <summary>Adds every character of <paramref name="text"/> that the atlas lacks.</summary>
     public void Prepare(ReadOnlySpan<char> text)
     {
-        missing.Clear();
-        foreach (var c in text)
-        {
-            if (!glyphs.ContainsKey(c) && !missing.Contains(c))
-            {
-                missing.Add(c);
-            }
-        }
-        if (missing.Count == 0)
+        if (!GlyphRasterizer.RasterizeMissing(face.fontData, pixelSize, text, glyphs, missing, scratch))
         {
             return;
         }
-        scratch.Clear();
-        GlyphRasterizer.Rasterize(face.fontData, pixelSize, CollectionsMarshal.AsSpan(missing), scratch);
         foreach (var glyph in scratch)
         {
             Add(outline > 0 ? Outlined(glyph, outline) : glyph);
