@@ -1,0 +1,5 @@
+namespace Ridgefire.Core;
+
+public sealed partial class SaveManager
+{
+}
