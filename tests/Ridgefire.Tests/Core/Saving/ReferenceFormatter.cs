@@ -45,6 +45,8 @@ internal static class ReferenceFormatter
         return WholeBuffer(formatter, new Shape(members.ToList()));
     }
 
+    public static byte[] SerializeText(string text) => WholeBuffer(new BinaryFormatter(), text);
+
     private static byte[] WholeBuffer(BinaryFormatter formatter, object graph)
     {
         using var buffer = new MemoryStream();
