@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace Ridgefire.Engine.Hosting;
+
+/// <summary>The automation flags every host understands.</summary>
+public sealed record LaunchOptions
+{
+    public string? scene { get; init; }
+    public int? frames { get; init; }
+    public string? screenshot { get; init; }
+    public bool headless { get; init; }
+    public float? frameTime { get; init; }
+    public string? dataDir { get; init; }
+    public bool help { get; init; }
+
+    /// <summary>Flags the engine does not know, left for the game (such as "--autopilot").</summary>
+    public IReadOnlyList<string> extra { get; init; } = [];
+
+    public const string Usage =
+        """
+        Options:
+          --scene NAME        start as usual, then go straight to the scene NAME
+          --frames N          quit after N frames
+          --screenshot FILE   write the last frame as a PNG
+          --headless          no window and no audio device
+          --frame-time S      every frame advances S seconds, whatever the clock says
+          --data-dir DIR      keep the saved game, logs and caches in DIR
+          --help              show this text
+        """;
+
+    /// <summary>Reads the flags; a malformed one throws <see cref="ArgumentException"/> with a message for the user.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var extra = new List<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count)
+                {
+                    throw new ArgumentException($"{arg} needs a value");
+                }
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--scene":
+                    options = options with { scene = Value() };
+                    break;
+                case "--frames":
+                    options = options with { frames = ParseInt(arg, Value()) };
+                    break;
+                case "--screenshot":
+                    options = options with { screenshot = Value() };
+                    break;
+                case "--headless":
+                    options = options with { headless = true };
+                    break;
+                case "--frame-time":
+                    options = options with { frameTime = ParseFloat(arg, Value()) };
+                    break;
+                case "--data-dir":
+                    options = options with { dataDir = Value() };
+                    break;
+                case "--help" or "-h":
+                    options = options with { help = true };
+                    break;
+                default:
+                    extra.Add(arg);
+                    break;
+            }
+        }
+        return options with { extra = extra };
+    }
+
+    private static int ParseInt(string flag, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 0
+            ? n
+            : throw new ArgumentException($"{flag} needs a whole number, not '{text}'");
+
+    private static float ParseFloat(string flag, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f > 0f && float.IsFinite(f)
+            ? f
+            : throw new ArgumentException($"{flag} needs a positive number of seconds, not '{text}'");
+}

@@ -1,0 +1,198 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Platform;
+using KeyCode = Ridgefire.Engine.Input.KeyCode;
+
+namespace Ridgefire.Engine.Hosting;
+
+/// <summary>
+/// Runs the engine in a resizable 1280 × 720 desktop window through Raylib. Escape is left to
+/// the game (it is the back key); Alt+Enter and F11 toggle borderless full screen; closing the
+/// window quits cleanly. Losing focus or being minimised is reported as going to the background.
+/// </summary>
+public sealed class WindowHost : IFrameSurface, IDisposable
+{
+    private static readonly (KeyCode ours, KeyboardKey theirs)[] keyMap = BuildKeyMap();
+
+    private readonly DesktopDeviceServices device = new();
+    private readonly LaunchOptions options;
+    private bool focused = true;
+    private bool minimised;
+    private bool lastFrame;
+
+    public WindowHost(LaunchOptions options)
+    {
+        this.options = options;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (options.screenshot == null)
+        {
+            // Multisampling does not show in read-backs, so screenshots are taken without it.
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(1280, 720, "Ridgefire");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("No window could be opened (is there a display?); use --headless to run without one");
+        }
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        device.screenWidth = Raylib.GetScreenWidth();
+        device.screenHeight = Raylib.GetScreenHeight();
+        device.SetGraphics(GraphicsQuery.Read());
+        runtime = new EngineRuntime(device, DataFolder.Resolve(options.dataDir), options)
+        {
+            hasGraphics = true,
+        };
+        runtime.surface = this;
+    }
+
+    public EngineRuntime runtime { get; }
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>
+    public void Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var frame = 0;
+        while (!Raylib.WindowShouldClose() && !device.quitRequested)
+        {
+            frame++;
+            lastFrame = options.frames.HasValue && frame >= options.frames.Value;
+            var now = clock.Elapsed.TotalSeconds;
+            // A long stall (a window drag, a breakpoint) counts as a quarter of a second at most.
+            var delta = options.frameTime ?? (float)Math.Min(now - last, 0.25);
+            last = now;
+            ReadInput();
+            runtime.RunFrame(delta);
+            if (lastFrame)
+            {
+                break;
+            }
+        }
+    }
+
+    void IFrameSurface.BeginFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    void IFrameSurface.EndFrame()
+    {
+        Raylib.EndDrawing();
+        if (lastFrame && options.screenshot != null)
+        {
+            SaveScreenshot(options.screenshot);
+        }
+    }
+
+    private static void SaveScreenshot(string file)
+    {
+        var full = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full))
+            {
+                Log.Error($"The screenshot could not be written to {full}");
+            }
+            else
+            {
+                Log.Info($"Screenshot written to {full}");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void ReadInput()
+    {
+        var input = runtime.input;
+        foreach (var (ours, theirs) in keyMap)
+        {
+            if (Raylib.IsKeyPressed(theirs))
+            {
+                input.KeyPressed(ours);
+            }
+            if (Raylib.IsKeyReleased(theirs))
+            {
+                input.KeyReleased(ours);
+            }
+        }
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        device.screenWidth = Raylib.GetScreenWidth();
+        device.screenHeight = Raylib.GetScreenHeight();
+        var mouse = Raylib.GetMousePosition();
+        input.MouseMoved(new Vector2(mouse.X, device.screenHeight - mouse.Y));
+        input.MouseScrolled(Raylib.GetMouseWheelMove());
+        for (var button = 0; button < 3; button++)
+        {
+            if (Raylib.IsMouseButtonPressed((MouseButton)button))
+            {
+                input.MousePressed(button);
+            }
+            if (Raylib.IsMouseButtonReleased((MouseButton)button))
+            {
+                input.MouseReleased(button);
+            }
+        }
+        ReportWindowState();
+    }
+
+    private void ReportWindowState()
+    {
+        var nowFocused = Raylib.IsWindowFocused();
+        var nowMinimised = Raylib.IsWindowMinimized();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            runtime.NotifyApplicationFocus(focused);
+        }
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            runtime.NotifyApplicationPause(minimised);
+        }
+    }
+
+    private static (KeyCode, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(KeyCode, KeyboardKey)>
+        {
+            (KeyCode.Escape, KeyboardKey.Escape), (KeyCode.Space, KeyboardKey.Space), (KeyCode.Return, KeyboardKey.Enter),
+            (KeyCode.Backspace, KeyboardKey.Backspace), (KeyCode.Tab, KeyboardKey.Tab),
+            (KeyCode.LeftArrow, KeyboardKey.Left), (KeyCode.RightArrow, KeyboardKey.Right),
+            (KeyCode.UpArrow, KeyboardKey.Up), (KeyCode.DownArrow, KeyboardKey.Down),
+            (KeyCode.LeftControl, KeyboardKey.LeftControl), (KeyCode.RightControl, KeyboardKey.RightControl),
+            (KeyCode.LeftShift, KeyboardKey.LeftShift), (KeyCode.RightShift, KeyboardKey.RightShift),
+            (KeyCode.LeftAlt, KeyboardKey.LeftAlt), (KeyCode.RightAlt, KeyboardKey.RightAlt),
+            (KeyCode.F1, KeyboardKey.F1), (KeyCode.F2, KeyboardKey.F2), (KeyCode.F3, KeyboardKey.F3),
+            (KeyCode.F4, KeyboardKey.F4), (KeyCode.F5, KeyboardKey.F5), (KeyCode.F11, KeyboardKey.F11), (KeyCode.F12, KeyboardKey.F12),
+        };
+        for (var i = 0; i < 26; i++)
+        {
+            map.Add((KeyCode.A + i, KeyboardKey.A + i));
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            map.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
+        }
+        return map.ToArray();
+    }
+
+    public void Dispose()
+    {
+        runtime.Dispose();
+        Raylib.CloseWindow();
+    }
+}

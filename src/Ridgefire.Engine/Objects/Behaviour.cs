@@ -1,0 +1,131 @@
+using System.Collections;
+using Ridgefire.Engine.Hosting;
+using Ridgefire.Engine.Physics;
+using Ridgefire.Engine.Timing;
+
+namespace Ridgefire.Engine.Objects;
+
+/// <summary>
+/// A component with an enabled flag that the engine calls at fixed moments. Override only the
+/// steps you need: the frame loop calls a behaviour's FixedUpdate, Update, LateUpdate and OnGUI
+/// only if its class overrides them.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    [NonSerialized] internal bool awoken;
+    [NonSerialized] internal bool started;
+    [NonSerialized] internal bool running;
+    [NonSerialized] internal bool startQueued;
+    [NonSerialized] internal readonly int[] slots = [-1, -1, -1, -1];
+    [NonSerialized] internal BehaviourTypeInfo? typeInfo;
+    private bool isEnabled = true;
+
+    public bool enabled
+    {
+        get => isEnabled;
+        set
+        {
+            if (isEnabled == value)
+            {
+                return;
+            }
+            isEnabled = value;
+            if (!destroyed && awoken && gameObject.activeInHierarchy)
+            {
+                var lifecycle = EngineRuntime.current.lifecycle;
+                if (value)
+                {
+                    lifecycle.Enable(this);
+                }
+                else
+                {
+                    lifecycle.Disable(this, stopCoroutines: false);
+                }
+            }
+        }
+    }
+
+    /// <summary>Enabled, on an active object, and not destroyed.</summary>
+    public bool isActiveAndEnabled => running;
+
+    /// <summary>Runs once, when the behaviour first becomes part of an active object.</summary>
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    /// <summary>Runs once, before the behaviour's first FixedUpdate or Update.</summary>
+    protected internal virtual void Start() { }
+
+    protected internal virtual void FixedUpdate() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void LateUpdate() { }
+
+    /// <summary>The immediate-mode interface pass, after the scene and canvases are drawn.</summary>
+    protected internal virtual void OnGUI() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>True when the application goes to the background (minimised), false on its return.</summary>
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>False when the window loses focus, true when it gets it back.</summary>
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    protected internal virtual void OnTriggerStay(Collider other) { }
+
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+
+    /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => EngineRuntime.current.coroutines.Start(this, routine);
+
+    /// <summary>Starts the routine returned by the named method of this behaviour.</summary>
+    public Coroutine? StartCoroutine(string methodName)
+    {
+        var invoker = Messaging.MethodInvoker.Find(GetType(), methodName);
+        if (invoker?.Invoke(this, null) is IEnumerator routine)
+        {
+            return StartCoroutine(routine);
+        }
+        Platform.Log.Error($"Coroutine {methodName} couldn't be started on {name}");
+        return null;
+    }
+
+    public void StopCoroutine(Coroutine? routine) => EngineRuntime.current.coroutines.Stop(routine);
+
+    public void StopCoroutine(IEnumerator? routine) => EngineRuntime.current.coroutines.Stop(this, routine);
+
+    public void StopAllCoroutines() => EngineRuntime.current.coroutines.StopAll(this);
+
+    /// <summary>Calls the named method after a delay in scaled seconds.</summary>
+    public void Invoke(string methodName, float delay) => EngineRuntime.current.invokes.Add(this, methodName, delay, -1f);
+
+    /// <summary>Calls the named method after a delay, then every rate seconds.</summary>
+    public void InvokeRepeating(string methodName, float delay, float rate)
+    {
+        if (rate <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(rate), $"InvokeRepeating {methodName} needs a positive rate");
+        }
+        EngineRuntime.current.invokes.Add(this, methodName, delay, rate);
+    }
+
+    public void CancelInvoke() => EngineRuntime.current.invokes.Cancel(this, null);
+
+    public void CancelInvoke(string methodName) => EngineRuntime.current.invokes.Cancel(this, methodName);
+
+    public bool IsInvoking() => EngineRuntime.current.invokes.IsInvoking(this, null);
+
+    public bool IsInvoking(string methodName) => EngineRuntime.current.invokes.IsInvoking(this, methodName);
+}

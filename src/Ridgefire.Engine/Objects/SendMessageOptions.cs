@@ -1,0 +1,7 @@
+namespace Ridgefire.Engine.Objects;
+
+public enum SendMessageOptions
+{
+    RequireReceiver,
+    DontRequireReceiver,
+}

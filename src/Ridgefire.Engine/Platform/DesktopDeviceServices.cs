@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.NetworkInformation;
+using System.Runtime.InteropServices;
+
+namespace Ridgefire.Engine.Platform;
+
+/// <summary>The desktop machine. The host keeps the window size and graphics details up to date.</summary>
+public sealed class DesktopDeviceServices : IDeviceServices
+{
+    private int requestedWidth;
+    private int requestedHeight;
+
+    public int screenWidth { get; internal set; } = 1280;
+
+    public int screenHeight { get; internal set; } = 720;
+
+    /// <summary>The requested render size, or the window's when none was asked for.</summary>
+    public int renderWidth => requestedWidth > 0 ? requestedWidth : screenWidth;
+
+    public int renderHeight => requestedHeight > 0 ? requestedHeight : screenHeight;
+
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        // A desktop game does not take over the screen by itself: render at the size, scaled to the window.
+        requestedWidth = width;
+        requestedHeight = height;
+    }
+
+    public int sleepTimeout { get; set; } = -1;
+
+    public SystemInformation systemInfo { get; internal set; } = ReadMachine(null);
+
+    public string systemLanguage => LanguageOfEnvironment() ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+
+    public string operatingSystem => RuntimeInformation.OSDescription;
+
+    /// <summary>Desktop text rendering shapes and orders Arabic itself, so right-to-left scripts are shown.</summary>
+    public bool supportsRightToLeftText => true;
+
+    public DateTime localNow => DateTime.Now;
+
+    public TimeSpan utcOffset => TimeZoneInfo.Local.GetUtcOffset(DateTime.Now);
+
+    public NetworkReachability internetReachability =>
+        NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+
+    public void Vibrate()
+    {
+        // Desktops have nothing to shake.
+    }
+
+    public bool activityIndicatorShown { get; private set; }
+
+    public void StartActivityIndicator() => activityIndicatorShown = true;
+
+    public void StopActivityIndicator() => activityIndicatorShown = false;
+
+    public bool OpenUrl(string url)
+    {
+        if (!UrlPolicy.IsWebAddress(url, out var uri))
+        {
+            Log.Error($"Refused to open '{url}': only http and https addresses are opened");
+            return false;
+        }
+        try
+        {
+            // The address goes to the opener as a single argument, never through a shell.
+            ProcessStartInfo start;
+            if (OperatingSystem.IsWindows())
+            {
+                start = new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true };
+            }
+            else
+            {
+                start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+                start.ArgumentList.Add(uri.AbsoluteUri);
+            }
+            using var process = Process.Start(start);
+            return process != null;
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            Log.Error($"Could not open '{uri.AbsoluteUri}': {e.Message}");
+            return false;
+        }
+    }
+
+    public bool PlayFullScreenMovie(string path)
+    {
+        Log.Info($"Video {path} is not played on this platform");
+        return false;
+    }
+
+    public bool quitRequested { get; private set; }
+
+    public void Quit() => quitRequested = true;
+
+    /// <summary>Fills in the graphics details once the window and its context exist.</summary>
+    internal void SetGraphics(GraphicsDetails graphics) => systemInfo = ReadMachine(graphics);
+
+    private static SystemInformation ReadMachine(GraphicsDetails? graphics)
+    {
+        var memoryMegabytes = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+        return new SystemInformation
+        {
+            systemMemorySize = memoryMegabytes,
+            processorCount = Environment.ProcessorCount,
+            processorType = ProcessorName(),
+            deviceModel = Environment.MachineName,
+            graphicsDeviceName = graphics?.renderer ?? "",
+            graphicsDeviceVendor = graphics?.vendor ?? "",
+            graphicsDeviceVersion = graphics?.version ?? "",
+            graphicsShaderLevel = graphics?.shaderLevel ?? 0,
+            maxTextureSize = graphics?.maxTextureSize ?? 0,
+            supportsShadows = graphics != null && graphics.shaderLevel >= 30,
+            supportsRenderTextures = graphics != null,
+            supportsNpotTextures = graphics != null,
+        };
+    }
+
+    private static string ProcessorName()
+    {
+        const string cpuInfo = "/proc/cpuinfo";
+        if (File.Exists(cpuInfo))
+        {
+            foreach (var line in File.ReadLines(cpuInfo))
+            {
+                if (line.StartsWith("model name", StringComparison.Ordinal))
+                {
+                    return line[(line.IndexOf(':') + 1)..].Trim();
+                }
+            }
+        }
+        return RuntimeInformation.ProcessArchitecture.ToString();
+    }
+
+    private static string? LanguageOfEnvironment()
+    {
+        foreach (var variable in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            var value = Environment.GetEnvironmentVariable(variable);
+            if (!string.IsNullOrEmpty(value) && value != "C" && value != "POSIX" && !value.StartsWith("C.", StringComparison.Ordinal))
+            {
+                var code = value.Split('_', '.', '@', '-')[0].ToLowerInvariant();
+                if (code.Length is 2 or 3)
+                {
+                    return code;
+                }
+            }
+        }
+        return null;
+    }
+}

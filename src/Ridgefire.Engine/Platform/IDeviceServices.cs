@@ -1,0 +1,56 @@
+namespace Ridgefire.Engine.Platform;
+
+/// <summary>What the game asks of the machine it runs on.</summary>
+public interface IDeviceServices
+{
+    /// <summary>The window's size in pixels.</summary>
+    int screenWidth { get; }
+
+    int screenHeight { get; }
+
+    /// <summary>The size the game renders at before it is scaled to the window.</summary>
+    int renderWidth { get; }
+
+    int renderHeight { get; }
+
+    /// <summary>Renders at the size inside the window; the desktop never forces full screen.</summary>
+    void SetResolution(int width, int height, bool fullScreen);
+
+    /// <summary>Seconds of inactivity before the screen may sleep; -1 never sleeps.</summary>
+    int sleepTimeout { get; set; }
+
+    SystemInformation systemInfo { get; }
+
+    /// <summary>The user's interface language as an ISO 639-1 code ("en", "fr", "zh", ...).</summary>
+    string systemLanguage { get; }
+
+    /// <summary>A description of the operating system and whether it shows right-to-left scripts.</summary>
+    string operatingSystem { get; }
+
+    /// <summary>Whether the platform shows Arabic and other right-to-left scripts.</summary>
+    bool supportsRightToLeftText { get; }
+
+    DateTime localNow { get; }
+
+    TimeSpan utcOffset { get; }
+
+    NetworkReachability internetReachability { get; }
+
+    void Vibrate();
+
+    bool activityIndicatorShown { get; }
+
+    void StartActivityIndicator();
+
+    void StopActivityIndicator();
+
+    /// <summary>Opens an http or https address in the browser; anything else is refused (false).</summary>
+    bool OpenUrl(string url);
+
+    /// <summary>Plays a full-screen video from the packaged streaming assets; false when it can't be played.</summary>
+    bool PlayFullScreenMovie(string path);
+
+    void Quit();
+
+    bool quitRequested { get; }
+}

@@ -1,0 +1,22 @@
+using Ridgefire.Engine.Hosting;
+
+namespace Ridgefire.Engine.Platform;
+
+/// <summary>The running game's key-value store.</summary>
+public static class Prefs
+{
+    private static KeyValueStore store => EngineRuntime.current.store;
+
+    public static bool HasKey(string key) => store.HasKey(key);
+
+    public static string GetString(string key, string defaultValue = "") => store.GetString(key, defaultValue);
+
+    public static void SetString(string key, string value) => store.SetString(key, value);
+
+    public static void DeleteKey(string key) => store.DeleteKey(key);
+
+    public static void DeleteAll() => store.DeleteAll();
+
+    /// <summary>Writes now rather than at the end of the frame.</summary>
+    public static void Save() => store.Save();
+}

@@ -1,0 +1,65 @@
+namespace Ridgefire.Engine.Platform;
+
+/// <summary>A device whose answers tests set, and which records what it was asked to do.</summary>
+public sealed class ScriptedDeviceServices : IDeviceServices
+{
+    public int screenWidth { get; set; } = 1280;
+    public int screenHeight { get; set; } = 720;
+    public int renderWidth { get; set; } = 1280;
+    public int renderHeight { get; set; } = 720;
+    public bool fullScreenRequested { get; private set; }
+    public int sleepTimeout { get; set; } = -2;
+    public SystemInformation systemInfo { get; set; } = new()
+    {
+        systemMemorySize = 8192,
+        processorCount = 8,
+        graphicsDeviceVersion = "OpenGL 4.5 (Core Profile)",
+        graphicsShaderLevel = 45,
+        maxTextureSize = 16384,
+        supportsShadows = true,
+        supportsRenderTextures = true,
+        supportsNpotTextures = true,
+    };
+    public string systemLanguage { get; set; } = "en";
+    public string operatingSystem { get; set; } = "Test OS";
+    public bool supportsRightToLeftText { get; set; } = true;
+    public DateTime localNow { get; set; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
+    public TimeSpan utcOffset { get; set; } = TimeSpan.Zero;
+    public NetworkReachability internetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+    public int vibrations { get; private set; }
+    public bool activityIndicatorShown { get; private set; }
+    public List<string> openedUrls { get; } = new();
+    public List<string> playedMovies { get; } = new();
+    public bool quitRequested { get; private set; }
+
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        renderWidth = width;
+        renderHeight = height;
+        fullScreenRequested = fullScreen;
+    }
+
+    public void Vibrate() => vibrations++;
+
+    public void StartActivityIndicator() => activityIndicatorShown = true;
+
+    public void StopActivityIndicator() => activityIndicatorShown = false;
+
+    public bool OpenUrl(string url)
+    {
+        if (!UrlPolicy.IsWebAddress(url, out _))
+        {
+            return false;
+        }
+        openedUrls.Add(url);
+        return true;
+    }
+
+    public bool PlayFullScreenMovie(string path)
+    {
+        playedMovies.Add(path);
+        return false;
+    }
+
+    public void Quit() => quitRequested = true;
+}

@@ -1,0 +1,36 @@
+using Ridgefire.Engine.Objects;
+
+namespace Ridgefire.Engine.Scenes;
+
+/// <summary>The objects that are live now: the root objects in order, and the loaded scene's name.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> rootList = new();
+
+    public string name { get; internal set; } = "";
+
+    public IReadOnlyList<GameObject> roots => rootList;
+
+    internal void AddRoot(GameObject go)
+    {
+        if (!rootList.Contains(go))
+        {
+            rootList.Add(go);
+        }
+    }
+
+    internal int IndexOfRoot(GameObject go) => rootList.IndexOf(go);
+
+    internal void RemoveRoot(GameObject go) => rootList.Remove(go);
+
+    internal void MoveRoot(GameObject go, int index)
+    {
+        if (rootList.Remove(go))
+        {
+            rootList.Insert(Math.Clamp(index, 0, rootList.Count), go);
+        }
+    }
+
+    /// <summary>A copy of the root list, safe to walk while objects come and go.</summary>
+    public GameObject[] GetRootGameObjects() => rootList.ToArray();
+}

@@ -1,0 +1,8 @@
+namespace Ridgefire.Engine.Sketch;
+
+public enum SketchKind
+{
+    Box,
+    Ball,
+    Label,
+}

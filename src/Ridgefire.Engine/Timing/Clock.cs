@@ -1,0 +1,49 @@
+namespace Ridgefire.Engine.Timing;
+
+/// <summary>The runtime's time state; game code reads it through <see cref="Time"/>.</summary>
+public sealed class Clock
+{
+    public const float FixedStep = 0.02f;
+    public const int MaxFixedStepsPerFrame = 5;
+
+    public float time;
+    public float unscaledTime;
+    public float deltaTime;
+    public float unscaledDeltaTime;
+    public float fixedTime;
+    public float timeScale = 1f;
+    public float realtimeSinceStartup;
+    public float levelLoadTime;
+    public int frameCount;
+    public bool inFixedTimeStep;
+    internal float accumulator;
+
+    /// <summary>Starts a frame of the given real length and returns how many fixed steps it runs.</summary>
+    internal int BeginFrame(float realDelta)
+    {
+        frameCount++;
+        unscaledDeltaTime = realDelta;
+        unscaledTime += realDelta;
+        realtimeSinceStartup += realDelta;
+        deltaTime = realDelta * timeScale;
+        time += deltaTime;
+        accumulator += deltaTime;
+        var steps = 0;
+        // A small tolerance keeps 0.02 s frames at one step each despite float rounding.
+        while (accumulator >= FixedStep - 1e-6f && steps < MaxFixedStepsPerFrame)
+        {
+            accumulator -= FixedStep;
+            steps++;
+        }
+        if (steps == MaxFixedStepsPerFrame && accumulator >= FixedStep)
+        {
+            // Time beyond the cap is dropped rather than owed to later frames.
+            accumulator %= FixedStep;
+        }
+        if (accumulator < 0f)
+        {
+            accumulator = 0f;
+        }
+        return steps;
+    }
+}
