@@ -1,4 +1,5 @@
 using Ridgefire.Core;
+using Ridgefire.Engine.Events;
 
 namespace Ridgefire.Tests.Core;
 
@@ -7,9 +8,9 @@ internal sealed class RecordingSave : ISave<SavedProperties>
 {
     public readonly List<string> saved = [];
 
-    public event LoadingDone? onLoadingDone;
+    public GameEvent<LoadMessages> onLoadingDone { get; } = new();
 
-    public void TriggerLoadingDoneEvent(LoadMessages message) => onLoadingDone?.Invoke(message);
+    public void TriggerLoadingDoneEvent(LoadMessages message) => onLoadingDone.Trigger(message);
 
     public void Save(SavedProperties dataToSave) => saved.Add(SavedPropertiesSamples.Describe(dataToSave));
 
