@@ -29,30 +29,30 @@ public class GameStatusTests
         Assert.Contains("coins = 1250", Assert.Single(save.saved));
     }
 
-    [Fact]
-    public void Setting_the_weapon_level_changes_only_the_current_truck_and_saves_at_once()
+    [Theory]
+    [InlineData(true, 1, 2)]
+    [InlineData(false, 2, 1)]
+    public void Setting_a_level_changes_only_the_current_trucks_entry_and_saves_at_once(bool weapon, int car, int level)
     {
-        status.LoadGameStatus(new SavedProperties { currentCar = 1 }, save);
+        status.LoadGameStatus(new SavedProperties { currentCar = car }, save);
+        var expected = new int[3];
+        expected[car] = level;
 
-        status.currentWeapon = 2;
+        if (weapon)
+        {
+            status.currentWeapon = level;
+        }
+        else
+        {
+            status.currentArmor = level;
+        }
 
-        Assert.Equal([0, 2, 0], status.savedProperties.currentWeapon);
-        Assert.Equal([0, 0, 0], status.savedProperties.currentArmor);
-        Assert.Contains("currentWeapon = 0 2 0", Assert.Single(save.saved));
-        Assert.Equal(2, status.currentWeapon);
-    }
-
-    [Fact]
-    public void Setting_the_armour_level_changes_only_the_current_truck_and_saves_at_once()
-    {
-        status.LoadGameStatus(new SavedProperties { currentCar = 2 }, save);
-
-        status.currentArmor = 1;
-
-        Assert.Equal([0, 0, 1], status.savedProperties.currentArmor);
-        Assert.Equal([0, 0, 0], status.savedProperties.currentWeapon);
-        Assert.Contains("currentArmor = 0 0 1", Assert.Single(save.saved));
-        Assert.Equal(1, status.currentArmor);
+        var record = status.savedProperties;
+        Assert.Equal(expected, weapon ? record.currentWeapon : record.currentArmor);
+        Assert.Equal([0, 0, 0], weapon ? record.currentArmor : record.currentWeapon);
+        var savedName = weapon ? "currentWeapon" : "currentArmor";
+        Assert.Contains($"{savedName} = {string.Join(' ', expected)}", Assert.Single(save.saved));
+        Assert.Equal(level, weapon ? status.currentWeapon : status.currentArmor);
     }
 
     [Fact]
