@@ -35,12 +35,10 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void A_first_start_gives_the_fresh_record_and_a_log_line_but_no_event()
     {
-        var logged = Log.recent.Count;
-
         var record = manager.Load();
 
         SavedPropertiesSamples.AssertSame(new SavedProperties(), record);
-        Assert.Contains(Log.recent.Skip(logged), line => line.EndsWith("Error: serializedData does not exist-> set default value ", StringComparison.Ordinal));
+        Assert.EndsWith("Error: serializedData does not exist-> set default value ", Log.recent[^1], StringComparison.Ordinal);
         Assert.Empty(events);
         Assert.False(Prefs.HasKey("serializedData"), "the fresh record is not stored before the next save");
     }
