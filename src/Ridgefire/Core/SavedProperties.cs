@@ -1,8 +1,10 @@
 namespace Ridgefire.Core;
 
 /// <summary>
-/// The player's whole progress, settings and statistics. The field order is the order of the
-/// members in the stored save format, so new fields go nowhere without changing that format.
+/// The player's whole progress, settings and statistics. The fields, their names and their order
+/// are those of the stored save format (see Saving/SaveLayout), so a field cannot be added,
+/// renamed or moved without changing that format. Marked serialisable because the format is the
+/// binary object serialiser's, and the tests compare ours against it.
 /// </summary>
 [Serializable]
 public sealed class SavedProperties

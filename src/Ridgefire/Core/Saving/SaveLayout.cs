@@ -1,8 +1,8 @@
 namespace Ridgefire.Core.Saving;
 
 /// <summary>
-/// The members of the stored record in stream order, and the record-format numbers both the
-/// writer and the reader rely on.
+/// The members of the stored record in stream order, with how each is typed, and the [MS-NRBF]
+/// record, type and id numbers of the stored stream.
 /// </summary>
 internal static class SaveLayout
 {
