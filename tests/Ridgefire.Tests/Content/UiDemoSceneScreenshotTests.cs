@@ -172,6 +172,18 @@ public sealed class UiDemoSceneScreenshotTests : IClassFixture<UiDemoSceneScreen
     }
 
     [SkippableFact]
+    public void Filled_image_shows_only_its_fill_amount()
+    {
+        Skip.If(shot.skipReason is not null, shot.skipReason);
+        var bar = shot.elements["Cooldown"].rect;
+        var y = (int)bar.center.y;
+        var filled = Pixel((int)(bar.xMin + bar.width * 0.2f), y);
+        var empty = Pixel((int)(bar.xMin + bar.width * 0.3f), y);
+        Assert.True(filled.R > 180 && filled.G < 90, $"a fifth along the quarter-filled bar is {filled.R},{filled.G},{filled.B}");
+        Assert.True(Near(empty, 44, 62, 92, 30), $"three tenths along it is {empty.R},{empty.G},{empty.B}");
+    }
+
+    [SkippableFact]
     public void Icons_are_drawn_in_their_colours()
     {
         Skip.If(shot.skipReason is not null, shot.skipReason);
