@@ -34,6 +34,7 @@ public static class UiDemoScene
     {
         var canvas = Canvas.Create("Canvas");
         var root = canvas.transform;
+        canvas.gameObject.AddComponent<UiDemoOverlay>();
 
         var background = RectTransform.Create("Background", root, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
         var backgroundImage = background.gameObject.AddComponent<Image>();
