@@ -92,7 +92,8 @@ public static class WavFile
         var body = new byte[dataBytes];
         for (var i = 0; i < samples.Length; i++)
         {
-            var v = (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * 32767f);
+            // The same scale as reading (1/32768), so a round trip moves no sample by more than half a step.
+            var v = (short)Math.Clamp(Math.Round(samples[i] * 32768.0), -32768.0, 32767.0);
             BinaryPrimitives.WriteInt16LittleEndian(body.AsSpan(i * 2), v);
         }
         output.Write(body);

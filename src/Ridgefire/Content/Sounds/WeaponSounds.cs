@@ -27,9 +27,9 @@ internal static class WeaponSounds
         return ClipRender.OneShot(0.16f, t =>
         {
             var n = noise.Next();
-            var s = crack.Process(n) * Envelope.Exponential(t, 0.006f) * 0.9f
+            var s = crack.Process(n) * Envelope.Exponential(t, 0.006f) * 1.3f
                 + bark.Process(n) * Envelope.Exponential(t, 0.03f) * 2.2f
-                + thump.Next(120f - 60f * MathF.Min(t / 0.05f, 1f)) * Envelope.Exponential(t, 0.025f) * 0.7f;
+                + thump.Next(120f - 60f * MathF.Min(t / 0.05f, 1f)) * Envelope.Exponential(t, 0.02f) * 0.35f;
             return Shaper.SoftClip(s, 3f);
         });
     }
