@@ -22,6 +22,8 @@ public sealed class AudioSystem : EngineSystem
 
     private const int ChunkFrames = 1024;
 
+    private const float CentrePanCompensation = 1f / 0.6875f;
+
     private static AudioSystem? deviceOwner;
 
     private readonly float[] scratch = new float[ChunkFrames * 2];
@@ -75,6 +77,9 @@ public sealed class AudioSystem : EngineSystem
             return;
         }
         deviceOwner = this;
+        // Raylib's pan law leaves a centred stream at 0.6875 of its level on both sides; undo it
+        // so the device receives exactly what the mixer made.
+        Raylib.SetAudioStreamVolume(stream, CentrePanCompensation);
         Raylib.SetAudioStreamCallback(stream, &FillFromDevice);
         Raylib.PlayAudioStream(stream);
         hasDevice = true;
