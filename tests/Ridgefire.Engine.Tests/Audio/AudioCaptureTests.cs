@@ -1,32 +1,14 @@
 using Ridgefire.Engine.Audio;
-using Ridgefire.Engine.Hosting;
-using Ridgefire.Engine.Objects;
 
 namespace Ridgefire.Engine.Tests.Audio;
 
 /// <summary>What the sound device really receives, recorded from a private PulseAudio sink and measured with sox.</summary>
-public sealed class AudioCaptureTests : IDisposable
+public sealed class AudioCaptureTests() : AudioTestHost(openDevice: PulseCapture.instance.unavailable == null, frameTime: 1f / 60f)
 {
-    private readonly HeadlessHost host = new(frameTime: 1f / 60f);
-    private readonly AudioSystem audio;
-
-    public AudioCaptureTests()
-    {
-        audio = host.runtime.AddSystem(new AudioSystem(openDevice: PulseCapture.instance.unavailable == null));
-    }
-
-    public void Dispose() => host.Dispose();
-
     private AudioSource Source(AudioClip clip, float volume = 1f, float pitch = 1f, bool loop = false)
     {
         Assert.True(audio.hasDevice, "the audio system should open the capture server's device");
-        var source = new GameObject("Speaker").AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        source.clip = clip;
-        source.volume = volume;
-        source.pitch = pitch;
-        source.loop = loop;
-        return source;
+        return TestClips.Speaker(clip, volume, pitch, loop);
     }
 
     private string Record(Action play, float seconds) => PulseCapture.instance.Record(play, seconds, () => host.Step());
@@ -85,22 +67,9 @@ public sealed class AudioCaptureTests : IDisposable
         var heard = WavFile.Read(File.ReadAllBytes(file));
         var left = Enumerable.Range(0, heard.samples.Length / 2).Select(i => heard.samples[i * 2]).ToArray();
         var middle = left.Skip(left.Length / 2 - 4800).Take(9600).ToArray();
-        var at440 = Goertzel(middle, 440f, heard.frequency);
-        var at660 = Goertzel(middle, 660f, heard.frequency);
-        var at550 = Goertzel(middle, 550f, heard.frequency);
+        var at440 = TestClips.ToneEnergy(middle, 440f, heard.frequency);
+        var at660 = TestClips.ToneEnergy(middle, 660f, heard.frequency);
+        var at550 = TestClips.ToneEnergy(middle, 550f, heard.frequency);
         Assert.True(at440 > at550 * 100 && at660 > at550 * 100, $"both tones should be heard: 440 {at440}, 660 {at660}, between {at550}");
-    }
-
-    private static double Goertzel(float[] x, float hz, int rate)
-    {
-        var k = 2 * Math.Cos(2 * Math.PI * hz / rate);
-        double s1 = 0, s2 = 0;
-        foreach (var v in x)
-        {
-            var s0 = v + k * s1 - s2;
-            s2 = s1;
-            s1 = s0;
-        }
-        return s1 * s1 + s2 * s2 - k * s1 * s2;
     }
 }

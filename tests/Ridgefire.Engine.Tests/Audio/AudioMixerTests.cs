@@ -1,30 +1,13 @@
 using Ridgefire.Engine.Audio;
-using Ridgefire.Engine.Hosting;
-using Ridgefire.Engine.Objects;
 
 namespace Ridgefire.Engine.Tests.Audio;
 
 /// <summary>What the mixer puts out, read straight from it.</summary>
-public sealed class AudioMixerTests : IDisposable
+public sealed class AudioMixerTests : AudioTestHost
 {
-    private readonly HeadlessHost host = new(frameTime: 0.02f);
-    private readonly AudioSystem audio;
-
-    public AudioMixerTests()
-    {
-        audio = host.runtime.AddSystem(new AudioSystem(openDevice: false));
-    }
-
-    public void Dispose() => host.Dispose();
-
     private static AudioSource Playing(AudioClip clip, float volume = 1f, float pitch = 1f, bool loop = false)
     {
-        var source = new GameObject("Speaker").AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        source.clip = clip;
-        source.volume = volume;
-        source.pitch = pitch;
-        source.loop = loop;
+        var source = TestClips.Speaker(clip, volume, pitch, loop);
         source.Play();
         return source;
     }

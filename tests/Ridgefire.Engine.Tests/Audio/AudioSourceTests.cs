@@ -1,5 +1,4 @@
 using Ridgefire.Engine.Audio;
-using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Timing;
@@ -7,29 +6,15 @@ using Ridgefire.Engine.Timing;
 namespace Ridgefire.Engine.Tests.Audio;
 
 /// <summary>Sources without a sound device: every call works and the state tells the truth.</summary>
-public sealed class AudioSourceTests : IDisposable
+public sealed class AudioSourceTests : AudioTestHost
 {
-    private readonly HeadlessHost host = new(frameTime: 0.02f);
-    private readonly AudioSystem audio;
-
-    public AudioSourceTests()
-    {
-        audio = host.runtime.AddSystem(new AudioSystem(openDevice: false));
-    }
-
-    public void Dispose()
+    public override void Dispose()
     {
         Time.timeScale = 1f;
-        host.Dispose();
+        base.Dispose();
     }
 
-    private static AudioSource NewSource(AudioClip? clip, bool playOnAwake = false)
-    {
-        var source = new GameObject("Speaker").AddComponent<AudioSource>();
-        source.playOnAwake = playOnAwake;
-        source.clip = clip;
-        return source;
-    }
+    private static AudioSource NewSource(AudioClip? clip, bool playOnAwake = false) => TestClips.Speaker(clip, playOnAwake: playOnAwake);
 
     [Fact]
     public void Without_a_device_the_system_is_silent_but_present()

@@ -1,8 +1,9 @@
 using Ridgefire.Engine.Audio;
+using Ridgefire.Engine.Objects;
 
 namespace Ridgefire.Engine.Tests.Audio;
 
-/// <summary>Clips with known content for the audio tests.</summary>
+/// <summary>Clips with known content, sources, and measures of sound for the audio tests of both test projects.</summary>
 internal static class TestClips
 {
     public const int Rate = 44100;
@@ -51,5 +52,31 @@ internal static class TestClips
             peak = MathF.Max(peak, MathF.Abs(s));
         }
         return peak;
+    }
+
+    /// <summary>The energy of one frequency in a signal (the Goertzel filter).</summary>
+    public static double ToneEnergy(float[] x, float hz, int rate)
+    {
+        var k = 2 * Math.Cos(2 * Math.PI * hz / rate);
+        double s1 = 0, s2 = 0;
+        foreach (var v in x)
+        {
+            var s0 = v + k * s1 - s2;
+            s2 = s1;
+            s1 = s0;
+        }
+        return s1 * s1 + s2 * s2 - k * s1 * s2;
+    }
+
+    /// <summary>A source on a new object, set up and not yet playing.</summary>
+    public static AudioSource Speaker(AudioClip? clip, float volume = 1f, float pitch = 1f, bool loop = false, bool playOnAwake = false)
+    {
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        source.playOnAwake = playOnAwake;
+        source.clip = clip;
+        source.volume = volume;
+        source.pitch = pitch;
+        source.loop = loop;
+        return source;
     }
 }

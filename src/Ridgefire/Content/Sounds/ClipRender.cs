@@ -12,17 +12,19 @@ internal static class ClipRender
     public const float EdgeFadeIn = 0.0015f;
     public const float EdgeFadeOut = 0.012f;
 
-    public static SampleBuffer OneShot(float seconds, Func<float, float> sample, float peak = 0.89f)
+    /// <summary>A mono one-shot, optionally in a room (mixed in at the wet level before finishing).</summary>
+    public static SampleBuffer OneShot(float seconds, Func<float, float> sample, float peak = 0.89f, Reverb? room = null, float wet = 0f)
     {
         var buffer = SampleBuffer.OfSeconds(seconds, 1);
         for (var f = 0; f < buffer.frames; f++)
         {
             buffer[f, 0] = sample((float)f / buffer.sampleRate);
         }
+        room?.Apply(buffer, wet);
         return Finish(buffer, peak);
     }
 
-    public static SampleBuffer OneShotStereo(float seconds, Func<float, (float left, float right)> sample, float peak = 0.89f)
+    public static SampleBuffer OneShotStereo(float seconds, Func<float, (float left, float right)> sample, float peak = 0.89f, Reverb? room = null, float wet = 0f)
     {
         var buffer = SampleBuffer.OfSeconds(seconds, 2);
         for (var f = 0; f < buffer.frames; f++)
@@ -31,8 +33,13 @@ internal static class ClipRender
             buffer[f, 0] = l;
             buffer[f, 1] = r;
         }
+        room?.Apply(buffer, wet);
         return Finish(buffer, peak);
     }
+
+    /// <summary>The recipe of a looping piece of music on a step grid, a whole number of bars long.</summary>
+    public static SoundRecipe Music(string name, Sequencer grid, int bars, Func<SampleBuffer> render) =>
+        new(name, (float)grid.FramesOfBars(bars) / SynthesisFormat.SampleRate, 2, true, render);
 
     /// <summary>Eases a rendered one-shot in and out and brings its peak to a common level.</summary>
     public static SampleBuffer Finish(SampleBuffer buffer, float peak = 0.89f)

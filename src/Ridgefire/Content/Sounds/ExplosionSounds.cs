@@ -40,14 +40,12 @@ internal static class ExplosionSounds
         var debrisBody = new BiquadFilter(FilterKind.BandPass, b.debrisHz, 5f);
         var boom = new Oscillator(Waveform.Sine);
         var rings = ringHz.Select(_ => new Oscillator(Waveform.Sine)).ToArray();
-        var room = new Reverb(0.85f, 0.55f);
-        var buffer = SampleBuffer.OfSeconds(b.seconds, 1);
         float crackleLevel = 0f, debrisLevel = 0f;
-        for (var f = 0; f < buffer.frames; f++)
+        var f = 0;
+        return ClipRender.OneShot(b.seconds, t =>
         {
-            var t = (float)f / buffer.sampleRate;
             var n = noise.Next();
-            if ((f & 31) == 0)
+            if ((f++ & 31) == 0)
             {
                 body.Set(180f + b.brightness * Envelope.Exponential(t, b.noiseTime * 0.4f));
             }
@@ -74,9 +72,7 @@ internal static class ExplosionSounds
                     s += rings[i].Next(ringHz[i]) * b.ring * 0.12f / (i + 1) * Envelope.Exponential(t, 0.5f - i * 0.06f) * MathF.Min(t / 0.01f, 1f);
                 }
             }
-            buffer[f, 0] = Shaper.SoftClip(s, 2.2f);
-        }
-        room.Apply(buffer, 0.4f);
-        return ClipRender.Finish(buffer);
+            return Shaper.SoftClip(s, 2.2f);
+        }, room: new Reverb(0.85f, 0.55f), wet: 0.4f);
     }
 }

@@ -13,7 +13,7 @@ internal static class GameMusic
     private const int Bars = 36;
     private static readonly Sequencer grid = new(Tempo, 4);
 
-    public static SoundRecipe Recipe() => new(SoundNames.GameMusic, (float)grid.FramesOfBars(Bars) / SynthesisFormat.SampleRate, 2, true, Render);
+    public static SoundRecipe Recipe() => ClipRender.Music(SoundNames.GameMusic, grid, Bars, Render);
 
     // A bar a chord: E minor, C, D, B.
     private static readonly float[] roots = [40f, 36f, 38f, 35f];

@@ -127,8 +127,7 @@ internal static class InterfaceSounds
         var clang = new[] { new Oscillator(Waveform.Sine), new Oscillator(Waveform.Sine), new Oscillator(Waveform.Sine) };
         float[] clangHz = [412f, 745f, 1190f];
         var moveEnd = footstep ? 0.55f : 0.6f;
-        var room = new Reverb(0.4f, 0.6f);
-        var buffer = ClipRender.OneShotStereo(seconds, t =>
+        return ClipRender.OneShotStereo(seconds, t =>
         {
             var move = t < moveEnd ? MathF.Sin(MathF.PI * t / moveEnd) : 0f;
             var hz = 240f + 260f * MathF.Sin(MathF.PI * 0.5f * MathF.Min(t / moveEnd, 1f)) + (footstep ? 0f : 60f);
@@ -150,8 +149,6 @@ internal static class InterfaceSounds
             var pan = 0.35f + 0.3f * MathF.Min(t / moveEnd, 1f);
             var s = whine + hiss + click;
             return (s * MathF.Cos(pan * MathF.PI / 2f) * 1.4f + foot, s * MathF.Sin(pan * MathF.PI / 2f) * 1.4f + foot);
-        });
-        room.Apply(buffer, 0.2f);
-        return ClipRender.Finish(buffer);
+        }, room: new Reverb(0.4f, 0.6f), wet: 0.2f);
     }
 }

@@ -13,7 +13,7 @@ internal static class MenuMusic
     private const int Bars = 24;
     private static readonly Sequencer grid = new(Tempo, 4);
 
-    public static SoundRecipe Recipe() => new(SoundNames.MenuMusic, (float)grid.FramesOfBars(Bars) / SynthesisFormat.SampleRate, 2, true, Render);
+    public static SoundRecipe Recipe() => ClipRender.Music(SoundNames.MenuMusic, grid, Bars, Render);
 
     // Two bars a chord: A minor, F, C, G.
     private static readonly float[][] pads = [[57f, 60f, 64f], [57f, 60f, 65f], [55f, 60f, 64f], [55f, 59f, 62f]];

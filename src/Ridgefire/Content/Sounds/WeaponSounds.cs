@@ -42,13 +42,11 @@ internal static class WeaponSounds
         var crack = new BiquadFilter(FilterKind.HighPass, 2500f);
         var pump = new BiquadFilter(FilterKind.BandPass, 2300f, 3f);
         var boom = new Oscillator(Waveform.Sine);
-        var room = new Reverb(0.35f, 0.5f);
-        var buffer = SampleBuffer.OfSeconds(0.9f, 1);
-        for (var f = 0; f < buffer.frames; f++)
+        var i = 0;
+        return ClipRender.OneShot(0.9f, t =>
         {
-            var t = (float)f / buffer.sampleRate;
             var n = noise.Next();
-            if (f % 32 == 0)
+            if ((i++ & 31) == 0)
             {
                 blast.Set(500f + 3500f * Envelope.Exponential(t, 0.05f));
             }
@@ -56,10 +54,8 @@ internal static class WeaponSounds
                 + crack.Process(n) * Envelope.Exponential(t, 0.008f)
                 + boom.Next(75f - 35f * MathF.Min(t / 0.15f, 1f)) * Envelope.Exponential(t, 0.12f) * 1.1f
                 + pump.Process(n) * (Click(t, 0.5f) + Click(t, 0.62f)) * 0.9f;
-            buffer[f, 0] = Shaper.SoftClip(s, 2.5f);
-        }
-        room.Apply(buffer, 0.3f);
-        return ClipRender.Finish(buffer);
+            return Shaper.SoftClip(s, 2.5f);
+        }, room: new Reverb(0.35f, 0.5f), wet: 0.3f);
     }
 
     /// <summary>The mortar: a deep, long boom that rolls away.</summary>
@@ -69,19 +65,14 @@ internal static class WeaponSounds
         var body = new BiquadFilter(FilterKind.LowPass, 700f);
         var crack = new BiquadFilter(FilterKind.HighPass, 1800f);
         var boom = new Oscillator(Waveform.Sine);
-        var room = new Reverb(0.8f, 0.6f);
-        var buffer = SampleBuffer.OfSeconds(1.6f, 1);
-        for (var f = 0; f < buffer.frames; f++)
+        return ClipRender.OneShot(1.6f, t =>
         {
-            var t = (float)f / buffer.sampleRate;
             var n = noise.Next();
             var s = boom.Next(58f - 28f * MathF.Min(t / 0.4f, 1f)) * Envelope.Exponential(t, 0.25f) * 1.3f
                 + body.Process(n) * Envelope.Exponential(t, 0.22f) * 1.6f
                 + crack.Process(n) * Envelope.Exponential(t, 0.01f) * 0.8f;
-            buffer[f, 0] = Shaper.SoftClip(s, 2f);
-        }
-        room.Apply(buffer, 0.35f);
-        return ClipRender.Finish(buffer);
+            return Shaper.SoftClip(s, 2f);
+        }, room: new Reverb(0.8f, 0.6f), wet: 0.35f);
     }
 
     /// <summary>The truck's rocket: an ignition pop and a roaring whoosh that rises as it leaves.</summary>

@@ -1,23 +1,12 @@
 using Ridgefire.Content.Sounds;
 using Ridgefire.Engine.Audio;
-using Ridgefire.Engine.Hosting;
-using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Tests.Audio;
 
 namespace Ridgefire.Tests.Content.Sounds;
 
 /// <summary>The engine and gun loops played by the mixer at the pitches the truck gives them.</summary>
-public sealed class LoopPlaybackTests : IDisposable
+public sealed class LoopPlaybackTests : AudioTestHost
 {
-    private readonly HeadlessHost host = new(frameTime: 0.02f);
-    private readonly AudioSystem audio;
-
-    public LoopPlaybackTests()
-    {
-        audio = host.runtime.AddSystem(new AudioSystem(openDevice: false));
-    }
-
-    public void Dispose() => host.Dispose();
-
     [Theory]
     [InlineData(SoundNames.EngineTruck, 0.8f)]
     [InlineData(SoundNames.EngineTruck, 1.07f)]
@@ -36,11 +25,7 @@ public sealed class LoopPlaybackTests : IDisposable
         {
             largest = MathF.Max(largest, MathF.Abs(data[i] - data[i - 1]));
         }
-        var source = new GameObject("Truck").AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        source.clip = clip;
-        source.loop = true;
-        source.pitch = pitch;
+        var source = TestClips.Speaker(clip, pitch: pitch, loop: true);
         source.Play();
         var frames = (int)(clip.samples * 3.2f / pitch);
         var output = new float[frames * 2];

@@ -2,6 +2,7 @@ using Ridgefire.Content.Sounds;
 using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Audio;
 using Ridgefire.Engine.Audio.Synthesis;
+using Ridgefire.Engine.Tests.Audio;
 
 namespace Ridgefire.Tests.Content.Sounds;
 
@@ -196,22 +197,8 @@ public sealed class SoundBankTests(RenderedBank bank) : IClassFixture<RenderedBa
         {
             var start = (int)(n * 0.07f * 44100) + 200;
             var window = left[start..(start + 2000)];
-            var strongest = notes.OrderByDescending(hz => Goertzel(window, hz)).First();
+            var strongest = notes.OrderByDescending(hz => TestClips.ToneEnergy(window, hz, 44100)).First();
             Assert.Equal(notes[n], strongest);
         }
-    }
-
-    private static double Goertzel(float[] x, float hz)
-    {
-        var w = 2 * Math.PI * hz / 44100;
-        var k = 2 * Math.Cos(w);
-        double s1 = 0, s2 = 0;
-        foreach (var v in x)
-        {
-            var s0 = v + k * s1 - s2;
-            s2 = s1;
-            s1 = s0;
-        }
-        return s1 * s1 + s2 * s2 - k * s1 * s2;
     }
 }
