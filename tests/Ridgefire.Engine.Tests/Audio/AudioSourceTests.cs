@@ -212,4 +212,52 @@ public sealed class AudioSourceTests : AudioTestHost
         gate.Set();
         Assert.True(clip.WaitUntilReady(TimeSpan.FromSeconds(5)));
     }
+
+    [Fact]
+    public void Sources_are_found_among_the_scene_objects_and_paused_together_but_the_music()
+    {
+        var clip = TestClips.Sine(440f, 2f);
+        var music = NewSource(clip);
+        music.gameObject.name = "MainSoundHolder";
+        var engine = NewSource(clip);
+        var gun = NewSource(clip);
+        music.Play();
+        engine.Play();
+        gun.Play();
+        var found = EngineObject.FindObjectsOfType<AudioSource>();
+        Assert.Equal(3, found.Count);
+        foreach (var source in found.Where(s => s.gameObject.name != "MainSoundHolder"))
+        {
+            source.Pause();
+        }
+        host.RunFor(0.2f);
+        Assert.True(music.isPlaying);
+        Assert.False(engine.isPlaying || gun.isPlaying);
+        Assert.Equal(0f, engine.time, 2);
+        Assert.Equal(0.2f, music.time, 2);
+    }
+
+    [Fact]
+    public void A_copied_template_keeps_its_settings_and_plays_on_its_own()
+    {
+        var clip = TestClips.Sine(440f, 1f);
+        var template = new GameObject("Rocket");
+        template.SetActive(false);
+        var original = template.AddComponent<AudioSource>();
+        original.clip = clip;
+        original.volume = 0.4f;
+        original.pitch = 1.1f;
+        original.loop = true;
+        var copy = EngineObject.Instantiate(template);
+        copy.SetActive(true);
+        var sound = copy.GetComponent<AudioSource>()!;
+        Assert.True(sound.isPlaying, "play on awake starts the copy");
+        Assert.False(original.isPlaying);
+        Assert.Same(clip, sound.clip);
+        Assert.Equal((0.4f, 1.1f, true), (sound.volume, sound.pitch, sound.loop));
+        // Destroyed at the end of the frame, its playback fades out during the next one.
+        EngineObject.Destroy(copy);
+        host.Step(2);
+        Assert.Equal(0, audio.liveVoices);
+    }
 }
