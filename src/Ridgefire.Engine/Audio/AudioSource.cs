@@ -71,8 +71,11 @@ public sealed class AudioSource : Behaviour
     {
         get
         {
-            var voice = main;
-            return voice != null ? (float)(voice.position / voice.clip!.frequency) : (float)pendingStart;
+            // The device's thread may end the voice at any moment; read it under the mixer's lock.
+            lock (Mixer().sync)
+            {
+                return main != null && currentClip != null ? (float)(main.position / currentClip.frequency) : (float)pendingStart;
+            }
         }
         set
         {

@@ -78,7 +78,7 @@ internal static class ClipRender
     /// <summary>
     /// Masters a looping piece: the room is run over the whole loop once to fill it, then again
     /// to add it, so the tail at the end rings on into the start; the mix is glued with gentle
-    /// saturation and brought to a common peak.
+    /// saturation and brought to the music's peak.
     /// </summary>
     public static SampleBuffer MasterLoop(SampleBuffer buffer, Reverb room, float wet)
     {
@@ -92,7 +92,8 @@ internal static class ClipRender
         {
             buffer.samples[i] = Shaper.SoftClip(buffer.samples[i], 1.4f);
         }
-        buffer.Normalize(0.89f);
+        // Music sits under the effects.
+        buffer.Normalize(0.75f);
         return buffer;
     }
 }

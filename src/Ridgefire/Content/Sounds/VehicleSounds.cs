@@ -16,8 +16,9 @@ internal static class VehicleSounds
     /// <summary>
     /// A big-block engine near idle: firing pulses at 44 Hz with an uneven second cylinder bank
     /// (22 Hz), through a low exhaust body and some intake noise. Both rates fit the one-second
-    /// loop exactly; the truck's pitch (0.8 to 1.3) moves it from idle to a roar. It sits below
-    /// the guns: the truck plays it at the effect volume and more.
+    /// loop exactly; the truck's pitch (0.8 to 1.3) moves it from idle to a roar. A dense, constant
+    /// drone, it is mastered low so that it sits under the guns and the music: the truck plays it
+    /// at full volume.
     /// </summary>
     private static SampleBuffer Engine()
     {
@@ -39,7 +40,7 @@ internal static class VehicleSounds
             var sub = rumble.Next(firingHz / 2f) * 0.18f;
             var breath = intake.Process(noise.Next()) * 0.06f * (1f + pulse);
             return Shaper.SoftClip(body * 1.2f + sub + breath, 1.8f);
-        }, peak: 0.6f);
+        }, peak: 0.35f);
     }
 
     private static SampleBuffer MinigunWhirr()

@@ -104,7 +104,7 @@ public sealed class SoundBankTests(RenderedBank bank) : IClassFixture<RenderedBa
         var peak = samples.Max(MathF.Abs);
         var rms = MathF.Sqrt(samples.Average(s => s * s));
         Assert.True(peak <= 0.95f, $"{name} peaks at {peak}");
-        Assert.True(peak >= 0.5f, $"{name} is too quiet: peak {peak}");
+        Assert.True(peak >= 0.3f, $"{name} is too quiet: peak {peak}");
         Assert.True(rms >= 0.01f, $"{name} is nearly silent: RMS {rms}");
         Assert.All(samples, s => Assert.True(float.IsFinite(s)));
     }
