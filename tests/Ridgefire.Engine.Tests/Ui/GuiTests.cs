@@ -12,10 +12,10 @@ public class GuiTests
     {
         public int clicks;
 
-        protected internal override void OnGUI()
+        protected override void OnGUI()
         {
-            var w = Platform.Screen.width;
-            var h = Platform.Screen.height;
+            var w = Engine.Platform.Screen.width;
+            var h = Engine.Platform.Screen.height;
             Gui.Label(new Rect(0f, 0f, w, h), "log");
             if (Gui.Button(new Rect(w - 100f, h - 100f, 100f, 100f), "Clear"))
             {
