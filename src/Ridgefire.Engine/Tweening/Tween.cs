@@ -1,6 +1,7 @@
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Messaging;
 using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Ui;
 
 namespace Ridgefire.Engine.Tweening;
 
@@ -15,8 +16,8 @@ internal sealed class Tween
     public TweenMode mode;
     public GameObject target = null!;
 
-    /// <summary>The colour or alpha holder of a fade or colour tween.</summary>
-    public Component? paint;
+    /// <summary>The image, text or canvas group of a fade or colour tween.</summary>
+    public Behaviour? paint;
 
     /// <summary>The behaviour whose method a value tween calls every step, and that method.</summary>
     public Component? updateReceiver;
@@ -104,9 +105,9 @@ internal sealed class Tween
             case TweenKind.Rotate:
                 return Of(isLocal ? t.localEulerAngles : t.eulerAngles);
             case TweenKind.Fade:
-                return new Vector4(paint is IAlphaTweenTarget group ? group.alpha : ((IColorTweenTarget)paint!).color.a, 0f, 0f, 0f);
+                return new Vector4(paint is CanvasGroup group ? group.alpha : ((Graphic)paint!).color.a, 0f, 0f, 0f);
             case TweenKind.Color:
-                var c = ((IColorTweenTarget)paint!).color;
+                var c = ((Graphic)paint!).color;
                 return new Vector4(c.r, c.g, c.b, c.a);
             default:
                 return start;
@@ -144,18 +145,18 @@ internal sealed class Tween
             case TweenKind.Fade:
                 // An overshooting curve must not push opacity outside 0 to 1.
                 var alpha = Mathf.Clamp01(v.x);
-                if (paint is IAlphaTweenTarget group)
+                if (paint is CanvasGroup group)
                 {
                     group.alpha = alpha;
                 }
                 else
                 {
-                    var graphic = (IColorTweenTarget)paint!;
+                    var graphic = (Graphic)paint!;
                     graphic.color = graphic.color.WithAlpha(alpha);
                 }
                 break;
             case TweenKind.Color:
-                ((IColorTweenTarget)paint!).color = new Color(Mathf.Clamp01(v.x), Mathf.Clamp01(v.y), Mathf.Clamp01(v.z), Mathf.Clamp01(v.w));
+                ((Graphic)paint!).color = new Color(Mathf.Clamp01(v.x), Mathf.Clamp01(v.y), Mathf.Clamp01(v.z), Mathf.Clamp01(v.w));
                 break;
             case TweenKind.Value:
                 updateInvoker!.InvokeWithFloat(updateReceiver!, v.x);

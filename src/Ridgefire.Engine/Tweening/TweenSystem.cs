@@ -4,6 +4,7 @@ using Ridgefire.Engine.Messaging;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Timing;
+using Ridgefire.Engine.Ui;
 
 namespace Ridgefire.Engine.Tweening;
 
@@ -161,10 +162,10 @@ public sealed class TweenSystem : EngineSystem
 
     private void Start(TweenKind kind, TweenMode mode, GameObject? target, Vector4 given, float time, in TweenOptions options)
     {
-        Component? paint = null;
+        Behaviour? paint = null;
         if (kind == TweenKind.Fade && target.Exists())
         {
-            paint = target.GetComponent<IColorTweenTarget>() as Component ?? target.GetComponent<IAlphaTweenTarget>() as Component;
+            paint = target.GetComponent<Graphic>() ?? (Behaviour?)target.GetComponent<CanvasGroup>();
             if (paint == null)
             {
                 Log.Error($"Fade tween on {target.name}: it has no image, text or canvas group");
@@ -173,7 +174,7 @@ public sealed class TweenSystem : EngineSystem
         }
         else if (kind == TweenKind.Color && target.Exists())
         {
-            paint = target.GetComponent<IColorTweenTarget>() as Component;
+            paint = target.GetComponent<Graphic>();
             if (paint == null)
             {
                 Log.Error($"Colour tween on {target.name}: it has no image or text");

@@ -5,15 +5,13 @@ using Ridgefire.Engine.Tweening;
 
 namespace Ridgefire.Engine.Tests.Tweening;
 
-/// <summary>Stands in for an interface graphic, and receives completions and value steps.</summary>
-public sealed class TweenProbe : Behaviour, IColorTweenTarget
+/// <summary>Receives completions and value steps.</summary>
+public sealed class TweenProbe : Behaviour
 {
     public readonly List<float> values = new();
     public readonly List<Vector2> pairs = new();
     public int completions;
     public int completionFrame;
-
-    public Color color { get; set; } = Color.white;
 
     public void Done()
     {

@@ -3,6 +3,7 @@ using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Timing;
 using Ridgefire.Engine.Tweening;
+using Ridgefire.Engine.Ui;
 
 namespace Ridgefire.Engine.Tests.Tweening;
 
@@ -12,6 +13,7 @@ public sealed class TweenSystemTests : EngineTest
     private readonly TweenSystem tweens;
     private readonly GameObject box;
     private readonly TweenProbe probe;
+    private readonly Image image;
     private readonly int logMark = Log.recent.Count;
 
     public TweenSystemTests()
@@ -19,6 +21,7 @@ public sealed class TweenSystemTests : EngineTest
         tweens = TweenSystem.Of(runtime);
         box = new GameObject("box");
         probe = box.AddComponent<TweenProbe>();
+        image = box.AddComponent<Image>();
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual, string what, float tolerance = 1e-4f) =>
@@ -122,6 +125,23 @@ public sealed class TweenSystemTests : EngineTest
 
         AssertNear(new Vector3(110f, 0f, 0f), local.transform.position, "local move, world position");
         AssertNear(new Vector3(-90f, 0f, 0f), world.transform.localPosition, "world move, local position");
+    }
+
+    [Fact]
+    public void An_interface_panel_slides_in_its_canvas_as_popups_do()
+    {
+        var canvas = RectTransform.Create("Canvas");
+        var panel = RectTransform.Create("panel", canvas);
+        panel.localPosition = new Vector3(0f, 720f, 0f);
+
+        tweens.MoveTo(panel.gameObject, Vector3.zero, 0.4f, new TweenOptions { isLocal = true, easeType = EaseType.EaseOutCubic, ignoreTimeScale = true });
+        host.Step(10);
+
+        // Out-cubic at half time has come seven eighths of the way.
+        AssertNear(new Vector3(0f, 90f, 0f), panel.localPosition, "halfway");
+        AssertNear(90f, panel.anchoredPosition.y, "anchored position, halfway");
+        host.Step(10);
+        Assert.Equal(Vector2.zero, panel.anchoredPosition);
     }
 
     [Fact]
@@ -279,7 +299,7 @@ public sealed class TweenSystemTests : EngineTest
         AssertNear(new Vector3(1f, 0f, 0f), box.transform.position, "move");
         AssertNear(new Vector3(1.5f, 1.5f, 1.5f), box.transform.localScale, "scale");
         AssertNear(new Vector3(0f, 45f, 0f), box.transform.eulerAngles, "rotation");
-        AssertNear(0.5f, probe.color.r, "colour");
+        AssertNear(0.5f, image.color.r, "colour");
         host.Step(5);
         Assert.Equal(1, tweens.runningCount);
     }
@@ -348,49 +368,52 @@ public sealed class TweenSystemTests : EngineTest
     [Fact]
     public void Fades_take_the_image_or_text_first_and_else_the_canvas_group()
     {
-        var group = box.AddComponent<FadeGroup>();
+        var group = box.AddComponent<CanvasGroup>();
         var panel = new GameObject("panel");
-        var panelGroup = panel.AddComponent<FadeGroup>();
+        var panelGroup = panel.AddComponent<CanvasGroup>();
+        var label = new GameObject("label").AddComponent<Text>();
 
         tweens.FadeTo(box, 0f, 0.2f);
+        tweens.FadeTo(label.gameObject, 0.5f, 0.2f);
         tweens.FadeFrom(panel, 0f, 0.2f);
         AssertNear(0f, panelGroup.alpha, "fade from, at the call");
         host.Step(5);
 
-        AssertNear(0.5f, probe.color.a, "the graphic's alpha, halfway");
-        Assert.Equal(1f, probe.color.r);
+        AssertNear(0.5f, image.color.a, "the graphic's alpha, halfway");
+        Assert.Equal(1f, image.color.r);
         Assert.Equal(1f, group.alpha);
         AssertNear(0.5f, panelGroup.alpha, "the group's alpha, halfway back");
+        AssertNear(0.75f, label.color.a, "the text's alpha, halfway");
     }
 
     [Fact]
     public void An_overshooting_curve_keeps_colours_within_range()
     {
-        probe.color = new Color(0f, 0f, 0f, 0f);
+        image.color = new Color(0f, 0f, 0f, 0f);
         var seen = 0f;
 
         tweens.FadeTo(box, 1f, 0.5f, new TweenOptions { easeType = EaseType.EaseOutBack });
         for (var i = 0; i < 25; i++)
         {
             host.Step();
-            seen = MathF.Max(seen, probe.color.a);
+            seen = MathF.Max(seen, image.color.a);
         }
 
         Assert.Equal(1f, seen);
-        Assert.Equal(1f, probe.color.a);
+        Assert.Equal(1f, image.color.a);
     }
 
     [Fact]
     public void Colour_blends_go_to_a_colour_or_jump_from_one_and_come_back()
     {
-        var other = new GameObject("other").AddComponent<TweenProbe>();
+        var other = new GameObject("other").AddComponent<Image>();
 
         tweens.ColorTo(box, new Color(1f, 0f, 0.5f, 0.5f), 0.2f);
         tweens.ColorFrom(other.gameObject, Color.black, 0.2f);
         Assert.Equal(Color.black, other.color);
         host.Step(5);
 
-        AssertNear(new Color(1f, 0.5f, 0.75f, 0.75f), probe.color, "to, halfway");
+        AssertNear(new Color(1f, 0.5f, 0.75f, 0.75f), image.color, "to, halfway");
         AssertNear(new Color(0.5f, 0.5f, 0.5f, 1f), other.color, "from black, halfway back to white");
     }
 
@@ -399,7 +422,7 @@ public sealed class TweenSystemTests : EngineTest
     {
         var bare = new GameObject("bare");
         var groupOnly = new GameObject("groupOnly");
-        groupOnly.AddComponent<FadeGroup>();
+        groupOnly.AddComponent<CanvasGroup>();
 
         tweens.FadeTo(bare, 0f, 0.2f);
         tweens.ColorTo(groupOnly, Color.red, 0.2f);
