@@ -36,12 +36,8 @@ internal sealed class Tween
     /// <summary>The frame it was made in; it takes its first step in the next one.</summary>
     public int startFrame;
 
-    public EaseType easeType;
-    public bool isLocal;
-    public bool ignoreTimeScale;
-    public string? onComplete;
-    public object? onCompleteTarget;
-    public string? name;
+    /// <summary>The caller's delay, curve, coordinates, time, completion and name.</summary>
+    public TweenOptions options;
 
     /// <summary>Whether its object, or the component it works on, has been destroyed.</summary>
     public bool orphaned => target.destroyed || paint is { destroyed: true } || updateReceiver is { destroyed: true };
@@ -88,9 +84,7 @@ internal sealed class Tween
         paint = null;
         updateReceiver = null;
         updateInvoker = null;
-        onComplete = null;
-        onCompleteTarget = null;
-        name = null;
+        options = default;
     }
 
     private Vector4 Read()
@@ -99,11 +93,11 @@ internal sealed class Tween
         switch (kind)
         {
             case TweenKind.Move:
-                return Of(isLocal ? t.localPosition : t.position);
+                return Of(options.isLocal ? t.localPosition : t.position);
             case TweenKind.Scale:
                 return Of(t.localScale);
             case TweenKind.Rotate:
-                return Of(isLocal ? t.localEulerAngles : t.eulerAngles);
+                return Of(options.isLocal ? t.localEulerAngles : t.eulerAngles);
             case TweenKind.Fade:
                 return new Vector4(paint is CanvasGroup group ? group.alpha : ((Graphic)paint!).color.a, 0f, 0f, 0f);
             case TweenKind.Color:
@@ -120,7 +114,7 @@ internal sealed class Tween
         switch (kind)
         {
             case TweenKind.Move:
-                if (isLocal)
+                if (options.isLocal)
                 {
                     t.localPosition = new Vector3(v.x, v.y, v.z);
                 }
@@ -133,7 +127,7 @@ internal sealed class Tween
                 t.localScale = new Vector3(v.x, v.y, v.z);
                 break;
             case TweenKind.Rotate:
-                if (isLocal)
+                if (options.isLocal)
                 {
                     t.localRotation = Quaternion.Euler(v.x, v.y, v.z);
                 }

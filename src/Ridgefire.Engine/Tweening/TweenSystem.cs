@@ -122,7 +122,7 @@ public sealed class TweenSystem : EngineSystem
     {
         foreach (var tween in tweens)
         {
-            if (tween.target == target && (tweenName == null || tween.name == tweenName))
+            if (tween.target == target && (tweenName == null || tween.options.name == tweenName))
             {
                 tween.done = true;
             }
@@ -143,7 +143,7 @@ public sealed class TweenSystem : EngineSystem
                 var tween = tweens[i];
                 if (!tween.done && tween.startFrame != clock.frameCount)
                 {
-                    Advance(tween, tween.ignoreTimeScale ? clock.unscaledDeltaTime : clock.deltaTime);
+                    Advance(tween, tween.options.ignoreTimeScale ? clock.unscaledDeltaTime : clock.deltaTime);
                 }
             }
         }
@@ -245,12 +245,7 @@ public sealed class TweenSystem : EngineSystem
         tween.started = false;
         tween.done = false;
         tween.startFrame = runtime.clock.frameCount;
-        tween.easeType = options.easeType;
-        tween.isLocal = options.isLocal;
-        tween.ignoreTimeScale = options.ignoreTimeScale;
-        tween.onComplete = options.onComplete;
-        tween.onCompleteTarget = options.onCompleteTarget;
-        tween.name = options.name;
+        tween.options = options;
         tweens.Add(tween);
         return tween;
     }
@@ -281,7 +276,7 @@ public sealed class TweenSystem : EngineSystem
         var finished = tween.elapsed >= tween.duration - Clock.WaitTolerance;
         try
         {
-            tween.Apply(Easing.Evaluate(tween.easeType, finished ? 1f : tween.elapsed / tween.duration));
+            tween.Apply(Easing.Evaluate(tween.options.easeType, finished ? 1f : tween.elapsed / tween.duration));
         }
         catch (Exception e)
         {
@@ -299,12 +294,12 @@ public sealed class TweenSystem : EngineSystem
 
     private void Complete(Tween tween)
     {
-        var method = tween.onComplete;
+        var method = tween.options.onComplete;
         if (string.IsNullOrEmpty(method))
         {
             return;
         }
-        var receiver = tween.onCompleteTarget ?? tween.target;
+        var receiver = tween.options.onCompleteTarget ?? tween.target;
         if (receiver is EngineObject { destroyed: true })
         {
             return;

@@ -29,16 +29,7 @@ public sealed class TweenManager : ITweenAnimation
         EaseType easeType, bool isLocal, string? OnCompleteMethod, GameObject? onCompleteTarget, float customTweenDelay, string customTweenName)
     {
         var values = new Vector3(customX, customY, customZ);
-        var options = new TweenOptions
-        {
-            delay = customTweenDelay,
-            easeType = easeType,
-            isLocal = isLocal,
-            ignoreTimeScale = true,
-            onComplete = OnCompleteMethod,
-            onCompleteTarget = onCompleteTarget ?? (object)this,
-            name = customTweenName,
-        };
+        var options = RealTime(customTweenDelay, easeType, OnCompleteMethod, onCompleteTarget ?? (object)this, customTweenName) with { isLocal = isLocal };
         var tweens = TweenSystem.current;
         switch (tweenType)
         {
@@ -74,17 +65,8 @@ public sealed class TweenManager : ITweenAnimation
     public void MakeTween(FadeTween tweenType, GameObject? objToTween, float customAlpha, float customTime, string easeType,
         string? OnCompleteMethod, float customTweenDelay, string customTweenName)
     {
-        Log.Info("2");
-        Log.Info(customTime.ToString(CultureInfo.InvariantCulture));
-        var options = new TweenOptions
-        {
-            delay = customTweenDelay,
-            easeType = Easing.Parse(easeType),
-            ignoreTimeScale = true,
-            onComplete = OnCompleteMethod,
-            onCompleteTarget = this,
-            name = customTweenName,
-        };
+        Trace("2", customTime);
+        var options = RealTime(customTweenDelay, Easing.Parse(easeType), OnCompleteMethod, this, customTweenName);
         switch (tweenType)
         {
             case FadeTween.FadeTo:
@@ -103,17 +85,8 @@ public sealed class TweenManager : ITweenAnimation
     public void MakeTween(Color customColor, ColorTween tweenType, GameObject? objToTween, float customTime, string easeType,
         string? OnCompleteMethod, string name)
     {
-        Log.Info("1");
-        Log.Info(customTime.ToString(CultureInfo.InvariantCulture));
-        var options = new TweenOptions
-        {
-            delay = ColorDelay,
-            easeType = Easing.Parse(easeType),
-            ignoreTimeScale = true,
-            onComplete = OnCompleteMethod,
-            onCompleteTarget = this,
-            name = name,
-        };
+        Trace("1", customTime);
+        var options = RealTime(ColorDelay, Easing.Parse(easeType), OnCompleteMethod, this, name);
         if (tweenType == ColorTween.ColorFrom)
         {
             TweenSystem.current.ColorFrom(objToTween, customColor, customTime, options);
@@ -130,6 +103,23 @@ public sealed class TweenManager : ITweenAnimation
 
     public void ValueTo(Vector2 from, Vector2 to, float time, string onupdate, GameObject? onUpdateTarget) =>
         TweenSystem.current.ValueTo(onUpdateTarget, from, to, time, onupdate, new TweenOptions { ignoreTimeScale = true });
+
+    private static TweenOptions RealTime(float delay, EaseType easeType, string? onComplete, object receiver, string name) => new()
+    {
+        delay = delay,
+        easeType = easeType,
+        ignoreTimeScale = true,
+        onComplete = onComplete,
+        onCompleteTarget = receiver,
+        name = name,
+    };
+
+    // The fade and colour forms note which form started and for how long.
+    private static void Trace(string form, float time)
+    {
+        Log.Info(form);
+        Log.Info(time.ToString(CultureInfo.InvariantCulture));
+    }
 
     private static void ReportUnknownKind(int kind) => Log.Error($"tweenType {kind} does not exist");
 }
