@@ -231,7 +231,7 @@ public sealed class TweenSystem : EngineSystem
     {
         if (!target.Exists())
         {
-            Log.Error($"{kind} tween has no object to animate");
+            Log.Error($"{(kind == TweenKind.Value2 ? TweenKind.Value : kind)} tween has no object to animate");
             return null;
         }
         var tween = spare.Count > 0 ? spare.Pop() : new Tween();

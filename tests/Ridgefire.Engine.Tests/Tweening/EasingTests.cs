@@ -76,10 +76,10 @@ public sealed class EasingTests
     [InlineData(null)]
     public void An_unknown_name_is_logged_and_gives_linear(string? name)
     {
-        var mark = Log.recent.Count;
+        Log.recent.Clear();
 
         Assert.Equal(EaseType.Linear, Easing.Parse(name));
 
-        Assert.Contains(Log.recent.Skip(mark), l => l.Contains($"ERROR Easing curve \"{name}\" does not exist", StringComparison.Ordinal));
+        Assert.Contains(Log.recent, l => l.Contains($"ERROR Easing curve \"{name}\" does not exist", StringComparison.Ordinal));
     }
 }

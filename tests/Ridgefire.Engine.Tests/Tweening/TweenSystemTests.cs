@@ -14,10 +14,11 @@ public sealed class TweenSystemTests : EngineTest
     private readonly GameObject box;
     private readonly TweenProbe probe;
     private readonly Image image;
-    private readonly int logMark = Log.recent.Count;
 
     public TweenSystemTests()
     {
+        // The recent log is kept to a length: each test reads it from empty.
+        Log.recent.Clear();
         tweens = TweenSystem.Of(runtime);
         box = new GameObject("box");
         probe = box.AddComponent<TweenProbe>();
@@ -33,7 +34,7 @@ public sealed class TweenSystemTests : EngineTest
     private static void AssertNear(Color expected, Color actual, string what) =>
         AssertNear(0f, MathF.Abs(expected.r - actual.r) + MathF.Abs(expected.g - actual.g) + MathF.Abs(expected.b - actual.b) + MathF.Abs(expected.a - actual.a), $"{what}: {actual} against {expected}");
 
-    private IEnumerable<string> newLogLines => Log.recent.Skip(logMark);
+    private IEnumerable<string> newLogLines => Log.recent;
 
     [Theory]
     [InlineData(EaseType.Linear, 25, 5f)]

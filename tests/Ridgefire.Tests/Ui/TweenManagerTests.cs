@@ -13,19 +13,20 @@ namespace Ridgefire.Tests.Ui;
 public sealed class TweenManagerTests : IDisposable
 {
     private readonly HeadlessHost host = new(frameTime: 0.02f);
-    private readonly int logMark = Log.recent.Count;
     private readonly TweenManager service = new();
     private readonly GameObject panel = new("panel");
     private readonly TweenReceiver receiver;
 
     public TweenManagerTests()
     {
+        // The recent log is kept to a length: each test reads it from empty.
+        Log.recent.Clear();
         receiver = panel.AddComponent<TweenReceiver>();
     }
 
     public void Dispose() => host.Dispose();
 
-    private List<string> newLogLines => Log.recent.Skip(logMark).ToList();
+    private List<string> newLogLines => Log.recent.ToList();
 
     private void AssertLogged(string levelAndMessage) =>
         Assert.Contains(newLogLines, l => l.EndsWith(" " + levelAndMessage, StringComparison.Ordinal));
