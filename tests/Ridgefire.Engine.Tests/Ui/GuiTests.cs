@@ -14,8 +14,8 @@ public class GuiTests
 
         protected override void OnGUI()
         {
-            var w = Engine.Platform.Screen.width;
-            var h = Engine.Platform.Screen.height;
+            var w = Ridgefire.Engine.Platform.Screen.width;
+            var h = Ridgefire.Engine.Platform.Screen.height;
             Gui.Label(new Rect(0f, 0f, w, h), "log");
             if (Gui.Button(new Rect(w - 100f, h - 100f, 100f, 100f), "Clear"))
             {
