@@ -40,6 +40,7 @@ public static class Program
         var dataFolder = DataFolder.Resolve(options.dataDir);
         Log.OpenFile(dataFolder);
         PlaceholderScene.Register();
+        UiDemoScene.Register();
         SoundBank.Install(dataFolder);
         var firstScene = options.scene ?? PlaceholderScene.Name;
         return options.headless ? RunHeadless(options, dataFolder, firstScene) : RunWindowed(options, firstScene);

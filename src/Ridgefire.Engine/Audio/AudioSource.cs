@@ -182,7 +182,7 @@ public sealed class AudioSource : Behaviour
         Destroy(holder, clip.length + 0.1f);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (playOnAwake)
         {
@@ -190,7 +190,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
     internal float pitchForMixing => currentPitch;
 
