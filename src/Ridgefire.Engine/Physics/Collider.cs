@@ -129,9 +129,9 @@ public abstract class Collider : Behaviour
     /// <summary>Builds the shape in the collider's axes, centred on <see cref="localCenter"/> (not yet moved there), at the given scale.</summary>
     internal abstract void CreateShapes(Vector3 scale, List<RigidBodyShape> into);
 
-    protected internal override void OnEnable() => PhysicsSystem.Find()?.AddCollider(this);
+    protected override void OnEnable() => PhysicsSystem.Find()?.AddCollider(this);
 
-    protected internal override void OnDisable() => system?.RemoveCollider(this);
+    protected override void OnDisable() => system?.RemoveCollider(this);
 
     /// <summary>Rebuilds the shape after a setting changed.</summary>
     protected void ShapeChanged()

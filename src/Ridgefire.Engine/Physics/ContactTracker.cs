@@ -252,22 +252,22 @@ internal sealed class ContactTracker
                 switch (kind)
                 {
                     case ContactEventKind.Enter when trigger:
-                        b.OnTriggerEnter(other);
+                        b.RunTriggerEnter(other);
                         break;
                     case ContactEventKind.Stay when trigger:
-                        b.OnTriggerStay(other);
+                        b.RunTriggerStay(other);
                         break;
                     case ContactEventKind.Exit when trigger:
-                        b.OnTriggerExit(other);
+                        b.RunTriggerExit(other);
                         break;
                     case ContactEventKind.Enter:
-                        b.OnCollisionEnter(collision);
+                        b.RunCollisionEnter(collision);
                         break;
                     case ContactEventKind.Stay:
-                        b.OnCollisionStay(collision);
+                        b.RunCollisionStay(collision);
                         break;
                     default:
-                        b.OnCollisionExit(collision);
+                        b.RunCollisionExit(collision);
                         break;
                 }
             }

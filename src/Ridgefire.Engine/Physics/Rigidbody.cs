@@ -332,9 +332,9 @@ public sealed class Rigidbody : Behaviour
 
     public void WakeUp() => body?.SetActivationState(true);
 
-    protected internal override void OnEnable() => PhysicsSystem.Find()?.AddBody(this);
+    protected override void OnEnable() => PhysicsSystem.Find()?.AddBody(this);
 
-    protected internal override void OnDisable() => system?.RemoveBody(this);
+    protected override void OnDisable() => system?.RemoveBody(this);
 
     /// <summary>Pushes the settings that need no rebuild to the simulated body.</summary>
     internal void ApplySettings()

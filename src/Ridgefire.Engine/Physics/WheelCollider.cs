@@ -76,13 +76,13 @@ public sealed class WheelCollider : Collider
         // The wheel has no solid shape: the ground is found by a ray.
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         PhysicsSystem.Find()?.AddWheel(this);
         suspensionLength = suspensionDistance;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         PhysicsSystem.Find()?.RemoveWheel(this);
         grounded = false;

@@ -19,17 +19,17 @@ public sealed class ContactLog : Behaviour
     public GameObject? destroyOnEnter;
     public GameObject? deactivateOnEnter;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         triggerEnters++;
         React();
     }
 
-    protected internal override void OnTriggerStay(Collider other) => triggerStays++;
+    protected override void OnTriggerStay(Collider other) => triggerStays++;
 
-    protected internal override void OnTriggerExit(Collider other) => triggerExits++;
+    protected override void OnTriggerExit(Collider other) => triggerExits++;
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision)
     {
         collisionEnters++;
         lastEnter = collision;
@@ -38,9 +38,9 @@ public sealed class ContactLog : Behaviour
         React();
     }
 
-    protected internal override void OnCollisionStay(Collision collision) => collisionStays++;
+    protected override void OnCollisionStay(Collision collision) => collisionStays++;
 
-    protected internal override void OnCollisionExit(Collision collision) => collisionExits++;
+    protected override void OnCollisionExit(Collision collision) => collisionExits++;
 
     private void React()
     {

@@ -8,7 +8,7 @@ public sealed class PlaneLock : Behaviour
 {
     public readonly List<Vector3> seenInFixedUpdate = new();
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         var p = transform.position;
         seenInFixedUpdate.Add(p);

@@ -10,7 +10,7 @@ public sealed class RpmGovernor : Behaviour
     public float torque;
     public float maxRpm;
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         var rpm = 0f;
         foreach (var w in wheels)
