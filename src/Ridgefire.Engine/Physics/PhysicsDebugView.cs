@@ -136,7 +136,7 @@ public sealed class PhysicsDebugView : EngineSystem, IDebugDrawer
         }
         var p = (origin + c.RelativePosition1).ToEngine();
         Cross(p, 0.05f, contactColor);
-        Line(p, p - c.Normal.ToEngine() * 0.5f, contactColor);
+        Line(p, p + c.Normal.ToEngine() * 0.5f, contactColor);
     }
 
     private void Cross(Vector3 p, float size, RColor color)
