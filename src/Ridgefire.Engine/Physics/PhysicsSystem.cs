@@ -394,6 +394,7 @@ public sealed class PhysicsSystem : EngineSystem
     {
         const float dt = Clock.FixedStep;
         var listening = 0;
+        var gravityStep = gravity * dt;
         foreach (var c in staticColliders)
         {
             var t = c.transform;
@@ -408,7 +409,7 @@ public sealed class PhysicsSystem : EngineSystem
         foreach (var rb in bodies)
         {
             rb.SyncFromTransform();
-            rb.ApplyPending();
+            rb.ApplyPending(gravityStep);
             rb.velocityBeforeStep = rb.body!.Velocity.ToEngine();
             foreach (var c in rb.colliders)
             {

@@ -47,6 +47,9 @@ public sealed class Rigidbody : Behaviour
     [NonSerialized] internal bool drawnBetween;
     [NonSerialized] internal Vector3 velocityBeforeStep;
 
+    /// <summary>Jitter2 leaves gravity out of a new body's first step; the layer adds it itself.</summary>
+    [NonSerialized] internal bool joining;
+
     /// <summary>Kilograms; the inertia follows the colliders' shapes at this mass.</summary>
     public float mass
     {
@@ -375,6 +378,7 @@ public sealed class Rigidbody : Behaviour
         currentPosition = previousPosition = pos;
         currentRotation = previousRotation = rot;
         knownPoseVersion = transform.poseVersion;
+        joining = true;
         if (!kinematic)
         {
             body.Velocity = storedVelocity.ToJitter();
@@ -430,8 +434,16 @@ public sealed class Rigidbody : Behaviour
     }
 
     /// <summary>Before a step: the forces and impulses gathered since the last one.</summary>
-    internal void ApplyPending()
+    internal void ApplyPending(Vector3 gravityStep)
     {
+        if (joining)
+        {
+            joining = false;
+            if (gravity && !kinematic && body != null)
+            {
+                body.Velocity += gravityStep.ToJitter();
+            }
+        }
         if (body == null || kinematic)
         {
             ClearPending();

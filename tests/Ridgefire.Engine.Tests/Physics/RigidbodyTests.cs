@@ -11,9 +11,6 @@ public sealed class RigidbodyTests
     {
         using var w = new PhysicsWorld();
         var ball = PhysicsWorld.Ball(new Vector3(0f, 100f, 0f));
-        // Jitter2 brings a new body into the world during its first step; the fall starts after it.
-        w.host.Step();
-        Assert.Equal(100f, ball.position.y);
         w.RunFor(1f);
         var fallen = 100f - ball.position.y;
         // 0.5 * 9.81 * 1^2 = 4.905 m
