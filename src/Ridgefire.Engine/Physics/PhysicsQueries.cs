@@ -112,7 +112,7 @@ internal sealed class PhysicsQueries
                 continue;
             }
             var c = system.ColliderOf(shape)!;
-            var index = hitBuffer.FindIndex(h => h.collider == c);
+            var index = IndexOf(c);
             var hit = new RaycastHit { point = origin + dir * lambda, normal = normal.ToEngine(), distance = lambda, collider = c };
             if (index < 0)
             {
@@ -125,6 +125,18 @@ internal sealed class PhysicsQueries
         }
         hitBuffer.Sort(static (x, y) => x.distance.CompareTo(y.distance));
         return hitBuffer;
+    }
+
+    private int IndexOf(Collider c)
+    {
+        for (var i = 0; i < hitBuffer.Count; i++)
+        {
+            if (hitBuffer[i].collider == c)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     /// <summary>The first collider a sphere meets when swept along the direction.</summary>

@@ -76,7 +76,7 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Trigger colliders in the world; without any, the narrow phase goes straight to the edge filter.</summary>
     internal int triggerCount { get; private set; }
 
-    /// <summary>Colliders with contact listeners at the start of the step.</summary>
+    /// <summary>Colliders in the world whose objects have contact listeners, as last looked at.</summary>
     internal int listenerCount { get; private set; }
 
     internal bool LayersCollide(int a, int b) => (layerMasks[a & 31] & (1u << (b & 31))) != 0;
@@ -137,6 +137,7 @@ public sealed class PhysicsSystem : EngineSystem
             return;
         }
         contacts.Forget(c);
+        Unlisten(c);
         if (c.isTrigger)
         {
             triggerCount--;
@@ -259,6 +260,7 @@ public sealed class PhysicsSystem : EngineSystem
         foreach (var c in colliderBuffer)
         {
             contacts.Forget(c);
+            Unlisten(c);
             RemoveShapes(c);
             c.owner = null;
         }
@@ -393,7 +395,6 @@ public sealed class PhysicsSystem : EngineSystem
     public override void FixedStep()
     {
         const float dt = Clock.FixedStep;
-        var listening = 0;
         var gravityStep = gravity * dt;
         foreach (var c in staticColliders)
         {
@@ -404,19 +405,23 @@ public sealed class PhysicsSystem : EngineSystem
                 c.staticBody!.Position = t.position.ToJitter();
                 c.staticBody.Orientation = t.rotation.ToJitter();
             }
-            listening += Listen(c);
+            Listen(c);
         }
         foreach (var rb in bodies)
         {
+            if (rb.idle)
+            {
+                // Asleep and left alone: nothing to read or give.
+                continue;
+            }
             rb.SyncFromTransform();
             rb.ApplyPending(gravityStep);
             rb.velocityBeforeStep = rb.body!.Velocity.ToEngine();
             foreach (var c in rb.colliders)
             {
-                listening += Listen(c);
+                Listen(c);
             }
         }
-        listenerCount = listening;
         SimulateWheels(dt);
         filter.triggerTouches.Clear();
         filter.contactTouches.Clear();
@@ -456,10 +461,23 @@ public sealed class PhysicsSystem : EngineSystem
         }
     }
 
-    private static int Listen(Collider c)
+    private void Listen(Collider c)
     {
-        c.listens = c.hasContactListeners;
-        return c.listens ? 1 : 0;
+        var now = c.hasContactListeners;
+        if (now != c.listens)
+        {
+            c.listens = now;
+            listenerCount += now ? 1 : -1;
+        }
+    }
+
+    private void Unlisten(Collider c)
+    {
+        if (c.listens)
+        {
+            c.listens = false;
+            listenerCount--;
+        }
     }
 
     public override void AfterUpdate()

@@ -414,6 +414,12 @@ public sealed class Rigidbody : Behaviour
         body!.SetActivationState(true);
     }
 
+    /// <summary>Asleep, dynamic, not moved by hand and with nothing to give: the step can pass it by.</summary>
+    internal bool idle =>
+        !kinematic && !joining && !body!.IsActive && transform.poseVersion == knownPoseVersion
+        && pendingImpulse == Vector3.zero && pendingAngularImpulse == Vector3.zero
+        && pendingVelocityChange == Vector3.zero && pendingAngularVelocityChange == Vector3.zero;
+
     /// <summary>Before a step: follow writes to the transform (kinematic bodies always follow it).</summary>
     internal void SyncFromTransform()
     {

@@ -87,6 +87,7 @@ public sealed class WheelCollider : Collider
         PhysicsSystem.Find()?.RemoveWheel(this);
         grounded = false;
         body = null;
+        owner = null;
     }
 
     /// <summary>The ground under the wheel in the latest step; false when the wheel is in the air.</summary>
@@ -120,6 +121,8 @@ public sealed class WheelCollider : Collider
                 break;
             }
         }
+        // A wheel is no shape of its body, but it reports the body it pushes.
+        owner = body;
         return body;
     }
 

@@ -37,6 +37,7 @@ public sealed class WheelColliderTests
         foreach (var wheel in car.wheels)
         {
             Assert.True(wheel.isGrounded, $"{wheel.name} is in the air");
+            Assert.Same(car.body, wheel.attachedRigidbody);
             wheel.GetGroundHit(out var hit);
             // Each wheel carries a quarter of 1500 kg: 3679 N.
             Assert.True(MathF.Abs(hit.force - 3679f) < 400f, $"{wheel.name} carries {hit.force} N");
