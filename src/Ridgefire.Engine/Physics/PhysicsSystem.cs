@@ -190,9 +190,7 @@ public sealed class PhysicsSystem : EngineSystem
         var offset = Vector3.Scale(c.localCenter, t.lossyScale);
         foreach (var raw in shapeBuffer)
         {
-            var shape = offset == Vector3.zero && turn.Equals(Quaternion.identity)
-                ? raw
-                : new TransformedShape(raw, offset.ToJitter(), turn.ToJitterMatrix());
+            var shape = Place(raw, offset, turn);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             Own(c, shape);
         }
@@ -201,6 +199,12 @@ public sealed class PhysicsSystem : EngineSystem
         c.knownPoseVersion = t.poseVersion;
         staticColliders.Add(c);
     }
+
+    /// <summary>A shape moved and turned inside its body; one that sits at the body's origin stays bare, which is cheaper to test.</summary>
+    private static RigidBodyShape Place(RigidBodyShape raw, Vector3 offset, Quaternion turn) =>
+        offset.sqrMagnitude < 1e-12f && MathF.Abs(turn.w) > 0.9999995f
+            ? raw
+            : new TransformedShape(raw, offset.ToJitter(), turn.ToJitterMatrix());
 
     private void Own(Collider c, RigidBodyShape shape)
     {
@@ -334,7 +338,7 @@ public sealed class PhysicsSystem : EngineSystem
         var shapeMass = 0f;
         foreach (var (c, raw, pos, rot) in placed)
         {
-            var shape = new TransformedShape(raw, (pos - center).ToJitter(), rot.ToJitterMatrix());
+            var shape = Place(raw, pos - center, rot);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             Own(c, shape);
             if (!c.isTrigger)
