@@ -5,7 +5,8 @@ using Jitter2.LinearMath;
 namespace Ridgefire.Engine.Physics;
 
 /// <summary>
-/// Decides which shape pairs meet. The broad phase drops pairs whose layers ignore each other;
+/// Decides which shape pairs meet. The broad phase (only installed once some layers ignore each
+/// other, as it costs the step a few per cent) drops pairs whose layers ignore each other;
 /// the narrow phase notes pairs that touch a trigger and drops them (Jitter2 has no triggers),
 /// and hands every other pair to the edge filter that smooths contacts over mesh seams. Both run
 /// on the step's worker threads: they only read colliders, and the trigger notes are locked.
@@ -28,7 +29,7 @@ internal sealed class PairFilter : IBroadPhaseFilter, INarrowPhaseFilter
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (!system.anyLayersIgnored || proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
         {
             return true;
         }
@@ -43,7 +44,7 @@ internal sealed class PairFilter : IBroadPhaseFilter, INarrowPhaseFilter
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
-        if (system.triggerCount == 0 && system.listenerCount == 0)
+        if (!Interesting(shapeA) && !Interesting(shapeB))
         {
             return edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
         }
@@ -68,4 +69,12 @@ internal sealed class PairFilter : IBroadPhaseFilter, INarrowPhaseFilter
         }
         return keep;
     }
+
+    /// <summary>Whether a shape's body may hold a trigger or a collider with listeners; most pairs need no look-up at all.</summary>
+    private static bool Interesting(RigidBodyShape shape) => shape.RigidBody?.Tag switch
+    {
+        Rigidbody rb => rb.hasTrigger || rb.hasListener,
+        Collider c => c.isTrigger || c.listens,
+        _ => true,
+    };
 }

@@ -38,7 +38,6 @@ public sealed class PhysicsSystem : EngineSystem
         runtime = EngineRuntime.current;
         Array.Fill(layerMasks, uint.MaxValue);
         filter = new PairFilter(this);
-        world.BroadPhaseFilter = filter;
         world.NarrowPhaseFilter = filter;
         world.SolveMode = SolveMode.Deterministic;
         world.SubstepCount = 2;
@@ -70,9 +69,6 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal Collider? ColliderOf(ulong shapeId) => shapeOwners.GetValueOrDefault(shapeId);
 
-    /// <summary>Whether any pair of layers ignores each other; until then the broad phase filters nothing.</summary>
-    internal bool anyLayersIgnored { get; private set; }
-
     /// <summary>Trigger colliders in the world; without any, the narrow phase goes straight to the edge filter.</summary>
     internal int triggerCount { get; private set; }
 
@@ -89,7 +85,7 @@ public sealed class PhysicsSystem : EngineSystem
         }
         if (ignore)
         {
-            anyLayersIgnored = true;
+            world.BroadPhaseFilter = filter;
             layerMasks[a] &= ~(1u << b);
             layerMasks[b] &= ~(1u << a);
         }
@@ -195,6 +191,7 @@ public sealed class PhysicsSystem : EngineSystem
             Own(c, shape);
         }
         ApplyMaterial(body, c);
+        body.Tag = c;
         c.staticBody = body;
         c.knownPoseVersion = t.poseVersion;
         staticColliders.Add(c);
@@ -362,12 +359,13 @@ public sealed class PhysicsSystem : EngineSystem
         }
         body.SetMassInertia(scaled, rb.mass);
         Collider? first = null;
+        rb.hasTrigger = false;
         foreach (var c in rb.colliders)
         {
-            if (!c.isTrigger)
+            rb.hasTrigger |= c.isTrigger;
+            if (!c.isTrigger && first == null)
             {
                 first = c;
-                break;
             }
         }
         ApplyMaterial(body, first);
@@ -421,10 +419,13 @@ public sealed class PhysicsSystem : EngineSystem
             rb.SyncFromTransform();
             rb.ApplyPending(gravityStep);
             rb.velocityBeforeStep = rb.body!.Velocity.ToEngine();
+            var listened = false;
             foreach (var c in rb.colliders)
             {
                 Listen(c);
+                listened |= c.listens;
             }
+            rb.hasListener = listened;
         }
         SimulateWheels(dt);
         filter.triggerTouches.Clear();

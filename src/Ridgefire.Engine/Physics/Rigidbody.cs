@@ -50,6 +50,18 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Jitter2 leaves gravity out of a new body's first step; the layer adds it itself.</summary>
     [NonSerialized] internal bool joining;
 
+    /// <summary>The object's transform, kept while in the world: the step reads it for every body.</summary>
+    [NonSerialized] private Transform? own;
+
+    /// <summary>A force or impulse waits for the next step.</summary>
+    [NonSerialized] private bool pending;
+
+    /// <summary>One of the body's colliders is a trigger; read by the narrow phase.</summary>
+    [NonSerialized] internal bool hasTrigger;
+
+    /// <summary>One of the body's colliders has contact listeners, as of the start of the step.</summary>
+    [NonSerialized] internal bool hasListener;
+
     /// <summary>Kilograms; the inertia follows the colliders' shapes at this mass.</summary>
     public float mass
     {
@@ -225,6 +237,7 @@ public sealed class Rigidbody : Behaviour
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        pending = true;
         switch (mode)
         {
             case ForceMode.Force:
@@ -257,6 +270,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>A torque about world axes, newton metres.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
+        pending = true;
         switch (mode)
         {
             case ForceMode.Force:
@@ -369,6 +383,7 @@ public sealed class Rigidbody : Behaviour
     internal void Attach(JBody jitterBody)
     {
         body = jitterBody;
+        own = transform;
         body.Tag = this;
         body.MotionType = kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         ApplySettings();
@@ -416,14 +431,12 @@ public sealed class Rigidbody : Behaviour
 
     /// <summary>Asleep, dynamic, not moved by hand and with nothing to give: the step can pass it by.</summary>
     internal bool idle =>
-        !kinematic && !joining && !body!.IsActive && transform.poseVersion == knownPoseVersion
-        && pendingImpulse == Vector3.zero && pendingAngularImpulse == Vector3.zero
-        && pendingVelocityChange == Vector3.zero && pendingAngularVelocityChange == Vector3.zero;
+        !kinematic && !joining && !pending && !body!.IsActive && own!.poseVersion == knownPoseVersion;
 
     /// <summary>Before a step: follow writes to the transform (kinematic bodies always follow it).</summary>
     internal void SyncFromTransform()
     {
-        var t = transform;
+        var t = own!;
         if (!kinematic && t.poseVersion == knownPoseVersion)
         {
             return;
@@ -455,13 +468,11 @@ public sealed class Rigidbody : Behaviour
             ClearPending();
             return;
         }
-        var b = body;
-        var any = pendingImpulse != Vector3.zero || pendingAngularImpulse != Vector3.zero
-            || pendingVelocityChange != Vector3.zero || pendingAngularVelocityChange != Vector3.zero;
-        if (!any)
+        if (!pending)
         {
             return;
         }
+        var b = body;
         if (!b.IsActive)
         {
             b.SetActivationState(true);
@@ -487,6 +498,7 @@ public sealed class Rigidbody : Behaviour
 
     private void ClearPending()
     {
+        pending = false;
         pendingImpulse = pendingAngularImpulse = pendingVelocityChange = pendingAngularVelocityChange = Vector3.zero;
     }
 
@@ -510,7 +522,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>After Update: the drawn pose between the last two steps.</summary>
     internal void DrawBetween(float alpha)
     {
-        if (interpolation == RigidbodyInterpolation.None || kinematic || transform.poseVersion != knownPoseVersion)
+        if (interpolation == RigidbodyInterpolation.None || kinematic || own!.poseVersion != knownPoseVersion)
         {
             return;
         }
@@ -525,7 +537,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Before a fixed step: game code sees the simulated pose again, unless it moved the object itself.</summary>
     internal void RestoreSimulatedPose()
     {
-        if (drawnBetween && transform.poseVersion == knownPoseVersion)
+        if (drawnBetween && own!.poseVersion == knownPoseVersion)
         {
             WritePose(currentPosition, currentRotation);
         }
@@ -534,7 +546,7 @@ public sealed class Rigidbody : Behaviour
 
     private void WritePose(Vector3 worldPosition, Quaternion worldRotation)
     {
-        var t = transform;
+        var t = own!;
         var parent = t.parent;
         if (parent == null)
         {
