@@ -1,0 +1,115 @@
+using Ridgefire.Core;
+
+namespace Ridgefire.Language;
+
+/// <summary>
+/// The texts of the game in the current language. The table and the language are shared by
+/// every instance; the settings popup and the language checker write the language directly.
+/// </summary>
+public sealed class TextManager : IMultilanguage
+{
+    public const string GameTextTable = "GameTextXML";
+
+    public static SuportedLanguages currentLanguage = SuportedLanguages.UNDETECTED;
+
+    public static LanguageXMLManager? languages;
+
+    private readonly ILanguageSetting setting;
+    private readonly Func<SuportedLanguages> detectDeviceLanguage;
+
+    public TextManager(ILanguageSetting setting)
+        : this(setting, LanguageDetection.GetDeviceLanguage)
+    {
+    }
+
+    /// <param name="detectDeviceLanguage">Asked for the device's language on a first start.</param>
+    public TextManager(ILanguageSetting setting, Func<SuportedLanguages> detectDeviceLanguage)
+    {
+        this.setting = setting;
+        this.detectDeviceLanguage = detectDeviceLanguage;
+    }
+
+    public void WaitAndInitialize()
+    {
+        var lang = setting.lang;
+        if (lang != SuportedLanguages.UNDETECTED)
+        {
+            SetCurrentLanguage(lang);
+            return;
+        }
+        lang = detectDeviceLanguage();
+        setting.lang = lang;
+        SetCurrentLanguage(lang);
+        setting.Save();
+    }
+
+    public void SetCurrentLanguage(SuportedLanguages currentLang)
+    {
+        if (Enum.IsDefined(currentLang))
+        {
+            currentLanguage = currentLang;
+        }
+    }
+
+    public void ReadXML(string xmlName) => languages = LanguageXMLManager.Load(xmlName);
+
+    /// <summary>
+    /// The text of the first row whose identifier is <paramref name="stringId"/> (exactly, case
+    /// included); empty while the language is undetected. Throws when no table is loaded, when
+    /// no row has the identifier and when that row has no column for the language.
+    /// </summary>
+    public string GetText(string stringId)
+    {
+        var table = languages ?? throw new InvalidOperationException("Languages cannot be null -> try calling ReadXML() first");
+        // A plain scan in file order: the table is small and the first row with the identifier wins.
+        LanguageXMLColumns? row = null;
+        foreach (var item in table.savedItems)
+        {
+            if (item.stringID == stringId)
+            {
+                row = item;
+                break;
+            }
+        }
+        if (row == null)
+        {
+            throw new KeyNotFoundException(stringId + " was not found in xml");
+        }
+        if (ColumnOf(currentLanguage) is not { } column)
+        {
+            return "";
+        }
+        return row[column] ?? throw new KeyNotFoundException(stringId + " does not have a valid translation in " + currentLanguage);
+    }
+
+    /// <summary>
+    /// Steps the current language on, as the settings popup's language button does, and returns
+    /// it: EN, FR, ES, DE, IT, RU, ZH, AR and round to EN again, leaving AR out where the
+    /// platform cannot show Arabic. From UNDETECTED (or any other value) the next is EN.
+    /// </summary>
+    public static SuportedLanguages CycleLanguage() =>
+        currentLanguage = NextLanguage(currentLanguage, LanguageDetection.ArabicIsShown());
+
+    public static SuportedLanguages NextLanguage(SuportedLanguages lang, bool arabicShown)
+    {
+        var next = lang + 1;
+        if (next < SuportedLanguages.EN || next > SuportedLanguages.AR || (next == SuportedLanguages.AR && !arabicShown))
+        {
+            return SuportedLanguages.EN;
+        }
+        return next;
+    }
+
+    private static LanguageXMLColumns.Column? ColumnOf(SuportedLanguages lang) => lang switch
+    {
+        SuportedLanguages.EN => LanguageXMLColumns.Column.EN,
+        SuportedLanguages.FR => LanguageXMLColumns.Column.FR,
+        SuportedLanguages.ES => LanguageXMLColumns.Column.ES,
+        SuportedLanguages.DE => LanguageXMLColumns.Column.DE,
+        SuportedLanguages.IT => LanguageXMLColumns.Column.IT,
+        SuportedLanguages.RU => LanguageXMLColumns.Column.RU,
+        SuportedLanguages.ZH => LanguageXMLColumns.Column.ZH,
+        SuportedLanguages.AR => LanguageXMLColumns.Column.AR,
+        _ => null,
+    };
+}
