@@ -14,7 +14,21 @@ public static class LanguageDetection
         FromLocale(SystemLocale(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture), ArabicIsShown());
 
     /// <summary>Whether this platform can show the Arabic texts (shaped, right to left).</summary>
-    public static bool ArabicIsShown() => EngineRuntime.current.device.supportsRightToLeftText;
+    public static bool ArabicIsShown()
+    {
+        var device = EngineRuntime.current.device;
+        return ArabicIsShown(device.operatingSystem, device.supportsRightToLeftText);
+    }
+
+    /// <summary>
+    /// A system that names its Android API level shows Arabic from level 15 on; any other
+    /// (a desktop names none) shows it when it says it can show right-to-left text.
+    /// </summary>
+    public static bool ArabicIsShown(string operatingSystem, bool showsRightToLeftText)
+    {
+        var apiLevel = DeviceChecking.getAPIFromString(operatingSystem);
+        return apiLevel >= 0 ? apiLevel >= 15 : showsRightToLeftText;
+    }
 
     /// <summary>
     /// The user's locale name: the first locale variable that is set decides ("fr_FR.UTF-8");

@@ -53,6 +53,18 @@ public sealed class LanguageDetectionTests
     }
 
     [Theory]
+    [InlineData("Android OS 4.4.2 / API-19 (KOT49H)", false, true)]
+    [InlineData("Android OS 4.0.3 / API-15 (IML74K)", false, true)]
+    [InlineData("Android OS 4.0 / API-14 (IRK48)", true, false)]
+    [InlineData("Linux 6.1.0-18-amd64 #1 SMP PREEMPT_DYNAMIC Debian", true, true)]
+    [InlineData("Microsoft Windows 10.0.19045", false, false)]
+    [InlineData("API-xy", true, true)]
+    public void Arabic_is_shown_by_api_level_where_the_system_names_one_and_by_the_platform_otherwise(string operatingSystem, bool rightToLeft, bool expected)
+    {
+        Assert.Equal(expected, LanguageDetection.ArabicIsShown(operatingSystem, rightToLeft));
+    }
+
+    [Theory]
     [InlineData("de_DE.UTF-8", "fr_FR.UTF-8", "it_IT.UTF-8", "de_DE.UTF-8")]
     [InlineData("", "fr_FR.UTF-8", "it_IT.UTF-8", "fr_FR.UTF-8")]
     [InlineData(null, null, "it_IT.UTF-8", "it_IT.UTF-8")]
@@ -71,15 +83,16 @@ public sealed class LanguageDetectionTests
     }
 
     [Theory]
-    [InlineData(true, SuportedLanguages.AR)]
-    [InlineData(false, SuportedLanguages.EN)]
-    public void The_device_language_reads_the_environment_and_the_platform(bool rightToLeft, SuportedLanguages expected)
+    [InlineData("Linux 6.1.0", true, SuportedLanguages.AR)]
+    [InlineData("Linux 6.1.0", false, SuportedLanguages.EN)]
+    [InlineData("Android OS 4.0 / API-14 (IRK48)", true, SuportedLanguages.EN)]
+    public void The_device_language_reads_the_environment_and_the_platform(string operatingSystem, bool rightToLeft, SuportedLanguages expected)
     {
         var saved = Environment.GetEnvironmentVariable("LC_ALL");
         Environment.SetEnvironmentVariable("LC_ALL", "ar_EG.UTF-8");
         try
         {
-            using var host = new HeadlessHost(new ScriptedDeviceServices { supportsRightToLeftText = rightToLeft });
+            using var host = new HeadlessHost(new ScriptedDeviceServices { operatingSystem = operatingSystem, supportsRightToLeftText = rightToLeft });
 
             Assert.Equal(expected, LanguageDetection.GetDeviceLanguage());
         }
