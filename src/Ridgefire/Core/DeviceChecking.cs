@@ -20,8 +20,8 @@ public sealed class DeviceChecking : Behaviour
     public int fpscounted;
     public int delayedFrames = 2;
 
-    /// <summary>Where the choice goes; given by whoever owns the saved record before the measuring ends.</summary>
-    public IQualitySetting? quality;
+    /// <summary>The game status whose record gets the choice; the game manager gives it before the measuring ends.</summary>
+    public GameStatus? gameStatus;
 
     protected override void Start() => Invoke(nameof(WaitAndStartFPSCount), 0.2f);
 
@@ -43,12 +43,12 @@ public sealed class DeviceChecking : Behaviour
         if (fpscounted == FramesToMeasure)
         {
             enabled = false;
-            if (quality == null)
+            if (gameStatus == null)
             {
-                Log.Error("qualitySetting Not Found");
+                Log.Error("gameStatus Not Found");
                 return;
             }
-            Calculate(totalTime, EngineRuntime.current.device.systemInfo, quality);
+            Calculate(totalTime, EngineRuntime.current.device.systemInfo, gameStatus);
         }
     }
 
@@ -56,20 +56,21 @@ public sealed class DeviceChecking : Behaviour
     /// Decides the quality from the time the 60 frames took: under 2 s high, over 2.3 s low, in
     /// between high exactly when the machine grades above 8. Saves the choice.
     /// </summary>
-    public static void Calculate(float totalTime, SystemInformation info, IQualitySetting quality)
+    public static void Calculate(float totalTime, SystemInformation info, GameStatus gameStatus)
     {
         var grade = GetGrade(info);
-        if (quality.qualityOverwritten)
+        var record = gameStatus.savedProperties;
+        if (record.qualityOverwritten)
         {
             return;
         }
-        quality.qualityHigh = totalTime switch
+        record.qualityHigh = totalTime switch
         {
             < 2.0f => true,
             > 2.3f => false,
             _ => grade > 8,
         };
-        quality.Save();
+        gameStatus.SaveGameStatus();
     }
 
     /// <summary>A score of the machine: memory, processors, shadows, texture support, graphics API and shaders.</summary>

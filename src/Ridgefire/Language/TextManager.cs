@@ -14,33 +14,33 @@ public sealed class TextManager : IMultilanguage
 
     public static LanguageXMLManager? languages;
 
-    private readonly ILanguageSetting setting;
+    private readonly GameStatus gameStatus;
     private readonly Func<SuportedLanguages> detectDeviceLanguage;
 
-    public TextManager(ILanguageSetting setting)
-        : this(setting, LanguageDetection.GetDeviceLanguage)
+    /// <param name="gameStatus">The game manager's game status, whose record keeps the language.</param>
+    public TextManager(GameStatus gameStatus)
+        : this(gameStatus, LanguageDetection.GetDeviceLanguage)
     {
     }
 
     /// <param name="detectDeviceLanguage">Asked for the device's language on a first start.</param>
-    public TextManager(ILanguageSetting setting, Func<SuportedLanguages> detectDeviceLanguage)
+    public TextManager(GameStatus gameStatus, Func<SuportedLanguages> detectDeviceLanguage)
     {
-        this.setting = setting;
+        this.gameStatus = gameStatus;
         this.detectDeviceLanguage = detectDeviceLanguage;
     }
 
     public void WaitAndInitialize()
     {
-        var lang = setting.lang;
-        if (lang != SuportedLanguages.UNDETECTED)
+        var record = gameStatus.savedProperties;
+        if (record.lang != SuportedLanguages.UNDETECTED)
         {
-            SetCurrentLanguage(lang);
+            SetCurrentLanguage(record.lang);
             return;
         }
-        lang = detectDeviceLanguage();
-        setting.lang = lang;
-        SetCurrentLanguage(lang);
-        setting.Save();
+        record.lang = detectDeviceLanguage();
+        SetCurrentLanguage(record.lang);
+        gameStatus.SaveGameStatus();
     }
 
     public void SetCurrentLanguage(SuportedLanguages currentLang)

@@ -105,23 +105,23 @@ public sealed class DeviceCheckingTests
     [InlineData(2.5f, 38, false)]
     public void Quality_follows_the_time_of_sixty_frames_and_the_grade_in_between(float totalTime, int grade, bool high)
     {
-        var quality = new FakeQuality { qualityHigh = !high };
+        var (gameStatus, saves) = Status(qualityHigh: !high);
 
-        DeviceChecking.Calculate(totalTime, MachineOfGrade(grade), quality);
+        DeviceChecking.Calculate(totalTime, MachineOfGrade(grade), gameStatus);
 
-        Assert.Equal(high, quality.qualityHigh);
-        Assert.Equal(1, quality.saves);
+        Assert.Equal(high, gameStatus.savedProperties.qualityHigh);
+        Assert.Contains("qualityHigh = " + high, Assert.Single(saves.saved), StringComparison.Ordinal);
     }
 
     [Fact]
     public void A_quality_chosen_by_hand_is_left_alone_and_nothing_is_saved()
     {
-        var quality = new FakeQuality { qualityOverwritten = true, qualityHigh = false };
+        var (gameStatus, saves) = Status(qualityHigh: false, qualityOverwritten: true);
 
-        DeviceChecking.Calculate(1.0f, workedMachine, quality);
+        DeviceChecking.Calculate(1.0f, workedMachine, gameStatus);
 
-        Assert.False(quality.qualityHigh);
-        Assert.Equal(0, quality.saves);
+        Assert.False(gameStatus.savedProperties.qualityHigh);
+        Assert.Empty(saves.saved);
     }
 
     [Theory]
@@ -146,22 +146,22 @@ public sealed class DeviceCheckingTests
     public void The_component_times_sixty_frames_after_its_delay_and_decides_once(float frameTime, bool high)
     {
         using var host = new HeadlessHost(frameTime: frameTime);
-        var quality = new FakeQuality { qualityHigh = !high };
+        var (gameStatus, saves) = Status(qualityHigh: !high);
         var check = new GameObject("DeviceChecking").AddComponent<DeviceChecking>();
-        check.quality = quality;
+        check.gameStatus = gameStatus;
 
         // Within 0.2 s + 2 skipped frames + 60 measured ones nothing is decided.
         host.Step(60);
-        Assert.Equal(0, quality.saves);
+        Assert.Empty(saves.saved);
 
         host.RunFor(0.2f + 10 * frameTime);
 
         Assert.Equal(60, check.fpscounted);
         Assert.Equal(60 * frameTime, check.totalTime, 0.001f);
         Assert.False(check.enabled);
-        Assert.Equal(high, quality.qualityHigh);
+        Assert.Equal(high, gameStatus.savedProperties.qualityHigh);
         host.Step(30);
-        Assert.Equal(1, quality.saves);
+        Assert.Single(saves.saved);
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public sealed class DeviceCheckingTests
         host.RunFor(2f);
 
         Assert.False(check.enabled);
-        Assert.True(Log.Contains("qualitySetting Not Found"));
+        Assert.True(Log.Contains("gameStatus Not Found"));
     }
 
     /// <summary>Machines of the grades the decision is tried with, each worked out by hand.</summary>
@@ -196,14 +196,11 @@ public sealed class DeviceCheckingTests
         return machine;
     }
 
-    private sealed class FakeQuality : IQualitySetting
+    private static (GameStatus gameStatus, RecordingSave saves) Status(bool qualityHigh, bool qualityOverwritten = false)
     {
-        public bool qualityOverwritten { get; init; }
-
-        public bool qualityHigh { get; set; }
-
-        public int saves { get; private set; }
-
-        public void Save() => saves++;
+        var saves = new RecordingSave();
+        var gameStatus = new GameStatus();
+        gameStatus.LoadGameStatus(new SavedProperties { qualityHigh = qualityHigh, qualityOverwritten = qualityOverwritten }, saves);
+        return (gameStatus, saves);
     }
 }

@@ -1,3 +1,5 @@
+using Ridgefire.Ui;
+
 namespace Ridgefire.Tests.Language;
 
 /// <summary>Every text identifier the game asks the language table for, grouped by who asks.</summary>
@@ -26,7 +28,7 @@ public static class RequestedTextIds
         "shop", "freeCoins", "likeUs", "followUs", "recommendUs", "shareUs", "watchVideo",
         "buyConfirmationCoins", "tryLaterTwitter", "tryLaterFacebook", "badConnection",
         // Top banner titles: the scene's name followed by "_Scene", on every screen that has the banner.
-        "LevelSelect_Scene", "Garage_Scene", "Shop_Scene",
+        nameof(SceneNames.LevelSelect) + "_Scene", nameof(SceneNames.Garage) + "_Scene", nameof(SceneNames.Shop) + "_Scene",
         // The localised text components' identifiers.
         "null_id", "play_id", "aaa_id",
     ];

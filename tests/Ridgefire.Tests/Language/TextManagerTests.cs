@@ -3,6 +3,7 @@ using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Language;
+using Ridgefire.Tests.Core;
 
 namespace Ridgefire.Tests.Language;
 
@@ -21,10 +22,12 @@ public sealed class TextManagerTests : IDisposable
         </Languages>
         """;
 
-    private readonly FakeSetting setting = new();
+    private readonly RecordingSave saves = new();
+    private readonly GameStatus gameStatus = new();
 
     public TextManagerTests()
     {
+        gameStatus.LoadGameStatus(new SavedProperties(), saves);
         TextManager.languages = LanguageXMLManager.Parse(Table);
         TextManager.currentLanguage = SuportedLanguages.EN;
     }
@@ -35,7 +38,7 @@ public sealed class TextManagerTests : IDisposable
         TextManager.currentLanguage = SuportedLanguages.UNDETECTED;
     }
 
-    private TextManager Manager(SuportedLanguages detected = SuportedLanguages.DE) => new(setting, () => detected);
+    private TextManager Manager(SuportedLanguages detected = SuportedLanguages.DE) => new(gameStatus, () => detected);
 
     [Theory]
     [InlineData("play", SuportedLanguages.EN, "Play")]
@@ -142,25 +145,25 @@ public sealed class TextManagerTests : IDisposable
     [Fact]
     public void A_saved_language_is_taken_without_asking_the_device_or_saving()
     {
-        setting.lang = SuportedLanguages.IT;
+        gameStatus.savedProperties.lang = SuportedLanguages.IT;
 
         Manager(detected: SuportedLanguages.DE).WaitAndInitialize();
 
         Assert.Equal(SuportedLanguages.IT, TextManager.currentLanguage);
-        Assert.Equal(0, setting.saves);
+        Assert.Empty(saves.saved);
     }
 
     [Fact]
     public void On_a_first_start_the_device_language_is_taken_stored_and_saved_once()
     {
-        setting.lang = SuportedLanguages.UNDETECTED;
+        Assert.Equal(SuportedLanguages.UNDETECTED, gameStatus.savedProperties.lang);
 
         Manager(detected: SuportedLanguages.DE).WaitAndInitialize();
 
         Assert.Equal(SuportedLanguages.DE, TextManager.currentLanguage);
-        Assert.Equal(SuportedLanguages.DE, setting.lang);
-        Assert.Equal(1, setting.saves);
-        Assert.Equal(SuportedLanguages.DE, setting.langAtSave);
+        Assert.Equal(SuportedLanguages.DE, gameStatus.savedProperties.lang);
+        var saved = Assert.Single(saves.saved);
+        Assert.Contains("lang = DE", saved, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -227,20 +230,5 @@ public sealed class TextManagerTests : IDisposable
 
         Assert.Equal(expected, next);
         Assert.Equal(expected, TextManager.currentLanguage);
-    }
-
-    private sealed class FakeSetting : ILanguageSetting
-    {
-        public SuportedLanguages lang { get; set; }
-
-        public int saves { get; private set; }
-
-        public SuportedLanguages langAtSave { get; private set; }
-
-        public void Save()
-        {
-            saves++;
-            langAtSave = lang;
-        }
     }
 }
