@@ -1,3 +1,4 @@
+using System.Text;
 using Ridgefire.Core;
 
 namespace Ridgefire.Language;
@@ -80,6 +81,45 @@ public sealed class TextManager : IMultilanguage
             return "";
         }
         return row[column] ?? throw new KeyNotFoundException(stringId + " does not have a valid translation in " + currentLanguage);
+    }
+
+    /// <summary>
+    /// Breaks <paramref name="text"/> into lines no wider than <paramref name="width"/>, as
+    /// <paramref name="measureWidth"/> measures a line: at spaces, or between any two characters
+    /// when <paramref name="byCharacter"/> (Chinese has no spaces between words). Every word of
+    /// the result is followed by one space, and a first word already too wide starts it with a
+    /// line break. The measured line holds the words of the current line without the spaces
+    /// between them, except for the one after the word that began the line.
+    /// </summary>
+    public static string WrapToWidth(string text, float width, bool byCharacter, Func<string, float> measureWidth)
+    {
+        var result = new StringBuilder();
+        var line = new StringBuilder();
+        if (byCharacter)
+        {
+            foreach (var character in text.EnumerateRunes())
+            {
+                line.Append(character.ToString());
+                if (measureWidth(line.ToString()) > width)
+                {
+                    result.Append('\n');
+                    line.Clear().Append(character.ToString());
+                }
+                result.Append(character.ToString());
+            }
+            return result.ToString();
+        }
+        foreach (var word in text.Split(' '))
+        {
+            line.Append(word);
+            if (measureWidth(line.ToString()) > width)
+            {
+                result.Append('\n');
+                line.Clear().Append(word).Append(' ');
+            }
+            result.Append(word).Append(' ');
+        }
+        return result.ToString();
     }
 
     /// <summary>

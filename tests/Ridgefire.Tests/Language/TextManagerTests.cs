@@ -231,4 +231,48 @@ public sealed class TextManagerTests : IDisposable
         Assert.Equal(expected, next);
         Assert.Equal(expected, TextManager.currentLanguage);
     }
+
+    [Theory]
+    [InlineData("aa bb cc", 4f, "aa bb \ncc ")]
+    [InlineData("aa bb cc", 100f, "aa bb cc ")]
+    [InlineData("abcdef gh", 3f, "\nabcdef \ngh ")]
+    [InlineData("one", 3f, "one ")]
+    [InlineData("a  b", 1f, "a  \nb ")]
+    [InlineData("", 5f, " ")]
+    public void Word_wrap_breaks_only_at_spaces_and_measures_lines_without_their_spaces(string text, float width, string expected)
+    {
+        var measured = new List<string>();
+
+        var wrapped = TextManager.WrapToWidth(text, width, byCharacter: false, line => Measure(line, measured));
+
+        Assert.Equal(expected, wrapped);
+        Assert.Equal(text.Split(' ').Length, measured.Count);
+    }
+
+    [Fact]
+    public void The_measured_line_restarts_with_the_breaking_word_and_one_space()
+    {
+        var measured = new List<string>();
+
+        TextManager.WrapToWidth("aa bb cc dd", 4f, byCharacter: false, line => Measure(line, measured));
+
+        Assert.Equal(["aa", "aabb", "aabbcc", "cc dd"], measured);
+    }
+
+    [Theory]
+    [InlineData("开始游戏", 2f, "开始\n游戏")]
+    [InlineData("开始游戏", 1f, "开\n始\n游\n戏")]
+    [InlineData("开始 游戏", 3f, "开始 \n游戏")]
+    [InlineData("𠀀𠀁", 1f, "𠀀\n𠀁")]
+    public void Character_wrap_breaks_between_any_two_characters(string text, float width, string expected)
+    {
+        // One unit per character; a character outside the basic plane is still one character.
+        Assert.Equal(expected, TextManager.WrapToWidth(text, width, byCharacter: true, line => line.EnumerateRunes().Count()));
+    }
+
+    private static float Measure(string line, List<string> measured)
+    {
+        measured.Add(line);
+        return line.Length;
+    }
 }
