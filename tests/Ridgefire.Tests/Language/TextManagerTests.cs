@@ -179,6 +179,24 @@ public sealed class TextManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_start_up_order_on_a_first_start_gives_texts_in_the_device_language()
+    {
+        TextManager.languages = null;
+        TextManager.currentLanguage = SuportedLanguages.FR;
+        var manager = Manager(detected: SuportedLanguages.RU);
+
+        // The game manager's order: the saved language (none yet), the choice, then the table.
+        manager.SetCurrentLanguage(gameStatus.savedProperties.lang);
+        Assert.Throws<InvalidOperationException>(() => manager.GetText("play"));
+        manager.WaitAndInitialize();
+        manager.ReadXML(TextManager.GameTextTable);
+
+        Assert.Equal("Играть", manager.GetText("play"));
+        Assert.Equal(SuportedLanguages.RU, gameStatus.savedProperties.lang);
+        Assert.Single(saves.saved);
+    }
+
+    [Fact]
     public void A_missing_table_is_logged_and_leaves_no_table()
     {
         Manager().ReadXML("NoSuchTable");
