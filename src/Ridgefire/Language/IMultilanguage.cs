@@ -1,4 +1,5 @@
 using Ridgefire.Core;
+using Ridgefire.Engine.Ui;
 
 namespace Ridgefire.Language;
 
@@ -16,4 +17,10 @@ public interface IMultilanguage
 
     /// <summary>The text of <paramref name="stringId"/> in the current language.</summary>
     string GetText(string stringId);
+
+    /// <summary>Puts the text of <paramref name="stringId"/> into the 3D text unchanged.</summary>
+    void GetTextWithoutFormating(string stringId, TextMesh mesh);
+
+    /// <summary>Puts the text of <paramref name="stringId"/> into the 3D text, broken at spaces into lines no wider than <paramref name="width"/>.</summary>
+    void GetTextToMatchWidth(string stringId, TextMesh mesh, float width);
 }

@@ -1,5 +1,7 @@
 using System.Text;
 using Ridgefire.Core;
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Ui;
 
 namespace Ridgefire.Language;
 
@@ -81,6 +83,25 @@ public sealed class TextManager : IMultilanguage
             return "";
         }
         return row[column] ?? throw new KeyNotFoundException(stringId + " does not have a valid translation in " + currentLanguage);
+    }
+
+    public void GetTextWithoutFormating(string stringId, TextMesh mesh) => mesh.text = GetText(stringId);
+
+    public void GetTextToMatchWidth(string stringId, TextMesh mesh, float width)
+    {
+        var text = GetText(stringId);
+        mesh.text = WrapToWidth(text, width, byCharacter: false, line => MeasureWidth(mesh, line));
+    }
+
+    /// <summary>The world width of the line in the mesh, measured as if the mesh were not turned.</summary>
+    private static float MeasureWidth(TextMesh mesh, string line)
+    {
+        mesh.text = line;
+        var rotation = mesh.transform.rotation;
+        mesh.transform.rotation = Quaternion.identity;
+        var width = mesh.worldSize.x;
+        mesh.transform.rotation = rotation;
+        return width;
     }
 
     /// <summary>

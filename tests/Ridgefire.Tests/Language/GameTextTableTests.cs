@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Ridgefire.Engine.Ui.Typography;
 using Ridgefire.Language;
 using Column = Ridgefire.Language.LanguageXMLColumns.Column;
 
@@ -7,6 +8,8 @@ namespace Ridgefire.Tests.Language;
 /// <summary>The packaged language table as the game ships it.</summary>
 public sealed partial class GameTextTableTests
 {
+    private const char NoBreakSpace = '\u00A0';
+
     private static readonly Column[] shownColumns = [Column.EN, Column.FR, Column.ES, Column.DE, Column.IT, Column.RU, Column.ZH, Column.AR];
 
     private static readonly Lazy<LanguageXMLManager> table = new(() =>
@@ -149,6 +152,20 @@ public sealed partial class GameTextTableTests
         var wrong = rows.Where(r => FrenchPunctuationWithoutNoBreakSpace().IsMatch(r[Column.FR]!)).Select(r => $"{r.stringID}: {r[Column.FR]}").ToList();
 
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
+    [Fact]
+    public void The_interface_fonts_have_every_character_of_the_table()
+    {
+        // The French no-break space (before "?", "!" and ":") is blank, and the glyph loader counts
+        // no blank but the plain space as a glyph.
+        var characters = rows.SelectMany(r => shownColumns.SelectMany(c => r[c]!)).Where(c => c != NoBreakSpace).Distinct().Order().ToList();
+
+        foreach (var font in new[] { Fonts.regular, Fonts.bold })
+        {
+            var missing = characters.Where(c => !font.Covers(c)).Select(c => $"U+{(int)c:X4}").ToList();
+            Assert.True(missing.Count == 0, $"{font.name} lacks " + string.Join(" ", missing));
+        }
     }
 
     private static LanguageXMLColumns Row(string id) => rows.First(r => r.stringID == id);
