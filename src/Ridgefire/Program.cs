@@ -1,7 +1,7 @@
 using Ridgefire.Content;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Platform;
-using Ridgefire.Engine.Sketch;
+using Ridgefire.Engine.Drawing;
 
 namespace Ridgefire;
 
@@ -56,7 +56,7 @@ public static class Program
         }
         using (host)
         {
-            host.runtime.AddSystem(new SketchRenderer());
+            host.runtime.AddSystem(new Renderer3D());
             host.runtime.Boot(firstScene);
             host.Run();
         }

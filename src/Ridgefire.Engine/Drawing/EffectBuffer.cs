@@ -1,0 +1,123 @@
+using Raylib_cs;
+using Ridgefire.Engine.Mathematics;
+using Color = Ridgefire.Engine.Mathematics.Color;
+
+namespace Ridgefire.Engine.Drawing;
+
+/// <summary>
+/// Camera-facing quads built on the CPU each frame (particles, lines, trails): position,
+/// texture coordinate and colour per vertex, in one growing buffer drawn in ranges.
+/// </summary>
+internal sealed unsafe class EffectBuffer : IDisposable
+{
+    public const int FloatsPerVertex = 9;
+    private const int GlFloat = 0x1406;
+
+    private float[] data = new float[FloatsPerVertex * 6 * 256];
+    private uint vao;
+    private uint vbo;
+    private int gpuCapacity;
+
+    public int vertexCount { get; private set; }
+
+    public void Reset() => vertexCount = 0;
+
+    /// <summary>A quad from its four corners in order, as two triangles.</summary>
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color ca, Color cb, Color cc, Color cd)
+    {
+        Reserve(6);
+        Put(a, 0f, 0f, ca);
+        Put(b, 1f, 0f, cb);
+        Put(c, 1f, 1f, cc);
+        Put(a, 0f, 0f, ca);
+        Put(c, 1f, 1f, cc);
+        Put(d, 0f, 1f, cd);
+    }
+
+    /// <summary>A square of the given size facing the camera, whose right and up are given.</summary>
+    public void AddBillboard(Vector3 centre, float size, Vector3 right, Vector3 up, Color colour)
+    {
+        var r = right * (size * 0.5f);
+        var u = up * (size * 0.5f);
+        AddQuad(centre - r - u, centre + r - u, centre + r + u, centre - r + u, colour, colour, colour, colour);
+    }
+
+    private void Reserve(int vertices)
+    {
+        var needed = (vertexCount + vertices) * FloatsPerVertex;
+        if (needed > data.Length)
+        {
+            Array.Resize(ref data, Math.Max(needed, data.Length * 2));
+        }
+    }
+
+    private void Put(Vector3 p, float u, float v, Color c)
+    {
+        var o = vertexCount * FloatsPerVertex;
+        var d = data;
+        d[o] = p.x;
+        d[o + 1] = p.y;
+        d[o + 2] = p.z;
+        d[o + 3] = u;
+        d[o + 4] = v;
+        d[o + 5] = c.r;
+        d[o + 6] = c.g;
+        d[o + 7] = c.b;
+        d[o + 8] = c.a;
+        vertexCount++;
+    }
+
+    /// <summary>Sends this frame's vertices to the GPU; then <see cref="Draw"/> draws ranges of them.</summary>
+    public void Upload()
+    {
+        if (vao == 0)
+        {
+            vao = Rlgl.LoadVertexArray();
+        }
+        Rlgl.EnableVertexArray(vao);
+        var bytes = vertexCount * FloatsPerVertex * sizeof(float);
+        fixed (float* p = data)
+        {
+            if (vbo == 0 || bytes > gpuCapacity)
+            {
+                if (vbo != 0)
+                {
+                    Rlgl.UnloadVertexBuffer(vbo);
+                }
+                gpuCapacity = data.Length * sizeof(float);
+                vbo = Rlgl.LoadVertexBuffer(p, gpuCapacity, true);
+                const int stride = FloatsPerVertex * sizeof(float);
+                Rlgl.SetVertexAttribute(0, 3, GlFloat, false, stride, 0);
+                Rlgl.EnableVertexAttribute(0);
+                Rlgl.SetVertexAttribute(1, 2, GlFloat, false, stride, 3 * sizeof(float));
+                Rlgl.EnableVertexAttribute(1);
+                Rlgl.SetVertexAttribute(2, 4, GlFloat, false, stride, 5 * sizeof(float));
+                Rlgl.EnableVertexAttribute(2);
+            }
+            else if (bytes > 0)
+            {
+                Rlgl.UpdateVertexBuffer(vbo, p, bytes, 0);
+            }
+        }
+    }
+
+    public void Draw(int first, int count)
+    {
+        if (count > 0)
+        {
+            Rlgl.EnableVertexArray(vao);
+            Rlgl.DrawVertexArray(first, count);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (vbo != 0)
+        {
+            Rlgl.UnloadVertexBuffer(vbo);
+            Rlgl.UnloadVertexArray(vao);
+        }
+        vbo = 0;
+        vao = 0;
+    }
+}

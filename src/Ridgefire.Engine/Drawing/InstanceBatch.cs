@@ -1,0 +1,100 @@
+using Raylib_cs;
+
+namespace Ridgefire.Engine.Drawing;
+
+/// <summary>
+/// The renderers of one frame and camera that share a mesh and a material: their world
+/// matrices (top three rows) and tints, sent in one buffer and drawn in one instanced call.
+/// The arrays only grow, so steady frames allocate nothing.
+/// </summary>
+internal sealed unsafe class InstanceBatch : IDisposable
+{
+    public const int FloatsPerInstance = 16;
+    private const int GlFloat = 0x1406;
+
+    private float[] data = new float[FloatsPerInstance * 16];
+    private uint vbo;
+    private int gpuCapacity;
+
+    public InstanceBatch(Mesh mesh, Material material)
+    {
+        this.mesh = mesh;
+        this.material = material;
+    }
+
+    public Mesh mesh { get; }
+
+    public Material material { get; }
+
+    public int count { get; private set; }
+
+    public void Reset() => count = 0;
+
+    public void Add(in Mathematics.Matrix4x4 m, Mathematics.Color tint)
+    {
+        var o = count * FloatsPerInstance;
+        if (o + FloatsPerInstance > data.Length)
+        {
+            Array.Resize(ref data, data.Length * 2);
+        }
+        var d = data;
+        d[o] = m.m00;
+        d[o + 1] = m.m01;
+        d[o + 2] = m.m02;
+        d[o + 3] = m.m03;
+        d[o + 4] = m.m10;
+        d[o + 5] = m.m11;
+        d[o + 6] = m.m12;
+        d[o + 7] = m.m13;
+        d[o + 8] = m.m20;
+        d[o + 9] = m.m21;
+        d[o + 10] = m.m22;
+        d[o + 11] = m.m23;
+        d[o + 12] = tint.r;
+        d[o + 13] = tint.g;
+        d[o + 14] = tint.b;
+        d[o + 15] = tint.a;
+        count++;
+    }
+
+    /// <summary>Sends the instances and draws them; the mesh's vertex array must be the one given.</summary>
+    public void Draw(GpuMesh gpu)
+    {
+        Rlgl.EnableVertexArray(gpu.vao);
+        var bytes = count * FloatsPerInstance * sizeof(float);
+        fixed (float* p = data)
+        {
+            if (vbo == 0 || bytes > gpuCapacity)
+            {
+                if (vbo != 0)
+                {
+                    Rlgl.UnloadVertexBuffer(vbo);
+                }
+                gpuCapacity = data.Length * sizeof(float);
+                vbo = Rlgl.LoadVertexBuffer(p, gpuCapacity, true);
+            }
+            else
+            {
+                Rlgl.UpdateVertexBuffer(vbo, p, bytes, 0);
+            }
+        }
+        Rlgl.EnableVertexBuffer(vbo);
+        const int stride = FloatsPerInstance * sizeof(float);
+        for (uint i = 0; i < 4; i++)
+        {
+            Rlgl.SetVertexAttribute(4 + i, 4, GlFloat, false, stride, (int)(i * 4 * sizeof(float)));
+            Rlgl.EnableVertexAttribute(4 + i);
+            Rlgl.SetVertexAttributeDivisor(4 + i, 1);
+        }
+        Rlgl.DrawVertexArrayInstanced(0, gpu.vertexCount, count);
+    }
+
+    public void Dispose()
+    {
+        if (vbo != 0)
+        {
+            Rlgl.UnloadVertexBuffer(vbo);
+        }
+        vbo = 0;
+    }
+}

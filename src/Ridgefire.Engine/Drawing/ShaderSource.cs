@@ -1,0 +1,115 @@
+namespace Ridgefire.Engine.Drawing;
+
+/// <summary>The GLSL 330 programs of the 3D pass. Lighting and fog are worked out in world space.</summary>
+internal static class ShaderSource
+{
+    public const int MaxPointLights = 8;
+
+    public const string LitVertex =
+        """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec3 vertexNormal;
+        layout(location = 2) in vec2 vertexTexCoord;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 4) in vec4 row0;
+        layout(location = 5) in vec4 row1;
+        layout(location = 6) in vec4 row2;
+        layout(location = 7) in vec4 tint;
+        uniform mat4 viewProjection;
+        uniform float vertexColorWeight;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec2 texCoord;
+        out vec4 color;
+        void main()
+        {
+            vec4 p = vec4(vertexPosition, 1.0);
+            worldPosition = vec3(dot(row0, p), dot(row1, p), dot(row2, p));
+            vec3 c0 = vec3(row0.x, row1.x, row2.x);
+            vec3 c1 = vec3(row0.y, row1.y, row2.y);
+            vec3 c2 = vec3(row0.z, row1.z, row2.z);
+            // The inverse transpose up to a factor: right under uneven scale, cheap per vertex.
+            vec3 n = vertexNormal.x * cross(c1, c2) + vertexNormal.y * cross(c2, c0) + vertexNormal.z * cross(c0, c1);
+            worldNormal = n * sign(dot(c0, cross(c1, c2)));
+            texCoord = vertexTexCoord;
+            color = mix(vec4(1.0), vertexColor, vertexColorWeight) * tint;
+            gl_Position = viewProjection * vec4(worldPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment =
+        """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        in vec2 texCoord;
+        in vec4 color;
+        uniform sampler2D texture0;
+        uniform vec4 materialColor;
+        uniform vec3 emission;
+        uniform int mode;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        uniform int pointCount;
+        uniform vec4 pointPositionRange[8];
+        uniform vec3 pointColor[8];
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = color * materialColor * texture(texture0, texCoord);
+            vec3 rgb = base.rgb;
+            if (mode == 0)
+            {
+                vec3 n = normalize(worldNormal);
+                vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                light += sunColor * max(dot(n, -sunDirection), 0.0);
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 d = pointPositionRange[i].xyz - worldPosition;
+                    float dist = length(d);
+                    float fade = clamp(1.0 - dist / pointPositionRange[i].w, 0.0, 1.0);
+                    light += pointColor[i] * fade * fade * max(dot(n, d / max(dist, 0.0001)), 0.0);
+                }
+                rgb = rgb * light + emission;
+            }
+            float fog = fogRange.z * clamp((length(worldPosition - cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+            finalColor = vec4(mix(rgb, fogColor, fog), base.a);
+        }
+        """;
+
+    public const string EffectVertex =
+        """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec4 vertexColor;
+        uniform mat4 viewProjection;
+        out vec2 texCoord;
+        out vec4 color;
+        void main()
+        {
+            texCoord = vertexTexCoord;
+            color = vertexColor;
+            gl_Position = viewProjection * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string EffectFragment =
+        """
+        #version 330
+        in vec2 texCoord;
+        in vec4 color;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = color * texture(texture0, texCoord);
+        }
+        """;
+}
