@@ -149,13 +149,16 @@ public sealed class Animator : Behaviour
             for (var hops = 0; s.nextState != null && time >= length && hops < layer.states.Count; hops++)
             {
                 Fire(s, before, length, animator);
+                var carry = time - length;
+                // The ended clip leaves its last pose; an empty follower would not pose at all.
+                time = length;
+                Pose(s, animator);
                 var next = layer.FindState(s.nextState);
                 if (next == null)
                 {
                     Platform.Log.Error($"Animator state {layer.name}.{s.name} leads to a missing state '{s.nextState}'");
                     break;
                 }
-                var carry = time - length;
                 Enter(next, 0f, animator);
                 s = next;
                 time = carry;

@@ -150,6 +150,18 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void Update() => Simulate(Time.deltaTime);
 
+    /// <summary>Copies the live particles' world positions into the array; returns how many there were room for.</summary>
+    public int GetParticlePositions(Vector3[] into)
+    {
+        var n = Math.Min(alive, into.Length);
+        var local = simulationSpace == ParticleSystemSimulationSpace.Local;
+        for (var i = 0; i < n; i++)
+        {
+            into[i] = local ? transform.TransformPoint(pool![i].position) : pool![i].position;
+        }
+        return n;
+    }
+
     /// <summary>Writes the live particles as billboards facing a camera with the given right and up.</summary>
     internal void WriteBillboards(EffectBuffer buffer, Vector3 right, Vector3 up)
     {

@@ -35,7 +35,8 @@ internal static class Cloner
         try
         {
             copy = CopyHierarchy(sourceObject, map);
-            foreach (var (from, to) in map)
+            // A snapshot: copying fields adds the copied lists and data classes to the map.
+            foreach (var (from, to) in map.ToArray())
             {
                 if (from is Component c && to is Component)
                 {
