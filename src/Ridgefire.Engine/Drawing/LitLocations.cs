@@ -3,7 +3,7 @@ namespace Ridgefire.Engine.Drawing;
 /// <summary>Where the lit program's uniforms are.</summary>
 internal readonly struct LitLocations
 {
-    public readonly int viewProjection, vertexColorWeight, materialColor, emission, mode, sunDirection, sunColor,
+    public readonly int viewProjection, vertexColorWeight, materialColor, emission, mode, textured, sunDirection, sunColor,
         ambientSky, ambientGround, cameraPosition, fogColor, fogRange, pointCount, pointPositionRange, pointColor;
 
     public LitLocations(GlProgram p)
@@ -13,6 +13,7 @@ internal readonly struct LitLocations
         materialColor = p.Location("materialColor");
         emission = p.Location("emission");
         mode = p.Location("mode");
+        textured = p.Location("textured");
         sunDirection = p.Location("sunDirection");
         sunColor = p.Location("sunColor");
         ambientSky = p.Location("ambientSky");

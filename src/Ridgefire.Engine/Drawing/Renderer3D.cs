@@ -283,8 +283,13 @@ public sealed class Renderer3D : EngineSystem
         GlProgram.SetRgb(l.emission, material.emissionColor);
         GlProgram.Set(l.mode, (int)material.mode);
         GlProgram.Set(l.vertexColorWeight, material.useVertexColors ? 1f : 0f);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(material.mainTexture?.GpuId() ?? Rlgl.GetTextureIdDefault());
+        // Sampling costs a software rasteriser a good share of the frame; untextured materials skip it.
+        GlProgram.Set(l.textured, material.mainTexture == null ? 0 : 1);
+        if (material.mainTexture != null)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(material.mainTexture.GpuId());
+        }
         var gpu = GpuMesh.Of(batch.mesh, uploaded);
         batch.Draw(gpu);
         meshDrawCalls++;

@@ -49,6 +49,7 @@ internal static class ShaderSource
         uniform vec4 materialColor;
         uniform vec3 emission;
         uniform int mode;
+        uniform int textured;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
@@ -62,7 +63,11 @@ internal static class ShaderSource
         out vec4 finalColor;
         void main()
         {
-            vec4 base = color * materialColor * texture(texture0, texCoord);
+            vec4 base = color * materialColor;
+            if (textured == 1)
+            {
+                base *= texture(texture0, texCoord);
+            }
             vec3 rgb = base.rgb;
             if (mode == 0)
             {
