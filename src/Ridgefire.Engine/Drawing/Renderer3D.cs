@@ -26,6 +26,7 @@ public sealed class Renderer3D : EngineSystem
     private readonly List<InstanceBatch> opaque = new();
     private readonly List<InstanceBatch> transparent = new();
     private readonly List<Mesh> uploaded = new();
+    private readonly List<Texture2D> texturesOnGpu = new();
     private readonly List<(int first, int count, bool additive)> effectRanges = new();
     private readonly Vector4[] pointPositionRange = new Vector4[ShaderSource.MaxPointLights];
     private readonly Vector3[] pointColor = new Vector3[ShaderSource.MaxPointLights];
@@ -288,7 +289,7 @@ public sealed class Renderer3D : EngineSystem
         if (material.mainTexture != null)
         {
             Rlgl.ActiveTextureSlot(0);
-            Rlgl.EnableTexture(material.mainTexture.GpuId());
+            Rlgl.EnableTexture(material.mainTexture.GpuId(texturesOnGpu));
         }
         var gpu = GpuMesh.Of(batch.mesh, uploaded);
         batch.Draw(gpu);
@@ -418,20 +419,7 @@ public sealed class Renderer3D : EngineSystem
         {
             return;
         }
-        foreach (var mesh in uploaded)
-        {
-            mesh.Release();
-        }
-        uploaded.Clear();
-        foreach (var batch in batches.Values)
-        {
-            batch.Dispose();
-        }
-        batches.Clear();
-        foreach (var renderer in ComponentRegistry<MeshRenderer>.all)
-        {
-            renderer.sharedMaterial?.mainTexture?.Release();
-        }
+        ReleaseSceneResources();
         effects?.Dispose();
         Rlgl.UnloadTexture(particleTexture);
         lit.Dispose();
@@ -439,9 +427,30 @@ public sealed class Renderer3D : EngineSystem
         lit = null;
     }
 
+    /// <summary>
+    /// The old scene's meshes, textures and batches would otherwise hold GPU memory for good;
+    /// whatever the new scene still uses is uploaded again when first drawn.
+    /// </summary>
     public override void SceneUnloaded()
     {
-        // Batches of the old scene's meshes and materials would otherwise stay for good.
+        if (lit != null)
+        {
+            ReleaseSceneResources();
+        }
+    }
+
+    private void ReleaseSceneResources()
+    {
+        foreach (var mesh in uploaded)
+        {
+            mesh.Release();
+        }
+        uploaded.Clear();
+        foreach (var texture in texturesOnGpu)
+        {
+            texture.Release();
+        }
+        texturesOnGpu.Clear();
         foreach (var batch in batches.Values)
         {
             batch.Dispose();

@@ -47,12 +47,16 @@ public sealed class Texture2D
     /// <summary>Sends the changed pixels to the GPU at the next draw.</summary>
     public void Apply() => uploaded = false;
 
-    /// <summary>The GPU texture; uploads on first use. Only with a graphics context.</summary>
-    internal unsafe uint GpuId()
+    /// <summary>The GPU texture; uploads on first use (noting it in the list) and after a change. Only with a graphics context.</summary>
+    internal unsafe uint GpuId(List<Texture2D> onGpu)
     {
         if (uploaded)
         {
             return id;
+        }
+        if (id == 0)
+        {
+            onGpu.Add(this);
         }
         // OpenGL's first row is the bottom one, as ours is.
         fixed (Color32* data = pixels)

@@ -12,8 +12,8 @@ namespace Ridgefire.Engine.Tests.Drawing;
 /// <summary>
 /// The test scene drawn once in a real window, as a player would see it, and read back: an
 /// unlit red ball at +z and blue box at -z, a lit grey box turned 45° under a sun from -z, a
-/// grey floor with a red point light over its +z end, a green puff of particles and a magenta
-/// line. Keeps the pixels (rows from the top) and where the camera projects known points.
+/// grey floor with a red point light over its +z end, a green puff of particles, a magenta
+/// line and a black-and-white checker texture. Keeps the pixels (rows from the top) and where the camera projects known points.
 /// </summary>
 public sealed class DrawnScene
 {
@@ -27,6 +27,7 @@ public sealed class DrawnScene
     public static readonly Vector3 lineEnd = new(0f, 6.4f, 5f);
     public static readonly Vector3 floorUnderLight = new(0f, 0f, 6f);
     public static readonly Vector3 floorFarFromLight = new(0f, 0f, -6f);
+    public static readonly Vector3 checker = new(0f, 4.5f, -8f);
 
     private readonly Dictionary<Vector3, Vector3> projected = new();
 
@@ -45,7 +46,7 @@ public sealed class DrawnScene
             host.runtime.Boot(SceneName);
             host.Run();
             var camera = Camera.main!;
-            foreach (var p in new[] { redBall, blueBox, litBox, puff, lineStart, lineEnd, floorUnderLight, floorFarFromLight })
+            foreach (var p in new[] { redBall, blueBox, litBox, puff, lineStart, lineEnd, floorUnderLight, floorFarFromLight, checker })
             {
                 projected[p] = camera.WorldToScreenPoint(p);
             }
@@ -89,6 +90,12 @@ public sealed class DrawnScene
         lit.transform.rotation = Quaternion.Euler(0f, 45f, 0f);
         var floor = Piece(Primitives.Box(new Vector3(4f, 0.2f, 16f), white), new Material(new Color(0.6f, 0.6f, 0.6f)), new Vector3(0f, -0.1f, 0f));
         floor.transform.localScale = Vector3.one;
+
+        // A 2 × 2 checker on a square facing the camera: its u runs down the screen, its v to the right.
+        var texture = new Texture2D(2, 2) { smooth = false };
+        texture.SetPixels32([white, new Color32(0, 0, 0), new Color32(0, 0, 0), white]);
+        var board = Piece(Primitives.Plane(2f, 2f, white), new Material(Color.white, MaterialMode.Unlit) { mainTexture = texture }, checker);
+        board.transform.rotation = Quaternion.Euler(0f, 0f, -90f);
 
         var glow = new GameObject("Glow").AddComponent<Light>();
         glow.color = new Color(1f, 0f, 0f);

@@ -62,6 +62,20 @@ public sealed class ScreenshotTests(DrawnScene scene) : IClassFixture<DrawnScene
         Assert.True(magenta > 20, $"{magenta} magenta line pixels around {middle} ({scene.file})");
     }
 
+    [ScreenshotFact]
+    public void Textures_are_drawn_the_right_way_round()
+    {
+        // Texel (u, v) = (0, 0) is white, (1, 0) and (0, 1) black, (1, 1) white. The square's u
+        // runs from 0 at its top down to 1, v from 0 at its left to 1: white top left and bottom right.
+        var c = scene.Projected(DrawnScene.checker);
+        var topLeft = scene.At(c.x - 15f, c.y + 15f);
+        var topRight = scene.At(c.x + 15f, c.y + 15f);
+        var bottomLeft = scene.At(c.x - 15f, c.y - 15f);
+        var bottomRight = scene.At(c.x + 15f, c.y - 15f);
+        Assert.True(Brightness(topLeft) > 700 && Brightness(bottomRight) > 700, $"white squares read {topLeft} and {bottomRight} ({scene.file})");
+        Assert.True(Brightness(topRight) < 60 && Brightness(bottomLeft) < 60, $"dark squares read {topRight} and {bottomLeft} ({scene.file})");
+    }
+
     private Vector2 Centroid(Func<Color32, bool> match)
     {
         double sx = 0, sy = 0;
