@@ -8,15 +8,14 @@ namespace Ridgefire.Engine.Drawing;
 /// Camera-facing quads built on the CPU each frame (particles, lines, trails): position,
 /// texture coordinate and colour per vertex, in one growing buffer drawn in ranges.
 /// </summary>
-internal sealed unsafe class EffectBuffer : IDisposable
+internal sealed class EffectBuffer : IDisposable
 {
     public const int FloatsPerVertex = 9;
     private const int GlFloat = 0x1406;
 
     private float[] data = new float[FloatsPerVertex * 6 * 256];
+    private readonly StreamBuffer buffer = new();
     private uint vao;
-    private uint vbo;
-    private int gpuCapacity;
 
     public int vertexCount { get; private set; }
 
@@ -75,29 +74,16 @@ internal sealed unsafe class EffectBuffer : IDisposable
             vao = Rlgl.LoadVertexArray();
         }
         Rlgl.EnableVertexArray(vao);
-        var bytes = vertexCount * FloatsPerVertex * sizeof(float);
-        fixed (float* p = data)
+        if (buffer.Send(data, vertexCount * FloatsPerVertex))
         {
-            if (vbo == 0 || bytes > gpuCapacity)
-            {
-                if (vbo != 0)
-                {
-                    Rlgl.UnloadVertexBuffer(vbo);
-                }
-                gpuCapacity = data.Length * sizeof(float);
-                vbo = Rlgl.LoadVertexBuffer(p, gpuCapacity, true);
-                const int stride = FloatsPerVertex * sizeof(float);
-                Rlgl.SetVertexAttribute(0, 3, GlFloat, false, stride, 0);
-                Rlgl.EnableVertexAttribute(0);
-                Rlgl.SetVertexAttribute(1, 2, GlFloat, false, stride, 3 * sizeof(float));
-                Rlgl.EnableVertexAttribute(1);
-                Rlgl.SetVertexAttribute(2, 4, GlFloat, false, stride, 5 * sizeof(float));
-                Rlgl.EnableVertexAttribute(2);
-            }
-            else if (bytes > 0)
-            {
-                Rlgl.UpdateVertexBuffer(vbo, p, bytes, 0);
-            }
+            // The vertex array remembers these for the buffer it was given.
+            const int stride = FloatsPerVertex * sizeof(float);
+            Rlgl.SetVertexAttribute(0, 3, GlFloat, false, stride, 0);
+            Rlgl.EnableVertexAttribute(0);
+            Rlgl.SetVertexAttribute(1, 2, GlFloat, false, stride, 3 * sizeof(float));
+            Rlgl.EnableVertexAttribute(1);
+            Rlgl.SetVertexAttribute(2, 4, GlFloat, false, stride, 5 * sizeof(float));
+            Rlgl.EnableVertexAttribute(2);
         }
     }
 
@@ -112,12 +98,11 @@ internal sealed unsafe class EffectBuffer : IDisposable
 
     public void Dispose()
     {
-        if (vbo != 0)
+        buffer.Dispose();
+        if (vao != 0)
         {
-            Rlgl.UnloadVertexBuffer(vbo);
             Rlgl.UnloadVertexArray(vao);
         }
-        vbo = 0;
         vao = 0;
     }
 }

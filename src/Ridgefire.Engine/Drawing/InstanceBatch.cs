@@ -7,14 +7,13 @@ namespace Ridgefire.Engine.Drawing;
 /// matrices (top three rows) and tints, sent in one buffer and drawn in one instanced call.
 /// The arrays only grow, so steady frames allocate nothing.
 /// </summary>
-internal sealed unsafe class InstanceBatch : IDisposable
+internal sealed class InstanceBatch : IDisposable
 {
     public const int FloatsPerInstance = 16;
     private const int GlFloat = 0x1406;
 
+    private readonly StreamBuffer buffer = new();
     private float[] data = new float[FloatsPerInstance * 16];
-    private uint vbo;
-    private int gpuCapacity;
 
     public InstanceBatch(Mesh mesh, Material material)
     {
@@ -61,24 +60,9 @@ internal sealed unsafe class InstanceBatch : IDisposable
     public void Draw(GpuMesh gpu)
     {
         Rlgl.EnableVertexArray(gpu.vao);
-        var bytes = count * FloatsPerInstance * sizeof(float);
-        fixed (float* p = data)
-        {
-            if (vbo == 0 || bytes > gpuCapacity)
-            {
-                if (vbo != 0)
-                {
-                    Rlgl.UnloadVertexBuffer(vbo);
-                }
-                gpuCapacity = data.Length * sizeof(float);
-                vbo = Rlgl.LoadVertexBuffer(p, gpuCapacity, true);
-            }
-            else
-            {
-                Rlgl.UpdateVertexBuffer(vbo, p, bytes, 0);
-            }
-        }
-        Rlgl.EnableVertexBuffer(vbo);
+        buffer.Send(data, count * FloatsPerInstance);
+        // Every mesh's vertex array takes the instance attributes from this batch's buffer.
+        Rlgl.EnableVertexBuffer(buffer.id);
         const int stride = FloatsPerInstance * sizeof(float);
         for (uint i = 0; i < 4; i++)
         {
@@ -89,12 +73,5 @@ internal sealed unsafe class InstanceBatch : IDisposable
         Rlgl.DrawVertexArrayInstanced(0, gpu.vertexCount, count);
     }
 
-    public void Dispose()
-    {
-        if (vbo != 0)
-        {
-            Rlgl.UnloadVertexBuffer(vbo);
-        }
-        vbo = 0;
-    }
+    public void Dispose() => buffer.Dispose();
 }
