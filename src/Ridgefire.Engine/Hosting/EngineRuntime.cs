@@ -29,10 +29,10 @@ public sealed class EngineRuntime : IDisposable
 {
     private static EngineRuntime? active;
 
-    private static readonly Action<Behaviour> callFixedUpdate = static b => b.FixedUpdate();
-    private static readonly Action<Behaviour> callUpdate = static b => b.Update();
-    private static readonly Action<Behaviour> callLateUpdate = static b => b.LateUpdate();
-    private static readonly Action<Behaviour> callOnGUI = static b => b.OnGUI();
+    private static readonly Action<Behaviour> callFixedUpdate = static b => b.RunFixedUpdate();
+    private static readonly Action<Behaviour> callUpdate = static b => b.RunUpdate();
+    private static readonly Action<Behaviour> callLateUpdate = static b => b.RunLateUpdate();
+    private static readonly Action<Behaviour> callOnGUI = static b => b.RunOnGUI();
 
     private readonly List<EngineSystem> systems = new();
     private readonly List<EngineSystem> drawSystems = new();
@@ -208,10 +208,10 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>Tells every running behaviour that the application went to the background (true) or came back.</summary>
-    public void NotifyApplicationPause(bool paused) => Broadcast(b => b.OnApplicationPause(paused));
+    public void NotifyApplicationPause(bool paused) => Broadcast(b => b.RunApplicationPause(paused));
 
     /// <summary>Tells every running behaviour that the window lost (false) or regained focus.</summary>
-    public void NotifyApplicationFocus(bool focused) => Broadcast(b => b.OnApplicationFocus(focused));
+    public void NotifyApplicationFocus(bool focused) => Broadcast(b => b.RunApplicationFocus(focused));
 
     private void Broadcast(Action<Behaviour> notice)
     {
@@ -266,6 +266,11 @@ public sealed class EngineRuntime : IDisposable
         }
         try
         {
+            // Quitting ends every object as a scene change would, kept ones included.
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                Destroyer.DestroyNow(root);
+            }
             store.Save();
             foreach (var s in systems)
             {

@@ -13,11 +13,11 @@ internal sealed class BehaviourTypeInfo
 
     private BehaviourTypeInfo(Type type)
     {
-        hasStep[FrameStep.FixedUpdate] = Overrides(type, nameof(Behaviour.FixedUpdate));
-        hasStep[FrameStep.Update] = Overrides(type, nameof(Behaviour.Update));
-        hasStep[FrameStep.LateUpdate] = Overrides(type, nameof(Behaviour.LateUpdate));
-        hasStep[FrameStep.OnGUI] = Overrides(type, nameof(Behaviour.OnGUI));
-        hasStart = Overrides(type, nameof(Behaviour.Start));
+        hasStep[FrameStep.FixedUpdate] = Overrides(type, "FixedUpdate");
+        hasStep[FrameStep.Update] = Overrides(type, "Update");
+        hasStep[FrameStep.LateUpdate] = Overrides(type, "LateUpdate");
+        hasStep[FrameStep.OnGUI] = Overrides(type, "OnGUI");
+        hasStart = Overrides(type, "Start");
     }
 
     public static BehaviourTypeInfo Of(Type type) => cache.GetOrAdd(type, t => new BehaviourTypeInfo(t));

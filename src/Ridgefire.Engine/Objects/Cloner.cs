@@ -35,13 +35,11 @@ internal static class Cloner
         try
         {
             copy = CopyHierarchy(sourceObject, map);
-            // A snapshot: copying fields adds the copied lists and data classes to the map.
-            foreach (var (from, to) in map.ToArray())
+            // Copying fields adds copied arrays and data to the map, so walk a list of the components.
+            var pairs = map.Where(p => p.Key is Component).ToList();
+            foreach (var (from, to) in pairs)
             {
-                if (from is Component c && to is Component)
-                {
-                    CopyFields(c, to, c.GetType(), map);
-                }
+                CopyFields(from, to, from.GetType(), map);
             }
             if (parent != null)
             {

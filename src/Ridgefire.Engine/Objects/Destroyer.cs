@@ -32,7 +32,7 @@ internal sealed class Destroyer
         var now = runtime.clock.time;
         for (var i = delayed.Count - 1; i >= 0; i--)
         {
-            if (delayed[i].time <= now)
+            if (delayed[i].time <= now + Timing.Clock.WaitTolerance)
             {
                 dueThisFrame.Add(delayed[i].target);
                 delayed.RemoveAt(i);

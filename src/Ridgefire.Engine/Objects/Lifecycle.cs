@@ -78,7 +78,7 @@ internal sealed class Lifecycle
         {
             b.awoken = true;
             b.typeInfo = BehaviourTypeInfo.Of(b.GetType());
-            runtime.Call(b, static x => x.Awake());
+            runtime.Call(b, static x => x.RunAwake());
             if (b.destroyed || !b.gameObject.activeInHierarchy)
             {
                 return;
@@ -121,7 +121,7 @@ internal sealed class Lifecycle
             b.startQueued = true;
             pendingStart.Add(b);
         }
-        runtime.Call(b, static x => x.OnEnable());
+        runtime.Call(b, static x => x.RunOnEnable());
     }
 
     public void Disable(Behaviour b, bool stopCoroutines)
@@ -139,7 +139,7 @@ internal sealed class Lifecycle
         {
             runtime.coroutines.StopAll(b);
         }
-        runtime.Call(b, static x => x.OnDisable());
+        runtime.Call(b, static x => x.RunOnDisable());
     }
 
     /// <summary>Runs Start on every enabled behaviour that has not had it yet, including ones that Start itself creates.</summary>
@@ -153,7 +153,7 @@ internal sealed class Lifecycle
                 b.started = true;
                 if (b.typeInfo!.hasStart)
                 {
-                    runtime.Call(b, static x => x.Start());
+                    runtime.Call(b, static x => x.RunStart());
                 }
             }
         }
@@ -185,7 +185,7 @@ internal sealed class Lifecycle
         runtime.invokes.Cancel(b, null);
         if (b.awoken)
         {
-            runtime.Call(b, static x => x.OnDestroy());
+            runtime.Call(b, static x => x.RunOnDestroy());
         }
         runtime.NotifyDestroyed(b);
     }

@@ -6,6 +6,12 @@ public sealed class Clock
     public const float FixedStep = 0.02f;
     public const int MaxFixedStepsPerFrame = 5;
 
+    /// <summary>
+    /// Waits count as over this close to their end: frame times are floats, and five frames of
+    /// 0.02 s add up to a hair under 0.1 s.
+    /// </summary>
+    public const float WaitTolerance = 1e-5f;
+
     public float time;
     public float unscaledTime;
     public float deltaTime;
@@ -30,7 +36,7 @@ public sealed class Clock
         accumulator += deltaTime;
         var steps = 0;
         // A small tolerance keeps 0.02 s frames at one step each despite float rounding.
-        while (accumulator >= FixedStep - 1e-6f && steps < MaxFixedStepsPerFrame)
+        while (accumulator >= FixedStep - WaitTolerance && steps < MaxFixedStepsPerFrame)
         {
             accumulator -= FixedStep;
             steps++;

@@ -57,7 +57,7 @@ internal sealed class CoroutineScheduler
                 Finish(c);
                 return;
             }
-            if (!Schedule(c, c.routine.Current))
+            if (Schedule(c, c.routine.Current))
             {
                 return;
             }
@@ -204,9 +204,9 @@ internal sealed class CoroutineScheduler
             case WaitKind.NextFrame:
                 return true;
             case WaitKind.ScaledSeconds:
-                return clock.time >= c.resumeAt;
+                return clock.time >= c.resumeAt - Clock.WaitTolerance;
             case WaitKind.UnscaledSeconds:
-                return clock.unscaledTime >= c.resumeAt;
+                return clock.unscaledTime >= c.resumeAt - Clock.WaitTolerance;
             case WaitKind.Condition:
                 return Check(c);
             case WaitKind.Custom:

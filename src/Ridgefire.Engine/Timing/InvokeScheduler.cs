@@ -81,7 +81,7 @@ internal sealed class InvokeScheduler
         for (var i = 0; i < end; i++)
         {
             var item = pending[i];
-            if (item.cancelled || item.dueAt > now)
+            if (item.cancelled || item.dueAt > now + Clock.WaitTolerance)
             {
                 continue;
             }

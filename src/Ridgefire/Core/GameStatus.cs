@@ -1,0 +1,48 @@
+namespace Ridgefire.Core;
+
+/// <summary>
+/// Holds the live progress record for the whole run and saves it on request. Components change
+/// <see cref="savedProperties"/> directly and call <see cref="SaveGameStatus"/> when the change
+/// must persist.
+/// </summary>
+public sealed class GameStatus
+{
+    public SavedProperties savedProperties = new();
+
+    private ISave<SavedProperties>? saveManager;
+
+    /// <summary>Armour level of the current truck; setting it saves at once.</summary>
+    public int currentArmor
+    {
+        get => savedProperties.currentArmor[savedProperties.currentCar];
+        set
+        {
+            savedProperties.currentArmor[savedProperties.currentCar] = value;
+            SaveGameStatus();
+        }
+    }
+
+    /// <summary>Weapon level of the current truck; setting it saves at once.</summary>
+    public int currentWeapon
+    {
+        get => savedProperties.currentWeapon[savedProperties.currentCar];
+        set
+        {
+            savedProperties.currentWeapon[savedProperties.currentCar] = value;
+            SaveGameStatus();
+        }
+    }
+
+    /// <summary>
+    /// Makes <paramref name="record"/> the live record, saved from now on through
+    /// <paramref name="saveManager"/> (the game manager's save service; without one nothing is
+    /// saved, and the game manager has already reported the missing service).
+    /// </summary>
+    public void LoadGameStatus(SavedProperties record, ISave<SavedProperties>? saveManager)
+    {
+        savedProperties = record;
+        this.saveManager = saveManager;
+    }
+
+    public void SaveGameStatus() => saveManager?.Save(savedProperties);
+}

@@ -1,0 +1,70 @@
+using Ridgefire.Core.Saving;
+using Ridgefire.Engine.Events;
+using Ridgefire.Engine.Platform;
+
+namespace Ridgefire.Core;
+
+/// <summary>
+/// Keeps the progress record in the key-value store as one text: the record's [MS-NRBF] stream,
+/// base64-encoded. A record that cannot be read back gives way to a fresh one; the game never
+/// stops over its own save.
+/// </summary>
+public sealed partial class SaveManager : ISave<SavedProperties>
+{
+    public readonly string saveKey = "serializedData";
+
+    // Any non-empty text does for readers; ours is the identity of the library that holds the record.
+    private static readonly string libraryName = typeof(SavedProperties).Assembly.FullName ?? nameof(Ridgefire);
+
+    private readonly Action<string> writeDebugMessage;
+
+    /// <param name="writeDebugMessage">Where the on-screen debug messages go (the debug log's Write).</param>
+    public SaveManager(Action<string> writeDebugMessage)
+    {
+        this.writeDebugMessage = writeDebugMessage;
+    }
+
+    public GameEvent<LoadMessages> onLoadingDone { get; } = new();
+
+    public void TriggerLoadingDoneEvent(LoadMessages message) => onLoadingDone.Trigger(message);
+
+    /// <summary>Replaces the stored record; the store writes it to disk by its own rules.</summary>
+    public void Save(SavedProperties dataToSave) => Prefs.SetString(saveKey, SerializeProperties(dataToSave));
+
+    /// <summary>
+    /// The stored record, or a fresh one when there is none (no event then) or it cannot be read
+    /// (an ERROR event then).
+    /// </summary>
+    public SavedProperties Load()
+    {
+        if (!Prefs.HasKey(saveKey))
+        {
+            Log.Info("Error: " + saveKey + " does not exist-> set default value ");
+            return new SavedProperties();
+        }
+        return DeserializeProperties(Prefs.GetString(saveKey));
+    }
+
+    /// <summary>The stored text of a record: the base64 of the writer's whole buffer, zero fill included.</summary>
+    public string SerializeProperties(SavedProperties properties) =>
+        Convert.ToBase64String(SaveFormatWriter.Write(properties, libraryName));
+
+    /// <summary>The record a stored text holds, announced with SUCCESS; a fresh one with ERROR when unreadable.</summary>
+    public SavedProperties DeserializeProperties(string content)
+    {
+        SavedProperties record;
+        try
+        {
+            record = SaveFormatReader.Read(content);
+        }
+        catch (SaveFormatException e)
+        {
+            Log.Error("The saved progress could not be read (" + e.Message + "); starting from a fresh record");
+            writeDebugMessage(" Deserialization error");
+            TriggerLoadingDoneEvent(LoadMessages.ERROR);
+            return new SavedProperties();
+        }
+        TriggerLoadingDoneEvent(LoadMessages.SUCCESS);
+        return record;
+    }
+}

@@ -1,0 +1,34 @@
+using Ridgefire.Engine.Hosting;
+
+namespace Ridgefire.Engine.Tests.Hosting;
+
+public sealed class LaunchOptionsTests
+{
+    [Fact]
+    public void Every_flag_is_read()
+    {
+        var o = LaunchOptions.Parse(["--scene", "World_1_LVL_1", "--frames", "120", "--screenshot", "out.png", "--headless",
+            "--frame-time", "0.02", "--data-dir", "d", "--autopilot"]);
+
+        Assert.Equal("World_1_LVL_1", o.scene);
+        Assert.Equal(120, o.frames);
+        Assert.Equal("out.png", o.screenshot);
+        Assert.True(o.headless);
+        Assert.Equal(0.02f, o.frameTime);
+        Assert.Equal("d", o.dataDir);
+        Assert.Equal(["--autopilot"], o.extra);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "many")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frame-time", "0")]
+    [InlineData("--frame-time", "NaN")]
+    [InlineData("--scene")]
+    public void A_malformed_flag_is_refused_with_a_message(params string[] args)
+    {
+        var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(args));
+        Assert.Contains(args[0], e.Message);
+    }
+}

@@ -1,0 +1,10 @@
+using Ridgefire.Engine.Objects;
+
+namespace Ridgefire.Engine.Tests.Objects;
+
+public sealed class FindsOnAwake : Behaviour
+{
+    [NonSerialized] public Action? onAwake;
+
+    protected override void Awake() => onAwake?.Invoke();
+}

@@ -1,0 +1,30 @@
+using Ridgefire.Engine.Platform;
+
+namespace Ridgefire.Engine.Tests.Platform;
+
+/// <summary>
+/// The test assembly doubles as a program that writes the store in a loop, so a test can kill
+/// a real process in the middle of a write.
+/// </summary>
+public static class StoreWriterProgram
+{
+    public static int Main(string[] args)
+    {
+        if (args is not ["store-writer", var folder])
+        {
+            return 2;
+        }
+        var store = new KeyValueStore(folder);
+        var payload = new string('x', 200_000);
+        for (var round = 0; ; round++)
+        {
+            store.SetString("round", round.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            store.SetString("payload", payload + round);
+            store.Save();
+            if (round == 0)
+            {
+                File.WriteAllText(Path.Combine(folder, "started"), "yes");
+            }
+        }
+    }
+}
