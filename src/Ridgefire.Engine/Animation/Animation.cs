@@ -111,7 +111,7 @@ public sealed class Animation : Behaviour
         }
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (playAutomatically && clip != null && !isPlaying)
         {
@@ -119,7 +119,7 @@ public sealed class Animation : Behaviour
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var dt = Time.deltaTime;
         foreach (var s in States())

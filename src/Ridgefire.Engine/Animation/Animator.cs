@@ -65,7 +65,7 @@ public sealed class Animator : Behaviour
         return new AnimatorStateInfo(run.fullPathHash, run.shortNameHash, length > 0f ? run.time / length : 1f, length, state.speed, state.loop);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var dt = Time.deltaTime * speed;
         foreach (var run in Runs())

@@ -160,7 +160,7 @@ public sealed class Camera : Behaviour
         return projection * mirror * worldToCameraMatrix;
     }
 
-    protected internal override void OnEnable() => ComponentRegistry<Camera>.Add(this);
+    protected override void OnEnable() => ComponentRegistry<Camera>.Add(this);
 
-    protected internal override void OnDisable() => ComponentRegistry<Camera>.Remove(this);
+    protected override void OnDisable() => ComponentRegistry<Camera>.Remove(this);
 }

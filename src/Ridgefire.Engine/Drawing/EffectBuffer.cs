@@ -21,16 +21,20 @@ internal sealed class EffectBuffer : IDisposable
 
     public void Reset() => vertexCount = 0;
 
-    /// <summary>A quad from its four corners in order, as two triangles.</summary>
-    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color ca, Color cb, Color cc, Color cd)
+    /// <summary>A quad from its four corners in order, as two triangles, over the whole texture.</summary>
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color ca, Color cb, Color cc, Color cd) =>
+        AddQuad(a, b, c, d, (0f, 0f, 1f, 1f), ca, cb, cc, cd);
+
+    /// <summary>A quad from its corners in order; a takes texture coordinate (u0, v0), c (u1, v1).</summary>
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, (float u0, float v0, float u1, float v1) uv, Color ca, Color cb, Color cc, Color cd)
     {
         Reserve(6);
-        Put(a, 0f, 0f, ca);
-        Put(b, 1f, 0f, cb);
-        Put(c, 1f, 1f, cc);
-        Put(a, 0f, 0f, ca);
-        Put(c, 1f, 1f, cc);
-        Put(d, 0f, 1f, cd);
+        Put(a, uv.u0, uv.v0, ca);
+        Put(b, uv.u1, uv.v0, cb);
+        Put(c, uv.u1, uv.v1, cc);
+        Put(a, uv.u0, uv.v0, ca);
+        Put(c, uv.u1, uv.v1, cc);
+        Put(d, uv.u0, uv.v1, cd);
     }
 
     /// <summary>A square of the given size facing the camera, whose right and up are given.</summary>

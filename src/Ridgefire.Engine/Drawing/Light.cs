@@ -19,7 +19,7 @@ public sealed class Light : Behaviour
     /// <summary>The world direction the light travels in (directional lights).</summary>
     public Vector3 direction => transform.forward;
 
-    protected internal override void OnEnable() => ComponentRegistry<Light>.Add(this);
+    protected override void OnEnable() => ComponentRegistry<Light>.Add(this);
 
-    protected internal override void OnDisable() => ComponentRegistry<Light>.Remove(this);
+    protected override void OnDisable() => ComponentRegistry<Light>.Remove(this);
 }

@@ -63,9 +63,9 @@ public sealed class LineRenderer : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => ComponentRegistry<LineRenderer>.Add(this);
+    protected override void OnEnable() => ComponentRegistry<LineRenderer>.Add(this);
 
-    protected internal override void OnDisable() => ComponentRegistry<LineRenderer>.Remove(this);
+    protected override void OnDisable() => ComponentRegistry<LineRenderer>.Remove(this);
 
     internal void Write(EffectBuffer buffer, Vector3 cameraPosition)
     {

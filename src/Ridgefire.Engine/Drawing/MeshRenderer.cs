@@ -71,7 +71,7 @@ public sealed class MeshRenderer : Behaviour
         return filter?.sharedMesh;
     }
 
-    protected internal override void OnEnable() => ComponentRegistry<MeshRenderer>.Add(this);
+    protected override void OnEnable() => ComponentRegistry<MeshRenderer>.Add(this);
 
-    protected internal override void OnDisable() => ComponentRegistry<MeshRenderer>.Remove(this);
+    protected override void OnDisable() => ComponentRegistry<MeshRenderer>.Remove(this);
 }

@@ -132,7 +132,7 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         ComponentRegistry<ParticleSystem>.Add(this);
         if (playOnAwake)
@@ -141,14 +141,14 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         ComponentRegistry<ParticleSystem>.Remove(this);
         Stop();
         Clear();
     }
 
-    protected internal override void Update() => Simulate(Time.deltaTime);
+    protected override void Update() => Simulate(Time.deltaTime);
 
     /// <summary>Copies the live particles' world positions into the array; returns how many there were room for.</summary>
     public int GetParticlePositions(Vector3[] into)

@@ -9,7 +9,8 @@ namespace Ridgefire.Engine.Drawing;
 
 /// <summary>
 /// Draws every enabled camera, lowest depth first: its sky or clear colour, the opaque meshes
-/// (instanced by mesh and material), the see-through ones, then particles, lines and trails.
+/// (instanced by mesh and material), the see-through ones, then particles, lines, trails and
+/// 3D texts.
 /// Geometry is handed to OpenGL through each camera's mirrored view (see
 /// <see cref="Camera.GlViewProjection"/>); front faces are the ones that wind clockwise on
 /// screen, so OpenGL is told to cull its own (counter-clockwise) fronts. Does nothing without
@@ -27,7 +28,8 @@ public sealed class Renderer3D : EngineSystem
     private readonly List<InstanceBatch> transparent = new();
     private readonly List<Mesh> uploaded = new();
     private readonly List<Texture2D> texturesOnGpu = new();
-    private readonly List<(int first, int count, bool additive)> effectRanges = new();
+    private readonly List<(int first, int count, bool additive, uint texture)> effectRanges = new();
+    private readonly TextMeshWriter texts = new();
     private readonly Vector4[] pointPositionRange = new Vector4[ShaderSource.MaxPointLights];
     private readonly Vector3[] pointColor = new Vector3[ShaderSource.MaxPointLights];
     private readonly float[] pointDistance = new float[ShaderSource.MaxPointLights];
@@ -309,17 +311,16 @@ public sealed class Renderer3D : EngineSystem
             {
                 var first = buffer.vertexCount;
                 system.WriteBillboards(buffer, right, up);
-                AddRange(first, buffer.vertexCount, system.additive);
+                AddRange(first, buffer.vertexCount, system.additive, particleTexture);
             }
         }
-        var lineStart = buffer.vertexCount;
         foreach (var line in ComponentRegistry<LineRenderer>.all)
         {
             if (Visible(camera, line))
             {
                 var first = buffer.vertexCount;
                 line.Write(buffer, cameraPosition);
-                AddRange(first, buffer.vertexCount, line.additive);
+                AddRange(first, buffer.vertexCount, line.additive, Rlgl.GetTextureIdDefault());
             }
         }
         foreach (var trail in ComponentRegistry<TrailRenderer>.all)
@@ -328,7 +329,14 @@ public sealed class Renderer3D : EngineSystem
             {
                 var first = buffer.vertexCount;
                 trail.Write(buffer, cameraPosition);
-                AddRange(first, buffer.vertexCount, trail.additive);
+                AddRange(first, buffer.vertexCount, trail.additive, Rlgl.GetTextureIdDefault());
+            }
+        }
+        foreach (var text in ComponentRegistry<Ui.TextMesh>.all)
+        {
+            if (Visible(camera, text))
+            {
+                texts.Write(text, buffer, effectRanges);
             }
         }
         if (buffer.vertexCount == 0)
@@ -339,23 +347,23 @@ public sealed class Renderer3D : EngineSystem
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.ActiveTextureSlot(0);
-        foreach (var (first, count, additive) in effectRanges)
+        foreach (var (first, count, additive, texture) in effectRanges)
         {
             // Changing raylib's blend mode flushes its own batch, which unbinds our program: set it first.
             Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
             Rlgl.EnableShader(effect!.id);
             GlProgram.Set(effectViewProjection, viewProjection);
-            Rlgl.EnableTexture(first < lineStart ? particleTexture : Rlgl.GetTextureIdDefault());
+            Rlgl.EnableTexture(texture);
             buffer.Draw(first, count);
         }
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void AddRange(int first, int end, bool additive)
+    private void AddRange(int first, int end, bool additive, uint texture)
     {
         if (end > first)
         {
-            effectRanges.Add((first, end - first, additive));
+            effectRanges.Add((first, end - first, additive, texture));
         }
     }
 
@@ -421,6 +429,7 @@ public sealed class Renderer3D : EngineSystem
         }
         ReleaseSceneResources();
         effects?.Dispose();
+        texts.Dispose();
         Rlgl.UnloadTexture(particleTexture);
         lit.Dispose();
         effect?.Dispose();

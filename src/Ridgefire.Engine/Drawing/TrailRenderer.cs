@@ -30,15 +30,15 @@ public sealed class TrailRenderer : Behaviour
     /// <summary>Forgets the trail (a pooled projectile taken again).</summary>
     public void Clear() => count = 0;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         ComponentRegistry<TrailRenderer>.Add(this);
         Clear();
     }
 
-    protected internal override void OnDisable() => ComponentRegistry<TrailRenderer>.Remove(this);
+    protected override void OnDisable() => ComponentRegistry<TrailRenderer>.Remove(this);
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var now = Time.time;
         while (count > 0 && now - stamps[first] > time)

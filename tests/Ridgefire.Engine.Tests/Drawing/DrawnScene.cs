@@ -5,6 +5,7 @@ using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Scenes;
+using Ridgefire.Engine.Ui;
 using Color = Ridgefire.Engine.Mathematics.Color;
 
 namespace Ridgefire.Engine.Tests.Drawing;
@@ -13,7 +14,7 @@ namespace Ridgefire.Engine.Tests.Drawing;
 /// The test scene drawn once in a real window, as a player would see it, and read back: an
 /// unlit red ball at +z and blue box at -z, a lit grey box turned 45° under a sun from -z, a
 /// grey floor with a red point light over its +z end, a green puff of particles, a magenta
-/// line and a black-and-white checker texture. Keeps the pixels (rows from the top) and where the camera projects known points.
+/// line, a black-and-white checker texture and a yellow letter L in 3D text. Keeps the pixels (rows from the top) and where the camera projects known points.
 /// </summary>
 public sealed class DrawnScene
 {
@@ -28,6 +29,7 @@ public sealed class DrawnScene
     public static readonly Vector3 floorUnderLight = new(0f, 0f, 6f);
     public static readonly Vector3 floorFarFromLight = new(0f, 0f, -6f);
     public static readonly Vector3 checker = new(0f, 4.5f, -8f);
+    public static readonly Vector3 letter = new(0f, 3.2f, 8.5f);
 
     private readonly Dictionary<Vector3, Vector3> projected = new();
 
@@ -46,7 +48,7 @@ public sealed class DrawnScene
             host.runtime.Boot(SceneName);
             host.Run();
             var camera = Camera.main!;
-            foreach (var p in new[] { redBall, blueBox, litBox, puff, lineStart, lineEnd, floorUnderLight, floorFarFromLight, checker })
+            foreach (var p in new[] { redBall, blueBox, litBox, puff, lineStart, lineEnd, floorUnderLight, floorFarFromLight, checker, letter })
             {
                 projected[p] = camera.WorldToScreenPoint(p);
             }
@@ -96,6 +98,15 @@ public sealed class DrawnScene
         texture.SetPixels32([white, new Color32(0, 0, 0), new Color32(0, 0, 0), white]);
         var board = Piece(Primitives.Plane(2f, 2f, white), new Material(Color.white, MaterialMode.Unlit) { mainTexture = texture }, checker);
         board.transform.rotation = Quaternion.Euler(0f, 0f, -90f);
+
+        // A yellow "L" facing the camera: turned like it, its text runs along +z.
+        var text = new GameObject("Letter").AddComponent<TextMesh>();
+        text.text = "L";
+        text.characterSize = 2f;
+        text.anchor = TextAnchor.MiddleCenter;
+        text.color = new Color(1f, 1f, 0f);
+        text.transform.position = letter;
+        text.transform.rotation = Quaternion.Euler(0f, 270f, 0f);
 
         var glow = new GameObject("Glow").AddComponent<Light>();
         glow.color = new Color(1f, 0f, 0f);

@@ -76,6 +76,20 @@ public sealed class ScreenshotTests(DrawnScene scene) : IClassFixture<DrawnScene
         Assert.True(Brightness(topRight) < 60 && Brightness(bottomLeft) < 60, $"dark squares read {topRight} and {bottomLeft} ({scene.file})");
     }
 
+    [ScreenshotFact]
+    public void Text_in_the_world_reads_the_right_way_round()
+    {
+        // An L: its upright stroke on the left, its foot along the bottom.
+        static bool Yellow(Color32 c) => c.r > 200 && c.g > 200 && c.b < 80;
+        var c = scene.Projected(DrawnScene.letter);
+        Assert.True(Count(Yellow, c, 40) > 150, $"too few text pixels around {c} ({scene.file})");
+        // Around the ink's centre, an upright L has ink above on the left only and below on both sides.
+        var ink = Centroid(Yellow);
+        var upperLeft = Count(Yellow, new Vector3(ink.x - 12f, ink.y + 14f, 0f), 8);
+        var upperRight = Count(Yellow, new Vector3(ink.x + 12f, ink.y + 14f, 0f), 8);
+        Assert.True(upperLeft > 20 && upperRight < 5, $"upper left {upperLeft}, upper right {upperRight} pixels: the L is mirrored or upside down ({scene.file})");
+    }
+
     private Vector2 Centroid(Func<Color32, bool> match)
     {
         double sx = 0, sy = 0;
