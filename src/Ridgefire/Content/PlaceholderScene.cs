@@ -19,8 +19,8 @@ public static class PlaceholderScene
     {
         RenderSettings.Reset();
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.transform.position = new Vector3(16f, 4f, 0f);
-        camera.transform.rotation = Quaternion.Euler(8f, 270f, 0f);
+        camera.transform.position = new Vector3(16f, 5f, 0f);
+        camera.transform.rotation = Quaternion.Euler(12f, 270f, 0f);
         camera.fieldOfView = 45f;
 
         var sun = new GameObject("Sun").AddComponent<Light>();
@@ -77,8 +77,8 @@ public static class PlaceholderScene
         {
             points.Add(new Vector2(z, 0.4f * MathF.Sin(z * 0.35f) + 0.2f * MathF.Sin(z * 1.3f)));
         }
-        points.Add(new Vector2(30f, -4f));
-        points.Add(new Vector2(-30f, -4f));
+        points.Add(new Vector2(30f, -6f));
+        points.Add(new Vector2(-30f, -6f));
         return points.ToArray();
     }
 
