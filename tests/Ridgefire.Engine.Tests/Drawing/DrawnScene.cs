@@ -14,7 +14,8 @@ namespace Ridgefire.Engine.Tests.Drawing;
 /// The test scene drawn once in a real window, as a player would see it, and read back: an
 /// unlit red ball at +z and blue box at -z, a lit grey box turned 45° under a sun from -z, a
 /// grey floor with a red point light over its +z end, a green puff of particles, a magenta
-/// line, a black-and-white checker texture and a yellow letter L in 3D text. Keeps the pixels (rows from the top) and where the camera projects known points.
+/// line, a black-and-white checker texture, a yellow letter L in 3D text, and an inset camera
+/// in the top-right corner that alone sees a cyan box. Keeps the pixels (rows from the top) and where the camera projects known points.
 /// </summary>
 public sealed class DrawnScene
 {
@@ -30,6 +31,10 @@ public sealed class DrawnScene
     public static readonly Vector3 floorFarFromLight = new(0f, 0f, -6f);
     public static readonly Vector3 checker = new(0f, 4.5f, -8f);
     public static readonly Vector3 letter = new(0f, 3.2f, 8.5f);
+    public const int InsetLayer = 8;
+
+    /// <summary>Where the inset camera draws: the top-right fifth of the screen.</summary>
+    public static readonly Rect insetRect = new(0.8f, 0.8f, 0.2f, 0.2f);
 
     private readonly Dictionary<Vector3, Vector3> projected = new();
 
@@ -80,6 +85,18 @@ public sealed class DrawnScene
         camera.transform.position = new Vector3(20f, 3.5f, 0f);
         camera.transform.rotation = Quaternion.Euler(0f, 270f, 0f);
         camera.fieldOfView = 40f;
+
+        // Only the inset camera sees the cyan box on its own layer; it draws after the main one.
+        camera.cullingMask = ~(1 << InsetLayer);
+        var inset = new GameObject("Inset").AddComponent<Camera>();
+        inset.transform.position = new Vector3(0f, 50f, -6f);
+        inset.depth = 1f;
+        inset.rect = insetRect;
+        inset.clearFlags = CameraClearFlags.SolidColor;
+        inset.backgroundColor = new Color(0.1f, 0.1f, 0.1f);
+        inset.cullingMask = 1 << InsetLayer;
+        var cyan = Piece(Primitives.Box(Vector3.one * 1.5f, white), new Material(new Color(0f, 1f, 1f), MaterialMode.Unlit), new Vector3(0f, 50f, 0f));
+        cyan.layer = InsetLayer;
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.type = LightType.Directional;

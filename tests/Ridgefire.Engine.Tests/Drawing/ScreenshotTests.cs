@@ -90,6 +90,35 @@ public sealed class ScreenshotTests(DrawnScene scene) : IClassFixture<DrawnScene
         Assert.True(upperLeft > 20 && upperRight < 5, $"upper left {upperLeft}, upper right {upperRight} pixels: the L is mirrored or upside down ({scene.file})");
     }
 
+    [ScreenshotFact]
+    public void The_inset_camera_draws_after_the_main_one_in_its_corner_and_only_its_layer()
+    {
+        static bool Cyan(Color32 c) => c.g > 200 && c.b > 200 && c.r < 60;
+        var r = DrawnScene.insetRect;
+        var corner = Rect.MinMaxRect(r.xMin * scene.width, r.yMin * scene.height, r.xMax * scene.width, r.yMax * scene.height);
+        int inside = 0, outside = 0;
+        for (var y = 0; y < scene.height; y++)
+        {
+            for (var x = 0; x < scene.width; x++)
+            {
+                if (Cyan(scene.At(x, y)))
+                {
+                    if (corner.Contains(new Vector2(x, y)))
+                    {
+                        inside++;
+                    }
+                    else
+                    {
+                        outside++;
+                    }
+                }
+            }
+        }
+        Assert.True(inside > 100 && outside == 0, $"cyan pixels: {inside} in the inset, {outside} elsewhere ({scene.file})");
+        var background = scene.At(corner.xMin + 3f, corner.yMin + 3f);
+        Assert.True(background.r < 40 && background.g < 40, $"the inset's clear colour reads {background} ({scene.file})");
+    }
+
     private Vector2 Centroid(Func<Color32, bool> match)
     {
         double sx = 0, sy = 0;
