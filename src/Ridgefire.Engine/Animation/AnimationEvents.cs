@@ -7,7 +7,8 @@ namespace Ridgefire.Engine.Animation;
 /// <summary>Fires a clip's events whose times a step of play passed over.</summary>
 internal static class AnimationEvents
 {
-    private static readonly List<Behaviour> receivers = new();
+    // Lists to gather receivers in, reused; a receiver's own animation may send events meanwhile.
+    private static readonly Stack<List<Behaviour>> spareLists = new();
 
     /// <summary>
     /// Fires the events with from &lt; time ≤ to (from &lt; 0 takes in an event at 0); a step that
@@ -32,11 +33,12 @@ internal static class AnimationEvents
 
     private static void Send(AnimationEvent e, GameObject target)
     {
+        var receivers = spareLists.Count > 0 ? spareLists.Pop() : new List<Behaviour>();
         receivers.Clear();
+        // A copy of the object's behaviours: a receiver may add or remove components.
         target.GetComponents(receivers);
         var received = false;
-        // Copied first: a receiver may add or remove components.
-        foreach (var b in receivers.ToArray())
+        foreach (var b in receivers)
         {
             var invoker = MethodInvoker.Find(b.GetType(), e.functionName);
             if (invoker == null || !b.isActiveAndEnabled)
@@ -58,6 +60,8 @@ internal static class AnimationEvents
                     : null);
             }
         }
+        receivers.Clear();
+        spareLists.Push(receivers);
         if (!received)
         {
             Log.Error($"AnimationEvent {e.functionName} at {e.time:0.###} s has no receiver on {target.name}");
