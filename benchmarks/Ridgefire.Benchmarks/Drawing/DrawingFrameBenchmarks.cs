@@ -135,9 +135,7 @@ public class DrawingFrameBenchmarks
         for (var i = 0; i < BenchScene.Pieces; i++)
         {
             var (position, mesh, color) = BenchScene.Piece(i);
-            var piece = new GameObject("Piece");
-            piece.AddComponent<MeshFilter>().sharedMesh = BenchScene.meshes[mesh];
-            piece.AddComponent<MeshRenderer>().sharedMaterial = materials[color];
+            var piece = MeshRenderer.CreateObject("Piece", BenchScene.meshes[mesh], materials[color]);
             piece.transform.SetPositionAndRotation(position, BenchScene.pieceRotation);
         }
         for (var p = 0; p < BenchScene.Puffs; p++)

@@ -40,6 +40,15 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
+    /// <summary>A new object that draws the mesh: a <see cref="MeshFilter"/> and a renderer with the material.</summary>
+    public static GameObject CreateObject(string name, Mesh mesh, Material material)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        return go;
+    }
+
     /// <summary>The mesh's bounds in world space (the box around the moved box).</summary>
     public Bounds bounds
     {

@@ -84,9 +84,7 @@ public static class PlaceholderScene
 
     private static GameObject Piece(string name, Mesh mesh, Material material, Vector3 position)
     {
-        var go = new GameObject(name);
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        var go = MeshRenderer.CreateObject(name, mesh, material);
         go.transform.position = position;
         return go;
     }

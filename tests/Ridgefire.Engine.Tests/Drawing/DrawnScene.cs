@@ -151,9 +151,7 @@ public sealed class DrawnScene
 
     private static GameObject Piece(Mesh mesh, Material material, Vector3 position)
     {
-        var go = new GameObject(mesh.name);
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        var go = MeshRenderer.CreateObject(mesh.name, mesh, material);
         go.transform.position = position;
         return go;
     }
