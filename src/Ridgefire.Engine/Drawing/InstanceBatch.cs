@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Ridgefire.Engine.Drawing;
 
 /// <summary>
-/// The renderers of one frame and camera that share a mesh and a material: their world
+/// The renderers of one frame and camera that share a mesh, a material and a lighting program: their world
 /// matrices (top three rows) and tints, sent in one buffer and drawn in one instanced call.
 /// The arrays only grow, so steady frames allocate nothing.
 /// </summary>
@@ -15,11 +15,15 @@ internal sealed class InstanceBatch : IDisposable
     private readonly StreamBuffer buffer = new();
     private float[] data = new float[FloatsPerInstance * 16];
 
-    public InstanceBatch(Mesh mesh, Material material)
+    public InstanceBatch(Mesh mesh, Material material, bool pointLit)
     {
         this.mesh = mesh;
         this.material = material;
+        this.pointLit = pointLit;
     }
+
+    /// <summary>Drawn with the per-pixel program, for the point lights within its reach.</summary>
+    public bool pointLit { get; }
 
     public Mesh mesh { get; }
 

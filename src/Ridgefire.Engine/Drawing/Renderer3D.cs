@@ -23,7 +23,7 @@ public sealed class Renderer3D : EngineSystem
     private const int CullBack = 1;
 
     private readonly List<Camera> cameras = new();
-    private readonly Dictionary<(Mesh, Material), InstanceBatch> batches = new();
+    private readonly Dictionary<(Mesh, Material, bool), InstanceBatch> batches = new();
     private readonly List<InstanceBatch> opaque = new();
     private readonly List<InstanceBatch> transparent = new();
     private readonly List<Mesh> uploaded = new();
@@ -35,9 +35,12 @@ public sealed class Renderer3D : EngineSystem
     private readonly float[] pointDistance = new float[ShaderSource.MaxPointLights];
     private readonly Vector3[] frustumNormals = new Vector3[4];
     private EffectBuffer? effects;
-    private GlProgram? lit;
+    // The lit programs: vertex-lit untextured, vertex-lit textured, per pixel (see ShaderSource).
+    private readonly GlProgram?[] programs = new GlProgram?[3];
+    private readonly LitLocations[] programLocations = new LitLocations[3];
     private GlProgram? effect;
-    private LitLocations locations;
+    private Light? sun;
+    private int pointCount;
     private int effectViewProjection;
     private uint particleTexture;
     private unsafe delegate* unmanaged<uint, void> glClear;
@@ -101,20 +104,13 @@ public sealed class Renderer3D : EngineSystem
         var cameraPosition = camera.transform.position;
         PrepareFrustum(camera);
         var worldToCamera = camera.worldToCameraMatrix;
+        CollectLights(cameraPosition);
         CollectBatches(camera, worldToCamera);
 
-        Rlgl.EnableShader(lit!.id);
-        SetFrameUniforms(camera, viewProjection, cameraPosition);
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        foreach (var batch in opaque)
-        {
-            DrawBatch(batch);
-        }
+        DrawBatches(opaque, camera, viewProjection, cameraPosition);
         Rlgl.DisableDepthMask();
-        foreach (var batch in transparent)
-        {
-            DrawBatch(batch);
-        }
+        DrawBatches(transparent, camera, viewProjection, cameraPosition);
 
         DrawEffects(camera, viewProjection, cameraPosition);
 
@@ -177,14 +173,15 @@ public sealed class Renderer3D : EngineSystem
                 continue;
             }
             var world = renderer.transform.localToWorldMatrix;
-            if (!InView(camera, worldToCamera, world, mesh.bounds))
+            if (!InView(camera, worldToCamera, world, mesh.bounds, out var centre, out var radius))
             {
                 continue;
             }
-            if (!batches.TryGetValue((mesh, material), out var batch))
+            var key = (mesh, material, material.mode == MaterialMode.Lit && NearPointLight(centre, radius));
+            if (!batches.TryGetValue(key, out var batch))
             {
-                batch = new InstanceBatch(mesh, material);
-                batches.Add((mesh, material), batch);
+                batch = new InstanceBatch(mesh, material, key.Item3);
+                batches.Add(key, batch);
             }
             if (batch.count == 0)
             {
@@ -195,14 +192,15 @@ public sealed class Renderer3D : EngineSystem
         }
     }
 
-    /// <summary>Whether the bounds' enclosing sphere touches the camera's view volume.</summary>
-    private bool InView(Camera camera, in Matrix4x4 worldToCamera, in Matrix4x4 world, Bounds bounds)
+    /// <summary>Whether the bounds' enclosing sphere (given back in world space) touches the camera's view volume.</summary>
+    private bool InView(Camera camera, in Matrix4x4 worldToCamera, in Matrix4x4 world, Bounds bounds, out Vector3 worldCentre, out float radius)
     {
-        var centre = worldToCamera.MultiplyPoint3x4(world.MultiplyPoint3x4(bounds.center));
+        worldCentre = world.MultiplyPoint3x4(bounds.center);
+        var centre = worldToCamera.MultiplyPoint3x4(worldCentre);
         var scale = MathF.Sqrt(MathF.Max(
             MathF.Max(world.m00 * world.m00 + world.m10 * world.m10 + world.m20 * world.m20, world.m01 * world.m01 + world.m11 * world.m11 + world.m21 * world.m21),
             world.m02 * world.m02 + world.m12 * world.m12 + world.m22 * world.m22));
-        var radius = bounds.extents.magnitude * scale;
+        radius = bounds.extents.magnitude * scale;
         if (centre.z + radius < camera.nearClipPlane || centre.z - radius > camera.farClipPlane)
         {
             return false;
@@ -217,18 +215,11 @@ public sealed class Renderer3D : EngineSystem
         return true;
     }
 
-    private void SetFrameUniforms(Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition)
+    /// <summary>The sun (the brightest directional light) and the point lights nearest the camera.</summary>
+    private void CollectLights(Vector3 cameraPosition)
     {
-        var l = locations;
-        GlProgram.Set(l.viewProjection, viewProjection);
-        GlProgram.Set(l.cameraPosition, cameraPosition);
-        GlProgram.SetRgb(l.ambientSky, RenderSettings.ambientSkyColor);
-        GlProgram.SetRgb(l.ambientGround, RenderSettings.ambientGroundColor);
-        GlProgram.SetRgb(l.fogColor, RenderSettings.fogUsesSkyColor ? camera.backgroundColor : RenderSettings.fogColor);
-        GlProgram.Set(l.fogRange, new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fog ? 1f : 0f));
-
-        Light? sun = null;
-        var points = 0;
+        sun = null;
+        pointCount = 0;
         foreach (var light in ComponentRegistry<Light>.all)
         {
             if (light.type == LightType.Directional)
@@ -240,14 +231,63 @@ public sealed class Renderer3D : EngineSystem
             }
             else if (light.intensity > 0f && light.range > 0f)
             {
-                points = KeepNearest(light, cameraPosition, points);
+                pointCount = KeepNearest(light, cameraPosition, pointCount);
             }
         }
+    }
+
+    private bool NearPointLight(Vector3 centre, float radius)
+    {
+        for (var i = 0; i < pointCount; i++)
+        {
+            var p = pointPositionRange[i];
+            var reach = radius + p.w;
+            if ((new Vector3(p.x, p.y, p.z) - centre).sqrMagnitude < reach * reach)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Draws the list's batches program by program.</summary>
+    private void DrawBatches(List<InstanceBatch> list, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition)
+    {
+        for (var program = 0; program < programs.Length; program++)
+        {
+            var started = false;
+            foreach (var batch in list)
+            {
+                if (ProgramOf(batch) != program)
+                {
+                    continue;
+                }
+                if (!started)
+                {
+                    Rlgl.EnableShader(programs[program]!.id);
+                    SetFrameUniforms(programLocations[program], camera, viewProjection, cameraPosition);
+                    started = true;
+                }
+                DrawBatch(batch, programLocations[program]);
+            }
+        }
+    }
+
+    private static int ProgramOf(InstanceBatch batch) => batch.pointLit ? 2 : batch.material.mainTexture != null ? 1 : 0;
+
+    private void SetFrameUniforms(in LitLocations l, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition)
+    {
+        GlProgram.Set(l.viewProjection, viewProjection);
+        GlProgram.Set(l.cameraPosition, cameraPosition);
+        GlProgram.SetRgb(l.ambientSky, RenderSettings.ambientSkyColor);
+        GlProgram.SetRgb(l.ambientGround, RenderSettings.ambientGroundColor);
+        GlProgram.SetRgb(l.fogColor, RenderSettings.fogUsesSkyColor ? camera.backgroundColor : RenderSettings.fogColor);
+        GlProgram.Set(l.fogRange, new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fog ? 1f : 0f));
         GlProgram.Set(l.sunDirection, sun?.direction ?? Vector3.down);
         GlProgram.SetRgb(l.sunColor, sun == null ? Color.black : sun.color * sun.intensity);
-        GlProgram.Set(l.pointCount, points);
-        GlProgram.SetVec4Array(l.pointPositionRange, pointPositionRange, Math.Max(points, 1));
-        GlProgram.SetVec3Array(l.pointColor, pointColor, Math.Max(points, 1));
+        GlProgram.Set(l.pointCount, pointCount);
+        GlProgram.SetVec4Array(l.pointPositionRange, pointPositionRange, Math.Max(pointCount, 1));
+        GlProgram.SetVec3Array(l.pointColor, pointColor, Math.Max(pointCount, 1));
     }
 
     /// <summary>Keeps the point lights nearest the camera, nearest first, in the fixed arrays.</summary>
@@ -278,10 +318,9 @@ public sealed class Renderer3D : EngineSystem
         return Math.Min(count + 1, ShaderSource.MaxPointLights);
     }
 
-    private void DrawBatch(InstanceBatch batch)
+    private void DrawBatch(InstanceBatch batch, in LitLocations l)
     {
         var material = batch.material;
-        var l = locations;
         GlProgram.Set(l.materialColor, material.color);
         GlProgram.SetRgb(l.emission, material.emissionColor);
         GlProgram.Set(l.mode, (int)material.mode);
@@ -371,13 +410,20 @@ public sealed class Renderer3D : EngineSystem
 
     private unsafe void EnsureResources()
     {
-        if (lit != null)
+        if (effect != null)
         {
             return;
         }
-        lit = new GlProgram(ShaderSource.LitVertex, ShaderSource.LitFragment);
+        for (var i = 0; i < 2; i++)
+        {
+            programs[i] = new GlProgram(ShaderSource.VertexLit(ShaderSource.VertexLitVertex, i == 1), ShaderSource.VertexLit(ShaderSource.VertexLitFragment, i == 1));
+        }
+        programs[2] = new GlProgram(ShaderSource.PixelLitVertex, ShaderSource.PixelLitFragment);
+        for (var i = 0; i < programs.Length; i++)
+        {
+            programLocations[i] = new LitLocations(programs[i]!);
+        }
         effect = new GlProgram(ShaderSource.EffectVertex, ShaderSource.EffectFragment);
-        locations = new LitLocations(lit);
         effectViewProjection = effect.Location("viewProjection");
         effects = new EffectBuffer();
         particleTexture = MakeSoftDot();
@@ -423,7 +469,7 @@ public sealed class Renderer3D : EngineSystem
 
     public override void Shutdown()
     {
-        if (lit == null)
+        if (effect == null)
         {
             return;
         }
@@ -431,9 +477,13 @@ public sealed class Renderer3D : EngineSystem
         effects?.Dispose();
         texts.Dispose();
         Rlgl.UnloadTexture(particleTexture);
-        lit.Dispose();
-        effect?.Dispose();
-        lit = null;
+        for (var i = 0; i < programs.Length; i++)
+        {
+            programs[i]?.Dispose();
+            programs[i] = null;
+        }
+        effect.Dispose();
+        effect = null;
     }
 
     /// <summary>
@@ -442,7 +492,7 @@ public sealed class Renderer3D : EngineSystem
     /// </summary>
     public override void SceneUnloaded()
     {
-        if (lit != null)
+        if (effect != null)
         {
             ReleaseSceneResources();
         }

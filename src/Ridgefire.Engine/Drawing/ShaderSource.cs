@@ -1,11 +1,16 @@
 namespace Ridgefire.Engine.Drawing;
 
-/// <summary>The GLSL 330 programs of the 3D pass. Lighting and fog are worked out in world space.</summary>
+/// <summary>
+/// The GLSL 330 programs of the 3D pass, lighting and fog worked out in world space. Most
+/// surfaces are lit per vertex (sun and ambient; flat faces lose nothing by it) with fog per
+/// pixel; only those within reach of a point light take the per-pixel program, whose extra
+/// work per pixel doubles a software rasteriser's share of the frame.
+/// </summary>
 internal static class ShaderSource
 {
     public const int MaxPointLights = 8;
 
-    public const string LitVertex =
+    public const string PixelLitVertex =
         """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
@@ -38,7 +43,7 @@ internal static class ShaderSource
         }
         """;
 
-    public const string LitFragment =
+    public const string PixelLitFragment =
         """
         #version 330
         in vec3 worldPosition;
@@ -85,6 +90,82 @@ internal static class ShaderSource
             }
             float fog = fogRange.z * clamp((length(worldPosition - cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
             finalColor = vec4(mix(rgb, fogColor, fog), base.a);
+        }
+        """;
+
+    /// <summary>The vertex-lit program's source with or without texturing (a varying fewer saves fill time).</summary>
+    public static string VertexLit(string source, bool textured) =>
+        textured ? source.Replace("#version 330\n", "#version 330\n#define TEXTURED\n", StringComparison.Ordinal) : source;
+
+    public const string VertexLitVertex =
+        """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec3 vertexNormal;
+        layout(location = 2) in vec2 vertexTexCoord;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 4) in vec4 row0;
+        layout(location = 5) in vec4 row1;
+        layout(location = 6) in vec4 row2;
+        layout(location = 7) in vec4 tint;
+        uniform mat4 viewProjection;
+        uniform float vertexColorWeight;
+        uniform vec4 materialColor;
+        uniform vec3 emission;
+        uniform int mode;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        out vec3 worldPosition;
+        out vec4 color;
+        #ifdef TEXTURED
+        out vec2 texCoord;
+        #endif
+        void main()
+        {
+            vec4 p = vec4(vertexPosition, 1.0);
+            worldPosition = vec3(dot(row0, p), dot(row1, p), dot(row2, p));
+            vec4 base = mix(vec4(1.0), vertexColor, vertexColorWeight) * tint * materialColor;
+            color = base;
+            if (mode == 0)
+            {
+                vec3 c0 = vec3(row0.x, row1.x, row2.x);
+                vec3 c1 = vec3(row0.y, row1.y, row2.y);
+                vec3 c2 = vec3(row0.z, row1.z, row2.z);
+                vec3 n = vertexNormal.x * cross(c1, c2) + vertexNormal.y * cross(c2, c0) + vertexNormal.z * cross(c0, c1);
+                n = normalize(n * sign(dot(c0, cross(c1, c2))));
+                vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
+                color = vec4(base.rgb * light + emission, base.a);
+            }
+            #ifdef TEXTURED
+            texCoord = vertexTexCoord;
+            #endif
+            gl_Position = viewProjection * vec4(worldPosition, 1.0);
+        }
+        """;
+
+    public const string VertexLitFragment =
+        """
+        #version 330
+        in vec3 worldPosition;
+        in vec4 color;
+        #ifdef TEXTURED
+        in vec2 texCoord;
+        uniform sampler2D texture0;
+        #endif
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = color;
+            #ifdef TEXTURED
+            c *= texture(texture0, texCoord);
+            #endif
+            float fog = fogRange.z * clamp((length(worldPosition - cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+            finalColor = vec4(mix(c.rgb, fogColor, fog), c.a);
         }
         """;
 
