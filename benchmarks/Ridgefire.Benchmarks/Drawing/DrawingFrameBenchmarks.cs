@@ -153,25 +153,31 @@ public class DrawingFrameBenchmarks
         }
     }
 
-    /// <summary>Our mesh as raylib's, triangles unrolled as the engine uploads them.</summary>
+    /// <summary>Our mesh as raylib's, with 16-bit indices as the engine uploads it.</summary>
     private static unsafe Raylib_cs.Mesh ToRaylib(Mesh source)
     {
         var t = source.triangles;
-        var mesh = new Raylib_cs.Mesh(t.Length, t.Length / 3);
+        var mesh = new Raylib_cs.Mesh(source.vertexCount, t.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
-        for (var k = 0; k < t.Length; k++)
+        mesh.AllocIndices();
+        for (var i = 0; i < source.vertexCount; i++)
         {
-            // Mirroring z turns the winding over; two corners of each triangle swap back.
-            var i = t[k - k % 3 + (3 - k % 3) % 3];
             var v = source.vertices[i];
             var n = source.normals[i];
-            mesh.Vertices[k * 3] = v.x;
-            mesh.Vertices[k * 3 + 1] = v.y;
-            mesh.Vertices[k * 3 + 2] = -v.z;
-            mesh.Normals[k * 3] = n.x;
-            mesh.Normals[k * 3 + 1] = n.y;
-            mesh.Normals[k * 3 + 2] = -n.z;
+            mesh.Vertices[i * 3] = v.x;
+            mesh.Vertices[i * 3 + 1] = v.y;
+            mesh.Vertices[i * 3 + 2] = -v.z;
+            mesh.Normals[i * 3] = n.x;
+            mesh.Normals[i * 3 + 1] = n.y;
+            mesh.Normals[i * 3 + 2] = -n.z;
+        }
+        // Mirroring z turns the winding over; two corners of each triangle swap back.
+        for (var i = 0; i < t.Length; i += 3)
+        {
+            mesh.Indices[i] = (ushort)t[i];
+            mesh.Indices[i + 1] = (ushort)t[i + 2];
+            mesh.Indices[i + 2] = (ushort)t[i + 1];
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;

@@ -3,14 +3,20 @@ using Raylib_cs;
 namespace Ridgefire.Engine.Drawing;
 
 /// <summary>
-/// A mesh's copy on the GPU: its triangles unrolled into one interleaved buffer (position,
-/// normal, texture coordinate, colour), in a vertex array whose instance attributes are bound
-/// per draw. Unrolling costs memory but needs no 16-bit index limit and suits flat shading.
+/// A mesh's copy on the GPU: one interleaved buffer (position, normal, texture coordinate,
+/// colour) and 16-bit indices, in a vertex array whose instance attributes are bound per draw.
+/// Indices let a shared vertex be shaded once. A mesh of more than 65,535 vertices has its
+/// triangles unrolled instead, as 16-bit indices cannot reach them.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
     public const int FloatsPerVertex = 12;
     private const int GlFloat = 0x1406;
+
+    private uint vbo;
+    private uint ebo;
+    private int elementCount;
+    private bool indexed;
 
     private GpuMesh(Mesh mesh)
     {
@@ -19,10 +25,6 @@ internal sealed unsafe class GpuMesh : IDisposable
     }
 
     public uint vao { get; }
-
-    public uint vbo { get; private set; }
-
-    public int vertexCount { get; private set; }
 
     public int version { get; private set; }
 
@@ -41,17 +43,66 @@ internal sealed unsafe class GpuMesh : IDisposable
         return mesh.gpu;
     }
 
+    /// <summary>Draws the given number of instances; the vertex array and instance attributes must be bound.</summary>
+    public void DrawInstanced(int instances)
+    {
+        if (indexed)
+        {
+            Rlgl.DrawVertexArrayElementsInstanced(0, elementCount, null, instances);
+        }
+        else
+        {
+            Rlgl.DrawVertexArrayInstanced(0, elementCount, instances);
+        }
+    }
+
     private void Fill(Mesh mesh)
     {
         var t = mesh.triangles;
+        indexed = mesh.vertexCount <= ushort.MaxValue;
+        var data = Interleave(mesh, indexed ? null : t);
+        Rlgl.EnableVertexArray(vao);
+        Release();
+        fixed (float* p = data)
+        {
+            vbo = Rlgl.LoadVertexBuffer(p, Math.Max(data.Length, 1) * sizeof(float), false);
+        }
+        const int stride = FloatsPerVertex * sizeof(float);
+        SetAttribute(0, 3, stride, 0);
+        SetAttribute(1, 3, stride, 3);
+        SetAttribute(2, 2, stride, 6);
+        SetAttribute(3, 4, stride, 8);
+        if (indexed)
+        {
+            var indices = new ushort[Math.Max(t.Length, 1)];
+            for (var i = 0; i < t.Length; i++)
+            {
+                indices[i] = (ushort)t[i];
+            }
+            fixed (ushort* p = indices)
+            {
+                // Loaded while the vertex array is bound, so the array keeps it.
+                ebo = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
+            }
+        }
+        Rlgl.DisableVertexArray();
+        elementCount = t.Length;
+        version = mesh.version;
+    }
+
+    /// <summary>The vertices interleaved, in their own order, or through the triangle list when one is given.</summary>
+    private static float[] Interleave(Mesh mesh, int[]? unrollBy)
+    {
         var v = mesh.vertices;
         var n = mesh.normals;
         var c = mesh.colors32;
         var uv = mesh.uv;
-        var data = new float[t.Length * FloatsPerVertex];
+        var count = unrollBy?.Length ?? v.Length;
+        var data = new float[count * FloatsPerVertex];
         var o = 0;
-        foreach (var i in t)
+        for (var k = 0; k < count; k++)
         {
+            var i = unrollBy == null ? k : unrollBy[k];
             var p = v[i];
             var normal = i < n.Length ? n[i] : Mathematics.Vector3.up;
             var tex = i < uv.Length ? uv[i] : Mathematics.Vector2.zero;
@@ -69,23 +120,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             data[o++] = colour.b / 255f;
             data[o++] = colour.a / 255f;
         }
-        Rlgl.EnableVertexArray(vao);
-        if (vbo != 0)
-        {
-            Rlgl.UnloadVertexBuffer(vbo);
-        }
-        fixed (float* p = data)
-        {
-            vbo = Rlgl.LoadVertexBuffer(p, Math.Max(data.Length, 1) * sizeof(float), false);
-        }
-        const int stride = FloatsPerVertex * sizeof(float);
-        SetAttribute(0, 3, stride, 0);
-        SetAttribute(1, 3, stride, 3);
-        SetAttribute(2, 2, stride, 6);
-        SetAttribute(3, 4, stride, 8);
-        Rlgl.DisableVertexArray();
-        vertexCount = t.Length;
-        version = mesh.version;
+        return data;
     }
 
     private static void SetAttribute(uint index, int size, int stride, int floatOffset)
@@ -94,9 +129,23 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.EnableVertexAttribute(index);
     }
 
+    private void Release()
+    {
+        if (vbo != 0)
+        {
+            Rlgl.UnloadVertexBuffer(vbo);
+        }
+        if (ebo != 0)
+        {
+            Rlgl.UnloadVertexBuffer(ebo);
+        }
+        vbo = 0;
+        ebo = 0;
+    }
+
     public void Dispose()
     {
-        Rlgl.UnloadVertexBuffer(vbo);
+        Release();
         Rlgl.UnloadVertexArray(vao);
     }
 }

@@ -74,7 +74,7 @@ internal sealed class InstanceBatch : IDisposable
             Rlgl.EnableVertexAttribute(4 + i);
             Rlgl.SetVertexAttributeDivisor(4 + i, 1);
         }
-        Rlgl.DrawVertexArrayInstanced(0, gpu.vertexCount, count);
+        gpu.DrawInstanced(count);
     }
 
     public void Dispose() => buffer.Dispose();

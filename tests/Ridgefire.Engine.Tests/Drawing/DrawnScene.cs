@@ -15,7 +15,8 @@ namespace Ridgefire.Engine.Tests.Drawing;
 /// unlit red ball at +z and blue box at -z, a lit grey box turned 45° under a sun from -z, a
 /// grey floor with a red point light over its +z end, a green puff of particles, a magenta
 /// line, a black-and-white checker texture, a yellow letter L in 3D text, and an inset camera
-/// in the top-right corner that alone sees a cyan box. Keeps the pixels (rows from the top) and where the camera projects known points.
+/// in the top-right corner that alone sees a cyan box; and an orange ball of more vertices than
+/// 16-bit indices reach. Keeps the pixels (rows from the top) and where the camera projects known points.
 /// </summary>
 public sealed class DrawnScene
 {
@@ -31,6 +32,7 @@ public sealed class DrawnScene
     public static readonly Vector3 floorFarFromLight = new(0f, 0f, -6f);
     public static readonly Vector3 checker = new(0f, 4.5f, -8f);
     public static readonly Vector3 letter = new(0f, 3.2f, 8.5f);
+    public static readonly Vector3 bigBall = new(0f, -2.5f, 10f);
     public const int InsetLayer = 8;
 
     /// <summary>Where the inset camera draws: the top-right fifth of the screen.</summary>
@@ -53,7 +55,7 @@ public sealed class DrawnScene
             host.runtime.Boot(SceneName);
             host.Run();
             var camera = Camera.main!;
-            foreach (var p in new[] { redBall, blueBox, litBox, puff, lineStart, lineEnd, floorUnderLight, floorFarFromLight, checker, letter })
+            foreach (var p in new[] { redBall, blueBox, litBox, puff, lineStart, lineEnd, floorUnderLight, floorFarFromLight, checker, letter, bigBall })
             {
                 projected[p] = camera.WorldToScreenPoint(p);
             }
@@ -109,6 +111,9 @@ public sealed class DrawnScene
         lit.transform.rotation = Quaternion.Euler(0f, 45f, 0f);
         var floor = Piece(Primitives.Box(new Vector3(4f, 0.2f, 16f), white), new Material(new Color(0.6f, 0.6f, 0.6f)), new Vector3(0f, -0.1f, 0f));
         floor.transform.localScale = Vector3.one;
+
+        // Too many vertices for 16-bit indices: drawn from unrolled triangles.
+        Piece(Primitives.Sphere(0.7f, 256, 256, white), new Material(new Color(1f, 0.5f, 0f), MaterialMode.Unlit), bigBall);
 
         // A 2 × 2 checker on a square facing the camera: its u runs down the screen, its v to the right.
         var texture = new Texture2D(2, 2) { smooth = false };

@@ -63,6 +63,14 @@ public sealed class ScreenshotTests(DrawnScene scene) : IClassFixture<DrawnScene
     }
 
     [ScreenshotFact]
+    public void A_mesh_too_big_for_16_bit_indices_is_drawn_too()
+    {
+        var ball = scene.Projected(DrawnScene.bigBall);
+        var orange = Count(c => c.r > 220 && c.g > 100 && c.g < 160 && c.b < 40, ball, 20);
+        Assert.True(orange > 300, $"{orange} orange pixels around {ball} ({scene.file})");
+    }
+
+    [ScreenshotFact]
     public void Textures_are_drawn_the_right_way_round()
     {
         // Texel (u, v) = (0, 0) is white, (1, 0) and (0, 1) black, (1, 1) white. The square's u
