@@ -106,19 +106,21 @@ public sealed class ParticleSystem : Behaviour
         }
         var before = time;
         time += seconds;
+        // A cycle of no length would fire its bursts every frame.
+        var cycle = MathF.Max(duration, 0.01f);
         if (emitting && emission.enabled)
         {
             emitDebt += emission.rateOverTime * seconds;
             var whole = (int)emitDebt;
             emitDebt -= whole;
             Emit(whole);
-            EmitBursts(before, Math.Min(time, duration));
+            EmitBursts(before, Math.Min(time, cycle));
         }
-        if (time >= duration)
+        if (time >= cycle)
         {
             if (loop)
             {
-                time -= duration;
+                time -= cycle;
                 if (emission.enabled)
                 {
                     EmitBursts(-1f, time);
