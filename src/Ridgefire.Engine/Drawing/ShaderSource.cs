@@ -10,7 +10,8 @@ internal static class ShaderSource
 {
     public const int MaxPointLights = 8;
 
-    public const string PixelLitVertex =
+    /// <summary>What both lit vertex programs start with: the mesh and instance inputs, and the instance's pose.</summary>
+    private const string InstancedVertex =
         """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
@@ -23,20 +24,33 @@ internal static class ShaderSource
         layout(location = 7) in vec4 tint;
         uniform mat4 viewProjection;
         uniform float vertexColorWeight;
+        vec3 InstancePoint(vec3 p)
+        {
+            vec4 h = vec4(p, 1.0);
+            return vec3(dot(row0, h), dot(row1, h), dot(row2, h));
+        }
+        // The inverse transpose up to a factor: right under uneven scale, cheap per vertex.
+        vec3 InstanceNormal(vec3 n)
+        {
+            vec3 c0 = vec3(row0.x, row1.x, row2.x);
+            vec3 c1 = vec3(row0.y, row1.y, row2.y);
+            vec3 c2 = vec3(row0.z, row1.z, row2.z);
+            vec3 m = n.x * cross(c1, c2) + n.y * cross(c2, c0) + n.z * cross(c0, c1);
+            return m * sign(dot(c0, cross(c1, c2)));
+        }
+
+        """;
+
+    public const string PixelLitVertex = InstancedVertex +
+        """
         out vec3 worldPosition;
         out vec3 worldNormal;
         out vec2 texCoord;
         out vec4 color;
         void main()
         {
-            vec4 p = vec4(vertexPosition, 1.0);
-            worldPosition = vec3(dot(row0, p), dot(row1, p), dot(row2, p));
-            vec3 c0 = vec3(row0.x, row1.x, row2.x);
-            vec3 c1 = vec3(row0.y, row1.y, row2.y);
-            vec3 c2 = vec3(row0.z, row1.z, row2.z);
-            // The inverse transpose up to a factor: right under uneven scale, cheap per vertex.
-            vec3 n = vertexNormal.x * cross(c1, c2) + vertexNormal.y * cross(c2, c0) + vertexNormal.z * cross(c0, c1);
-            worldNormal = n * sign(dot(c0, cross(c1, c2)));
+            worldPosition = InstancePoint(vertexPosition);
+            worldNormal = InstanceNormal(vertexNormal);
             texCoord = vertexTexCoord;
             color = mix(vec4(1.0), vertexColor, vertexColorWeight) * tint;
             gl_Position = viewProjection * vec4(worldPosition, 1.0);
@@ -97,19 +111,8 @@ internal static class ShaderSource
     public static string VertexLit(string source, bool textured) =>
         textured ? source.Replace("#version 330\n", "#version 330\n#define TEXTURED\n", StringComparison.Ordinal) : source;
 
-    public const string VertexLitVertex =
+    public const string VertexLitVertex = InstancedVertex +
         """
-        #version 330
-        layout(location = 0) in vec3 vertexPosition;
-        layout(location = 1) in vec3 vertexNormal;
-        layout(location = 2) in vec2 vertexTexCoord;
-        layout(location = 3) in vec4 vertexColor;
-        layout(location = 4) in vec4 row0;
-        layout(location = 5) in vec4 row1;
-        layout(location = 6) in vec4 row2;
-        layout(location = 7) in vec4 tint;
-        uniform mat4 viewProjection;
-        uniform float vertexColorWeight;
         uniform vec4 materialColor;
         uniform vec3 emission;
         uniform int mode;
@@ -124,17 +127,12 @@ internal static class ShaderSource
         #endif
         void main()
         {
-            vec4 p = vec4(vertexPosition, 1.0);
-            worldPosition = vec3(dot(row0, p), dot(row1, p), dot(row2, p));
+            worldPosition = InstancePoint(vertexPosition);
             vec4 base = mix(vec4(1.0), vertexColor, vertexColorWeight) * tint * materialColor;
             color = base;
             if (mode == 0)
             {
-                vec3 c0 = vec3(row0.x, row1.x, row2.x);
-                vec3 c1 = vec3(row0.y, row1.y, row2.y);
-                vec3 c2 = vec3(row0.z, row1.z, row2.z);
-                vec3 n = vertexNormal.x * cross(c1, c2) + vertexNormal.y * cross(c2, c0) + vertexNormal.z * cross(c0, c1);
-                n = normalize(n * sign(dot(c0, cross(c1, c2))));
+                vec3 n = normalize(InstanceNormal(vertexNormal));
                 vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
                 color = vec4(base.rgb * light + emission, base.a);
             }
