@@ -1,9 +1,9 @@
 using Ridgefire.Content;
 using Ridgefire.Content.Sounds;
 using Ridgefire.Engine.Audio;
+using Ridgefire.Engine.Drawing;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Platform;
-using Ridgefire.Engine.Sketch;
 
 namespace Ridgefire;
 
@@ -60,7 +60,7 @@ public static class Program
         }
         using (host)
         {
-            host.runtime.AddSystem(new SketchRenderer());
+            host.runtime.AddSystem(new Renderer3D());
             host.runtime.AddSystem(new AudioSystem(openDevice: true));
             host.runtime.Boot(firstScene);
             host.Run();
