@@ -38,6 +38,7 @@ public static class Program
         var dataFolder = DataFolder.Resolve(options.dataDir);
         Log.OpenFile(dataFolder);
         PlaceholderScene.Register();
+        UiDemoScene.Register();
         var firstScene = options.scene ?? PlaceholderScene.Name;
         return options.headless ? RunHeadless(options, dataFolder, firstScene) : RunWindowed(options, firstScene);
     }

@@ -1,0 +1,83 @@
+using Ridgefire.Engine.Hosting;
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Platform;
+
+namespace Ridgefire.Engine.Ui;
+
+/// <summary>
+/// A screen-space interface layer drawn over the 3D view. Its rectangle covers the window and
+/// is laid out in canvas units: the 1280 × 720 reference scaled by the largest factor at which
+/// the whole reference still fits (so 16:10 and 4:3 windows get extra height, 21:9 extra
+/// width, and nothing anchored to an edge leaves the screen). Its origin is the screen's
+/// centre; world space is screen pixels from the bottom left. Canvases draw by
+/// <see cref="sortingOrder"/>, then in the order they were enabled; one that survives scene
+/// changes (its object kept on load) keeps drawing above the next scene.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public static readonly Vector2 referenceResolution = new(1280f, 720f);
+
+    /// <summary>Higher draws later, on top, and takes the pointer first.</summary>
+    public int sortingOrder;
+
+    [NonSerialized] private bool fitted;
+
+    /// <summary>Pixels per canvas unit in the current window.</summary>
+    public float scaleFactor { get; private set; } = 1f;
+
+    /// <summary>The canvas's rectangle in screen pixels.</summary>
+    public Rect pixelRect { get; private set; } = new(0f, 0f, referenceResolution.x, referenceResolution.y);
+
+    public RectTransform rectTransform => transform as RectTransform
+        ?? throw new InvalidOperationException($"The canvas on {name} needs an object made with a RectTransform");
+
+    /// <summary>Makes a root object with a rectangle and a canvas.</summary>
+    public static Canvas Create(string name, int sortingOrder = 0)
+    {
+        var canvas = RectTransform.Create(name).gameObject.AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        canvas.Fit(Screen.width, Screen.height);
+        return canvas;
+    }
+
+    /// <summary>The scale factor for a window of the given size.</summary>
+    public static float ScaleFor(int width, int height) =>
+        Math.Max(0.01f, Math.Min(width / referenceResolution.x, height / referenceResolution.y));
+
+    protected internal override void Awake() => _ = rectTransform;
+
+    protected internal override void OnEnable()
+    {
+        UiSystem.Require(EngineRuntime.current).Add(this);
+        Fit(Screen.width, Screen.height);
+    }
+
+    protected internal override void OnDisable() => EngineRuntime.current.GetSystem<UiSystem>()?.Remove(this);
+
+    /// <summary>Sizes the canvas for a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    internal void Fit(int width, int height)
+    {
+        var scale = ScaleFor(width, height);
+        var rect = rectTransform;
+        if (fitted && scale == scaleFactor && pixelRect.width == width && pixelRect.height == height)
+        {
+            return;
+        }
+        fitted = true;
+        scaleFactor = scale;
+        pixelRect = new Rect(0f, 0f, width, height);
+        if (rect.parent is RectTransform)
+        {
+            // A canvas inside another interface is laid out by its parent like any element.
+            return;
+        }
+        rect.anchorMin = Vector2.zero;
+        rect.anchorMax = Vector2.zero;
+        rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.sizeDelta = new Vector2(width / scale, height / scale);
+        rect.anchoredPosition = new Vector2(width / 2f, height / 2f);
+        rect.localRotation = Quaternion.identity;
+        rect.localScale = new Vector3(scale, scale, 1f);
+    }
+}

@@ -1,0 +1,109 @@
+using Ridgefire.Engine.Hosting;
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Platform;
+using Ridgefire.Engine.Timing;
+using Ridgefire.Engine.Ui.Sprites;
+using Ridgefire.Engine.Ui.Typography;
+using PlayerInput = Ridgefire.Engine.Input.Input;
+
+namespace Ridgefire.Engine.Ui;
+
+/// <summary>
+/// The immediate-mode interface drawn from behaviours' OnGUI, over everything else. Rectangles
+/// are screen pixels from the top-left corner. <see cref="Button"/> reports a click on the frame
+/// the mouse (or the first finger) is released over the rectangle it was pressed in. Label
+/// layouts are kept between frames, so a label redrawn with the same string costs no layout.
+/// </summary>
+public static class Gui
+{
+    private static readonly List<TextLayout> layouts = [];
+    private static int layoutFrame = -1;
+    private static int layoutsUsed;
+    private static Vector2 pressPoint = new(float.NaN, float.NaN);
+    private static int pressFrame = -1;
+
+    /// <summary>Tint of everything drawn after it is set (alpha fades).</summary>
+    public static Color color = Color.white;
+
+    /// <summary>Height of a line of label and button text, in pixels.</summary>
+    public static int fontSize = 22;
+
+    public static Color textColor = Color.white;
+
+    /// <summary>Draws a sprite stretched over <paramref name="position"/>.</summary>
+    public static void DrawTexture(Rect position, Sprite image)
+    {
+        if (Painter() is { } painter)
+        {
+            painter.DrawSprite(image, ToBottomLeft(position), Matrix4x4.identity, ImageType.Simple, color);
+        }
+    }
+
+    /// <summary>Draws wrapped text from the rectangle's top-left corner.</summary>
+    public static void Label(Rect position, string text) => DrawText(position, text, TextAnchor.UpperLeft);
+
+    /// <summary>Draws a button with a centred caption; true on the frame it is clicked.</summary>
+    public static bool Button(Rect position, string text)
+    {
+        var clicked = Clicked(position);
+        if (Painter() is { } painter)
+        {
+            var pressed = PlayerInput.GetMouseButton(0) && position.Contains(TopLeftMouse()) && position.Contains(pressPoint);
+            var face = new Color(0.28f, 0.3f, 0.34f, 0.92f);
+            painter.DrawSprite(UiSprites.Button(face, pressed, 8f), ToBottomLeft(position), Matrix4x4.identity, ImageType.Sliced, color);
+        }
+        DrawText(position, text, TextAnchor.MiddleCenter);
+        return clicked;
+    }
+
+    private static bool Clicked(Rect position)
+    {
+        var point = TopLeftMouse();
+        if (PlayerInput.GetMouseButtonDown(0) && pressFrame != Time.frameCount)
+        {
+            pressFrame = Time.frameCount;
+            pressPoint = point;
+        }
+        return PlayerInput.GetMouseButtonUp(0) && position.Contains(point) && position.Contains(pressPoint);
+    }
+
+    private static void DrawText(Rect position, string text, TextAnchor alignment)
+    {
+        var layout = NextLayout();
+        layout.Layout(text, new TextStyle(Fonts.regular, fontSize, alignment), position.width, position.height);
+        if (Painter() is { } painter)
+        {
+            var tint = textColor * color;
+            painter.DrawLayout(layout, ToBottomLeft(position), Matrix4x4.identity, tint, tint.a, 0f, Color.clear);
+        }
+    }
+
+    // The i-th label of a frame reuses the i-th layout of the frame before.
+    private static TextLayout NextLayout()
+    {
+        if (layoutFrame != Time.frameCount)
+        {
+            layoutFrame = Time.frameCount;
+            layoutsUsed = 0;
+        }
+        if (layoutsUsed == layouts.Count)
+        {
+            layouts.Add(new TextLayout());
+        }
+        return layouts[layoutsUsed++];
+    }
+
+    private static UiPainter? Painter()
+    {
+        var runtime = EngineRuntime.current;
+        return runtime.hasGraphics ? UiSystem.Require(runtime).PainterFor(1f) : null;
+    }
+
+    private static Vector2 TopLeftMouse()
+    {
+        var mouse = PlayerInput.touchCount > 0 ? PlayerInput.GetTouch(0).position : (Vector2)PlayerInput.mousePosition;
+        return new Vector2(mouse.x, Screen.height - mouse.y);
+    }
+
+    private static Rect ToBottomLeft(Rect r) => new(r.x, Screen.height - r.y - r.height, r.width, r.height);
+}

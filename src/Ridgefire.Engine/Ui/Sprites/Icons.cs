@@ -1,0 +1,245 @@
+using Ridgefire.Engine.Mathematics;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Ridgefire.Engine.Ui.Sprites;
+
+/// <summary>
+/// Paints every icon of the interface in one style: a chunky shape with a thick darker outline
+/// and a soft top-to-bottom shade, on a square of <see cref="Size"/> units. Sprites are shared
+/// per icon and colour.
+/// </summary>
+public static class Icons
+{
+    /// <summary>Side of an icon's square in units.</summary>
+    public const float Size = 64f;
+
+    private const float OutlineWidth = 3.5f;
+
+    private static readonly Vector2 centre = new(32f, 32f);
+    private static readonly Dictionary<(IconKind kind, Color fill), Sprite> cache = [];
+
+    /// <summary>The icon in its usual colour (gold star and coin, green fuel, white symbols).</summary>
+    public static Sprite Get(IconKind kind) => Get(kind, DefaultColor(kind));
+
+    /// <summary>The icon filled with <paramref name="fill"/>; the outline is a darker shade of it.</summary>
+    public static Sprite Get(IconKind kind, Color fill)
+    {
+        if (!cache.TryGetValue((kind, fill), out var sprite))
+        {
+            sprite = Sprite.Procedural("Icon" + kind, Size, Size, canvas => Paint(canvas, kind, fill));
+            cache.Add((kind, fill), sprite);
+        }
+        return sprite;
+    }
+
+    public static Color DefaultColor(IconKind kind) => kind switch
+    {
+        IconKind.Star or IconKind.Coin => UiColors.gold,
+        IconKind.FuelCan => UiColors.fuel,
+        IconKind.Fire => new Color(1f, 0.45f, 0.1f, 1f),
+        IconKind.Shield => new Color(0.35f, 0.6f, 0.95f, 1f),
+        IconKind.Lock or IconKind.Wrench or IconKind.Gear => new Color(0.78f, 0.8f, 0.84f, 1f),
+        IconKind.Globe => new Color(0.3f, 0.65f, 0.95f, 1f),
+        IconKind.Close => UiColors.warning,
+        _ => UiColors.white,
+    };
+
+    private static void Paint(PixelCanvas canvas, IconKind kind, Color fill)
+    {
+        var k = canvas.unitWidth / Size;
+        Func<Vector2, float> shape = kind switch
+        {
+            IconKind.Star => StarShape(),
+            IconKind.Coin => p => Sdf.Circle(p, centre, 25f),
+            IconKind.FuelCan => FuelCanShape(),
+            IconKind.Lock => LockShape,
+            IconKind.Pause => p => Sdf.Union(Sdf.Box(p, 14f, 10f, 13f, 44f, 4f), Sdf.Box(p, 37f, 10f, 13f, 44f, 4f)),
+            IconKind.Play => PlayShape(),
+            IconKind.ArrowLeft => ArrowShape(180f),
+            IconKind.ArrowRight => ArrowShape(0f),
+            IconKind.ArrowUp => ArrowShape(-90f),
+            IconKind.ArrowDown => ArrowShape(90f),
+            IconKind.Fire => FlameShape(1f),
+            IconKind.Shield => ShieldShape(),
+            IconKind.Wrench => WrenchShape,
+            IconKind.Gear => GearShape,
+            IconKind.Speaker => SpeakerShape(),
+            IconKind.Note => NoteShape,
+            IconKind.Globe => p => Sdf.Circle(p, centre, 25f),
+            IconKind.Vibration => VibrationShape,
+            IconKind.Close => p => Sdf.Union(Sdf.Capsule(p, new(16f, 16f), new(48f, 48f), 12f), Sdf.Capsule(p, new(48f, 16f), new(16f, 48f), 12f)),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No painter for this icon."),
+        };
+        // Painters work on the 64-unit square; a canvas of another size is mapped onto it.
+        Func<Vector2, float> scaled = p => shape(p / k) * k;
+        var outline = UiColors.Darker(fill, 0.4f);
+        canvas.Fill(scaled, outline, OutlineWidth * k);
+        canvas.FillGradient(scaled, 4f * k, 60f * k, UiColors.Lighter(fill, 0.35f), fill);
+        PaintDetails(canvas, kind, fill, k, outline);
+    }
+
+    // Inner marks drawn over the body: the coin's rim, the flame's core, the globe's lines.
+    private static void PaintDetails(PixelCanvas canvas, IconKind kind, Color fill, float k, Color outline)
+    {
+        switch (kind)
+        {
+            case IconKind.Coin:
+                canvas.Fill(p => Sdf.Outline(Sdf.Circle(p / k, centre, 18f), 3f) * k, UiColors.Darker(fill, 0.75f));
+                var star = Sdf.Star(centre, 11f, 5f, 5);
+                canvas.Fill(p => Sdf.Polygon(p / k, star) * k, UiColors.Lighter(fill, 0.5f));
+                break;
+            case IconKind.Fire:
+                var core = FlameShape(0.5f);
+                canvas.Fill(p => core(p / k) * k, new Color(1f, 0.9f, 0.3f, 1f));
+                break;
+            case IconKind.Globe:
+                canvas.Fill(p => GlobeLines(p / k) * k, outline);
+                break;
+            case IconKind.Shield:
+                canvas.Fill(p => Sdf.Capsule(p / k, new(32f, 14f), new(32f, 50f), 4f) * k, UiColors.Lighter(fill, 0.5f));
+                break;
+        }
+    }
+
+    private static Func<Vector2, float> StarShape()
+    {
+        var corners = Sdf.Star(new Vector2(32f, 34f), 28f, 12.5f, 5);
+        // Slightly rounded tips read better at small sizes.
+        return p => Sdf.Polygon(p, corners) - 1f;
+    }
+
+    private static Func<Vector2, float> PlayShape()
+    {
+        Vector2[] triangle = [new(20f, 10f), new(52f, 32f), new(20f, 54f)];
+        return p => Sdf.Polygon(p, triangle) - 2f;
+    }
+
+    private static Func<Vector2, float> ArrowShape(float degrees)
+    {
+        Vector2[] arrow = [new(8f, 24f), new(32f, 24f), new(32f, 10f), new(56f, 32f), new(32f, 54f), new(32f, 40f), new(8f, 40f)];
+        return p => Sdf.Polygon(Sdf.Rotate(p, centre, degrees), arrow) - 1.5f;
+    }
+
+    private static Func<Vector2, float> FuelCanShape()
+    {
+        Vector2[] spout = [new(38f, 14f), new(46f, 4f), new(52f, 8f), new(46f, 16f)];
+        return p =>
+        {
+            var body = Sdf.Box(p, 12f, 14f, 40f, 46f, 6f);
+            var handle = Sdf.Outline(Sdf.Box(p, 14f, 6f, 18f, 14f, 4f), 4f);
+            var cross = Sdf.Union(Sdf.Capsule(p, new(22f, 28f), new(42f, 48f), 4f), Sdf.Capsule(p, new(42f, 28f), new(22f, 48f), 4f));
+            return Sdf.Subtract(Sdf.Union(Sdf.Union(body, handle), Sdf.Polygon(p, spout)), cross);
+        };
+    }
+
+    private static float LockShape(Vector2 p)
+    {
+        var body = Sdf.Box(p, 12f, 28f, 40f, 30f, 5f);
+        var shackle = Sdf.Intersect(Sdf.Outline(Sdf.Circle(p, new(32f, 24f), 13f), 6f), p.Y - 30f);
+        var keyhole = Sdf.Union(Sdf.Circle(p, new(32f, 40f), 4.5f), Sdf.Box(p, 30f, 40f, 4f, 10f, 1f));
+        return Sdf.Subtract(Sdf.Union(body, shackle), keyhole);
+    }
+
+    private static Func<Vector2, float> FlameShape(float size)
+    {
+        // A teardrop leaning up, with a second tongue on the right.
+        var points = new Vector2[40];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var t = i / (float)points.Length * 2f * MathF.PI;
+            var (sin, cos) = MathF.SinCos(t);
+            var height = sin < 0f ? 26f * (1f + 0.25f * MathF.Sin(3f * t)) : 14f;
+            points[i] = new Vector2(32f + 18f * size * cos * (sin < 0f ? 1f + sin * 0.6f : 1f), 44f + height * size * sin);
+        }
+        return p => Sdf.Polygon(p, points);
+    }
+
+    private static Func<Vector2, float> ShieldShape()
+    {
+        var points = new List<Vector2> { new(10f, 12f), new(32f, 6f), new(54f, 12f) };
+        for (var i = 0; i <= 12; i++)
+        {
+            var t = i / 12f;
+            // Straight-ish sides that curve in to the point at the bottom.
+            var x = 54f - 22f * t * t * t;
+            var y = 12f + 46f * t;
+            points.Add(new Vector2(x, y));
+        }
+        for (var i = 11; i >= 0; i--)
+        {
+            var mirrored = points[3 + i];
+            points.Add(new Vector2(64f - mirrored.X, mirrored.Y));
+        }
+        var outline = points.ToArray();
+        return p => Sdf.Polygon(p, outline) - 1f;
+    }
+
+    private static float WrenchShape(Vector2 p)
+    {
+        var handle = Sdf.Capsule(p, new(18f, 46f), new(40f, 24f), 10f);
+        var head = Sdf.Circle(p, new(44f, 20f), 13f);
+        var jaw = Sdf.Box(Sdf.Rotate(p, new(48f, 16f), 45f), 42f, 4f, 12f, 14f);
+        var ring = Sdf.Circle(p, new(16f, 48f), 10f);
+        return Sdf.Subtract(Sdf.Union(Sdf.Union(handle, head), ring), Sdf.Union(jaw, Sdf.Circle(p, new(16f, 48f), 4f)));
+    }
+
+    private static float GearShape(Vector2 p)
+    {
+        var d = Sdf.Circle(p, centre, 19f);
+        for (var i = 0; i < 8; i++)
+        {
+            d = Sdf.Union(d, Sdf.Box(Sdf.Rotate(p, centre, i * 45f), 26f, 4f, 12f, 14f, 2.5f));
+        }
+        return Sdf.Subtract(d, Sdf.Circle(p, centre, 8f));
+    }
+
+    private static Func<Vector2, float> SpeakerShape()
+    {
+        Vector2[] cone = [new(8f, 24f), new(20f, 24f), new(34f, 10f), new(34f, 54f), new(20f, 40f), new(8f, 40f)];
+        return p =>
+        {
+            var waves = Sdf.Union(
+                Sdf.Outline(Sdf.Circle(p, new(34f, 32f), 12f), 4.5f),
+                Sdf.Outline(Sdf.Circle(p, new(34f, 32f), 22f), 4.5f));
+            var rightOnly = Sdf.Intersect(waves, Sdf.Intersect(40f - p.X, Math.Abs(p.Y - 32f) - (p.X - 36f) * 1.1f));
+            return Sdf.Union(Sdf.Polygon(p, cone) - 1.5f, rightOnly);
+        };
+    }
+
+    private static float NoteShape(Vector2 p)
+    {
+        var head = Sdf.Circle(new Vector2(p.X, 46f + (p.Y - 46f) * 1.35f), new(22f, 46f), 10f) / 1.35f;
+        var stem = Sdf.Box(p, 27f, 10f, 6f, 38f, 2f);
+        var flag = Sdf.Capsule(p, new(31f, 12f), new(46f, 26f), 7f);
+        return Sdf.Union(Sdf.Union(head, stem), flag);
+    }
+
+    private static float GlobeLines(Vector2 p)
+    {
+        var d = p - centre;
+        var equator = Math.Abs(d.Y) - 1.5f;
+        var meridian = Math.Abs(d.X) - 1.5f;
+        var ellipse = Math.Abs(new Vector2(d.X * 2.2f, d.Y).Length() - 25f) / 2.2f - 1.5f;
+        var lines = Sdf.Union(Sdf.Union(equator, meridian), ellipse);
+        var latitudes = Math.Abs(Math.Abs(d.Y) - 13f) - 1.5f;
+        return Sdf.Intersect(Sdf.Union(lines, latitudes), Sdf.Circle(p, centre, 23f));
+    }
+
+    private static float VibrationShape(Vector2 p)
+    {
+        var phone = Sdf.Subtract(Sdf.Box(p, 22f, 8f, 20f, 48f, 4f), Sdf.Box(p, 26f, 14f, 12f, 32f, 1f));
+        return Sdf.Union(phone, Sdf.Union(Zigzag(p), Zigzag(new Vector2(64f - p.X, p.Y))));
+    }
+
+    // The buzz lines beside the phone, on its left; mirrored for the right.
+    private static float Zigzag(Vector2 p)
+    {
+        var d = float.MaxValue;
+        for (var i = 0; i < 4; i++)
+        {
+            var x0 = i % 2 == 0 ? 14f : 9f;
+            d = Sdf.Union(d, Sdf.Capsule(p, new(x0, 20f + 6f * i), new(23f - x0, 26f + 6f * i), 4f));
+        }
+        return d;
+    }
+}

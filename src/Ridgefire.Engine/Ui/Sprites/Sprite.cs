@@ -1,0 +1,145 @@
+using Raylib_cs;
+
+namespace Ridgefire.Engine.Ui.Sprites;
+
+/// <summary>
+/// An image for the interface. Its pixels come either from an image file or from code that
+/// paints it on a <see cref="PixelCanvas"/>; painted sprites are rasterised again at the scale
+/// they are shown at, so they stay crisp in any window. <see cref="border"/> marks the edges kept
+/// unstretched when the sprite is drawn sliced; <see cref="outset"/> is how far its pixels reach
+/// beyond the rectangle it is drawn in (a drop shadow, say).
+/// </summary>
+public sealed class Sprite
+{
+    // Painted sprites keep a few rasterisations (say the canvas scale and an enlarged icon).
+    private const int CachedScales = 4;
+
+    private readonly Action<PixelCanvas>? painter;
+    private readonly string? path;
+    private readonly List<(float scale, Texture2D texture)> textures = [];
+
+    private Sprite(string name, float width, float height, SpriteBorder border, SpriteBorder outset, Action<PixelCanvas>? painter, string? path)
+    {
+        if (width <= 0f || height <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"Sprite \"{name}\" needs a positive size.");
+        }
+        this.name = name;
+        this.width = width;
+        this.height = height;
+        this.border = border;
+        this.outset = outset;
+        this.painter = painter;
+        this.path = path;
+    }
+
+    public string name { get; }
+
+    /// <summary>Width in units, outset excluded (pixels for a sprite from a file).</summary>
+    public float width { get; }
+
+    /// <summary>Height in units, outset excluded.</summary>
+    public float height { get; }
+
+    public SpriteBorder border { get; }
+
+    public SpriteBorder outset { get; }
+
+    /// <summary>Whether the pixels are painted by code (and so can be rasterised at any scale).</summary>
+    public bool isProcedural => painter is not null;
+
+    /// <summary>
+    /// A sprite painted by <paramref name="paint"/> on a canvas of
+    /// (<paramref name="width"/> + outset) × (<paramref name="height"/> + outset) units, whose
+    /// rectangle proper starts at (outset.left, outset.top).
+    /// </summary>
+    public static Sprite Procedural(string name, float width, float height, Action<PixelCanvas> paint, SpriteBorder border = default, SpriteBorder outset = default) =>
+        new(name, width, height, border, outset, paint, null);
+
+    /// <summary>A sprite of an image file (PNG), one unit a pixel.</summary>
+    public static Sprite FromFile(string path, SpriteBorder border = default)
+    {
+        var image = Raylib.LoadImage(path);
+        if (image.Width <= 0)
+        {
+            throw new FileNotFoundException($"The image \"{path}\" could not be read.", path);
+        }
+        var sprite = new Sprite(Path.GetFileNameWithoutExtension(path), image.Width, image.Height, border, default, null, path);
+        Raylib.UnloadImage(image);
+        return sprite;
+    }
+
+    /// <summary>Pixel size of a rasterisation at <paramref name="scale"/> pixels per unit, outset included.</summary>
+    public (int width, int height) PixelSize(float scale) =>
+        ((int)MathF.Ceiling((width + outset.left + outset.right) * scale - 0.01f),
+         (int)MathF.Ceiling((height + outset.bottom + outset.top) * scale - 0.01f));
+
+    /// <summary>Paints the sprite at <paramref name="scale"/> pixels per unit.</summary>
+    public PixelCanvas Rasterize(float scale)
+    {
+        if (painter is null)
+        {
+            throw new InvalidOperationException($"Sprite \"{name}\" comes from a file and has no painter.");
+        }
+        var (w, h) = PixelSize(scale);
+        var canvas = new PixelCanvas(Math.Max(1, w), Math.Max(1, h), scale);
+        painter(canvas);
+        return canvas;
+    }
+
+    /// <summary>
+    /// The texture to draw at <paramref name="scale"/> pixels per unit and the scale it really has.
+    /// Painted sprites are rasterised on first use of a scale; a file sprite has one texture.
+    /// Needs the window's graphics context.
+    /// </summary>
+    internal Texture2D GetTexture(float scale, out float textureScale)
+    {
+        if (painter is null)
+        {
+            textureScale = 1f;
+            if (textures.Count == 0)
+            {
+                var texture = Raylib.LoadTexture(path!);
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+                textures.Add((1f, texture));
+            }
+            return textures[0].texture;
+        }
+        for (var i = 0; i < textures.Count; i++)
+        {
+            if (Math.Abs(textures[i].scale - scale) <= scale * 0.001f)
+            {
+                textureScale = textures[i].scale;
+                return textures[i].texture;
+            }
+        }
+        if (textures.Count == CachedScales)
+        {
+            Raylib.UnloadTexture(textures[0].texture);
+            textures.RemoveAt(0);
+        }
+        var made = Upload(Rasterize(scale));
+        textures.Add((scale, made));
+        textureScale = scale;
+        return made;
+    }
+
+    private static unsafe Texture2D Upload(PixelCanvas canvas)
+    {
+        var bytes = canvas.ToRgba32();
+        fixed (byte* data = bytes)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = canvas.width,
+                Height = canvas.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using Ridgefire.Engine.Hosting;
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Ui;
+
+namespace Ridgefire.Engine.Tests.Ui;
+
+public class RectTransformTests
+{
+    private static readonly Vector2 topRight = new(1f, 1f);
+    private static readonly Vector2 centre = new(0.5f, 0.5f);
+
+    [Theory]
+    // 16:9 at the reference size, 16:10, 4:3 and 21:9: the whole 1280 × 720 always fits.
+    [InlineData(1280, 720, 1f, 1280f, 720f)]
+    [InlineData(1920, 1080, 1.5f, 1280f, 720f)]
+    [InlineData(1280, 800, 1f, 1280f, 800f)]
+    [InlineData(1024, 768, 0.8f, 1280f, 960f)]
+    [InlineData(2560, 1080, 1.5f, 1706.667f, 720f)]
+    public void Canvas_scales_the_reference_to_fit_the_window(int width, int height, float scale, float unitsWide, float unitsHigh)
+    {
+        using var host = new HeadlessHost();
+        host.Resize(width, height);
+        var canvas = Canvas.Create("Canvas");
+        host.Step();
+        Assert.Equal(scale, canvas.scaleFactor, 3);
+        Assert.Equal(unitsWide, canvas.rectTransform.rect.width, 1);
+        Assert.Equal(unitsHigh, canvas.rectTransform.rect.height, 1);
+        // The canvas's origin is the screen's centre, in screen pixels.
+        Assert.Equal(new Vector3(width / 2f, height / 2f, 0f), canvas.transform.position);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1200)]
+    [InlineData(1024, 768)]
+    public void Corner_anchored_element_keeps_its_margin_in_any_window(int width, int height)
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas.Create("Canvas");
+        var pause = RectTransform.Create("Pause", canvas.transform, topRight, topRight, new Vector2(-10f, -20f), new Vector2(100f, 50f));
+        pause.pivot = topRight;
+        host.Resize(width, height);
+        host.Step();
+        var corners = new Vector3[4];
+        pause.GetWorldCorners(corners);
+        var s = canvas.scaleFactor;
+        Assert.Equal(width - 10f * s, corners[2].x, 2);
+        Assert.Equal(height - 20f * s, corners[2].y, 2);
+        Assert.Equal(width - 110f * s, corners[0].x, 2);
+        Assert.Equal(height - 70f * s, corners[0].y, 2);
+    }
+
+    [Fact]
+    public void Stretched_element_follows_its_offsets()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas.Create("Canvas");
+        var bar = RectTransform.Create("Bar", canvas.transform, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+        bar.offsetMin = new Vector2(10f, 20f);
+        bar.offsetMax = new Vector2(-30f, -40f);
+        Assert.Equal(new Vector2(1240f, 660f), bar.rect.size);
+        var corners = new Vector3[4];
+        bar.GetWorldCorners(corners);
+        Assert.Equal(new Vector3(10f, 20f, 0f), corners[0]);
+        Assert.Equal(new Vector3(1250f, 680f, 0f), corners[2]);
+        Assert.Equal(new Vector2(10f, 20f), bar.offsetMin);
+        Assert.Equal(new Vector2(-30f, -40f), bar.offsetMax);
+    }
+
+    [Fact]
+    public void Pose_written_directly_is_read_back_as_the_anchored_position()
+    {
+        using var host = new HeadlessHost();
+        host.Resize(1920, 1080);
+        var canvas = Canvas.Create("Canvas");
+        host.Step();
+        var popup = RectTransform.Create("Popup", canvas.transform, centre, centre, Vector2.zero, new Vector2(400f, 300f));
+        // A tween moving it in screen pixels: 150 pixels right of the centre is 100 canvas units.
+        popup.position = new Vector3(960f + 150f, 540f, 0f);
+        Assert.Equal(new Vector2(100f, 0f), popup.anchoredPosition);
+        popup.localPosition = new Vector3(0f, 720f, 0f);
+        Assert.Equal(new Vector2(0f, 720f), popup.anchoredPosition);
+    }
+
+    [Fact]
+    public void Copy_under_another_parent_keeps_its_anchored_position()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas.Create("Canvas");
+        var small = RectTransform.Create("Small", canvas.transform, centre, centre, Vector2.zero, new Vector2(400f, 300f));
+        var large = RectTransform.Create("Large", canvas.transform, centre, centre, Vector2.zero, new Vector2(800f, 600f));
+        var badge = RectTransform.Create("Badge", small, topRight, topRight, new Vector2(-10f, -10f), new Vector2(20f, 20f));
+        var copy = EngineObject.Instantiate(badge.gameObject, large).transform as RectTransform;
+        Assert.NotNull(copy);
+        host.Step();
+        Assert.Equal(new Vector2(-10f, -10f), copy.anchoredPosition);
+        Assert.Equal(new Vector3(640f + 400f - 10f, 360f + 300f - 10f, 0f), copy.position);
+    }
+
+    [Fact]
+    public void Child_moves_with_its_parent_when_the_parent_is_resized()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas.Create("Canvas");
+        var panel = RectTransform.Create("Panel", canvas.transform, centre, centre, Vector2.zero, new Vector2(400f, 300f));
+        var close = RectTransform.Create("Close", panel, topRight, topRight, new Vector2(-5f, -5f), new Vector2(40f, 40f));
+        panel.sizeDelta = new Vector2(600f, 300f);
+        host.Step();
+        Assert.Equal(640f + 300f - 5f, close.position.x, 3);
+    }
+}
