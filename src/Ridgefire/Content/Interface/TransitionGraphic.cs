@@ -1,0 +1,106 @@
+using Ridgefire.Engine.Assets;
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Ui;
+using Ridgefire.Engine.Ui.Sprites;
+using Ridgefire.Engine.Ui.Typography;
+
+namespace Ridgefire.Content.Interface;
+
+/// <summary>
+/// "Loading/LoadingPrefab": the full-screen card that slides over every change of scene or
+/// screen — a dusk sky, the game's name, a truck silhouette on tyre tracks, its wheels turning.
+/// </summary>
+public static class TransitionGraphic
+{
+    public const string Path = "Loading/LoadingPrefab";
+
+    private const float TracksWidth = 1800f;
+
+    private static readonly Color ink = new(0.13f, 0.07f, 0.05f, 1f);
+
+    public static void Register() => AssetLibrary.RegisterTemplate(Path, Build);
+
+    private static GameObject Build()
+    {
+        var root = RectTransform.Create("LoadingPrefab", null);
+        root.anchorMin = Vector2.zero;
+        root.anchorMax = Vector2.one;
+        root.sizeDelta = Vector2.zero;
+        var sky = root.gameObject.AddComponent<Image>();
+        sky.sprite = UiSprites.Gradient(new Color32(58, 40, 92), new Color32(236, 128, 48));
+
+        // Wide enough for a 21:9 window at the reference height.
+        var tracks = RectTransform.Create("TyreTracks", root, new Vector2(0.5f, 0.22f), new Vector2(0.5f, 0.22f), Vector2.zero, new Vector2(TracksWidth, 70f));
+        var tracksImage = tracks.gameObject.AddComponent<Image>();
+        tracksImage.sprite = Tracks();
+        tracksImage.raycastTarget = false;
+
+        var truck = RectTransform.Create("Truck", root, new Vector2(0.5f, 0.22f), new Vector2(0.5f, 0.22f), new Vector2(0f, 118f), new Vector2(420f, 170f));
+        var body = truck.gameObject.AddComponent<Image>();
+        body.sprite = TruckBody();
+        body.raycastTarget = false;
+        Wheel(truck, new Vector2(-128f, -58f));
+        Wheel(truck, new Vector2(126f, -58f));
+
+        var title = RectTransform.Create("Title", root, new Vector2(0.5f, 0.62f), new Vector2(0.5f, 0.62f), Vector2.zero, new Vector2(1100f, 150f)).gameObject.AddComponent<Text>();
+        title.text = "RIDGEFIRE";
+        title.font = Fonts.bold;
+        title.fontSize = 118;
+        title.alignment = TextAnchor.MiddleCenter;
+        title.color = UiColors.gold;
+        title.outlineWidth = 6f;
+        title.outlineColor = ink;
+        title.raycastTarget = false;
+        return root.gameObject;
+    }
+
+    private static void Wheel(Transform truck, Vector2 at)
+    {
+        var wheel = RectTransform.Create("Wheel", truck, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), at, new Vector2(96f, 96f));
+        var image = wheel.gameObject.AddComponent<Image>();
+        image.sprite = Tyre();
+        image.raycastTarget = false;
+        var spin = wheel.gameObject.AddComponent<Spinner>();
+        spin.degreesPerSecond = new Vector3(0f, 0f, -540f);
+        spin.unscaledTime = true;
+    }
+
+    private static Sprite TruckBody() => Sprite.Procedural("TransitionTruck", 420f, 170f, canvas =>
+    {
+        // Chassis, cab and roll bar of a side-on buggy; the wheels are their own images.
+        canvas.FillRoundedRect(10f, 40f, 400f, 62f, 14f, ink);
+        canvas.FillRoundedRect(150f, 92f, 150f, 62f, 12f, ink);
+        canvas.Line(new Vector2(300f, 150f), new Vector2(352f, 102f), 10f, ink);
+        canvas.FillRoundedRect(300f, 102f, 90f, 14f, 6f, ink);
+        canvas.Line(new Vector2(60f, 102f), new Vector2(40f, 150f), 8f, ink);
+        canvas.FillRoundedRect(168f, 104f, 52f, 34f, 6f, new Color(0.95f, 0.62f, 0.25f, 1f));
+    });
+
+    private static Sprite Tyre() => Sprite.Procedural("TransitionTyre", 96f, 96f, canvas =>
+    {
+        canvas.FillCircle(48f, 48f, 46f, ink);
+        canvas.StrokeCircle(48f, 48f, 30f, 5f, new Color(0.55f, 0.5f, 0.45f, 1f));
+        canvas.FillCircle(48f, 48f, 10f, new Color(0.55f, 0.5f, 0.45f, 1f));
+        for (var i = 0; i < 3; i++)
+        {
+            var angle = i * MathF.PI / 3f;
+            var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 28f;
+            canvas.Line(new Vector2(48f, 48f) - d, new Vector2(48f, 48f) + d, 4f, new Color(0.55f, 0.5f, 0.45f, 1f));
+        }
+    });
+
+    private static Sprite Tracks() => Sprite.Procedural("TransitionTracks", TracksWidth, 70f, canvas =>
+    {
+        var mark = new Color(0.13f, 0.07f, 0.05f, 0.55f);
+        canvas.FillRect(0f, 30f, TracksWidth, 10f, new Color(0.13f, 0.07f, 0.05f, 0.3f));
+        for (var x = 0f; x < TracksWidth; x += 60f)
+        {
+            foreach (var y in (ReadOnlySpan<float>)[6f, 46f])
+            {
+                ReadOnlySpan<Vector2> chevron = [new(x + 8f, y), new(x + 30f, y), new(x + 44f, y + 9f), new(x + 30f, y + 18f), new(x + 8f, y + 18f), new(x + 22f, y + 9f)];
+                canvas.FillPolygon(chevron, mark);
+            }
+        }
+    });
+}
