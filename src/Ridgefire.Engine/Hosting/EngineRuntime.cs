@@ -266,6 +266,11 @@ public sealed class EngineRuntime : IDisposable
         }
         try
         {
+            // Quitting ends every object as a scene change would, kept ones included.
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                Destroyer.DestroyNow(root);
+            }
             store.Save();
             foreach (var s in systems)
             {

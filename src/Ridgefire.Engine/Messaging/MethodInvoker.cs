@@ -14,7 +14,10 @@ public sealed class MethodInvoker
     private static readonly ConcurrentDictionary<(Type, string), MethodInvoker?> cache = new();
 
     private readonly Func<object, object?, object?> call;
-    private readonly Action<object, float>? floatCall;
+
+    // Action<object, P> for a method whose one parameter P is a value type: per-frame calls
+    // (tween steps) pass the value without boxing it.
+    private readonly Delegate? valueCall;
 
     private MethodInvoker(MethodInfo method)
     {
@@ -29,10 +32,11 @@ public sealed class MethodInvoker
             ? Expression.Block(body, Expression.Constant(null, typeof(object)))
             : Expression.Convert(body, typeof(object));
         call = Expression.Lambda<Func<object, object?, object?>>(body, target, argument).Compile();
-        if (parameterType == typeof(float))
+        if (parameterType is { IsValueType: true })
         {
-            var value = Expression.Parameter(typeof(float), "value");
-            floatCall = Expression.Lambda<Action<object, float>>(Expression.Call(instance, method, value), target, value).Compile();
+            var value = Expression.Parameter(parameterType, "value");
+            var callType = typeof(Action<,>).MakeGenericType(typeof(object), parameterType);
+            valueCall = Expression.Lambda(callType, Expression.Call(instance, method, value), target, value).Compile();
         }
     }
 
@@ -62,11 +66,14 @@ public sealed class MethodInvoker
     public object? Invoke(object target, object? argument) => call(target, argument);
 
     /// <summary>Calls a method that takes one float without boxing; others get the value boxed.</summary>
-    public void InvokeWithFloat(object target, float value)
+    public void InvokeWithFloat(object target, float value) => InvokeWithValue(target, value);
+
+    /// <summary>Calls a method whose parameter is of type T without boxing; others get the value boxed.</summary>
+    public void InvokeWithValue<T>(object target, T value) where T : struct
     {
-        if (floatCall != null)
+        if (valueCall is Action<object, T> typed)
         {
-            floatCall(target, value);
+            typed(target, value);
         }
         else
         {

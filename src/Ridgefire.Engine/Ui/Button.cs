@@ -52,16 +52,16 @@ public sealed class Button : Behaviour, IPointerEnterHandler, IPointerExitHandle
     /// <summary>Whether the button and every canvas group above it let it be used.</summary>
     public bool IsInteractable() => interactable && CanvasGroup.AllowsInteraction(transform);
 
-    protected internal override void Awake() => targetGraphic ??= GetComponent<Graphic>();
+    protected override void Awake() => targetGraphic ??= GetComponent<Graphic>();
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         pointersOver = 0;
         pointersDown = 0;
         Show(ButtonState.Normal, true);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var now = state;
         if (now != shown || !placed)

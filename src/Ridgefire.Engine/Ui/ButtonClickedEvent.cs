@@ -5,8 +5,6 @@ public sealed class ButtonClickedEvent
 {
     private Action[] listeners = [];
 
-    public int listenerCount => listeners.Length;
-
     public void AddListener(Action listener) => listeners = [.. listeners, listener];
 
     public void RemoveListener(Action listener)

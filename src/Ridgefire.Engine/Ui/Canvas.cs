@@ -45,15 +45,15 @@ public sealed class Canvas : Behaviour
     public static float ScaleFor(int width, int height) =>
         Math.Max(0.01f, Math.Min(width / referenceResolution.x, height / referenceResolution.y));
 
-    protected internal override void Awake() => _ = rectTransform;
+    protected override void Awake() => _ = rectTransform;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         UiSystem.Require(EngineRuntime.current).Add(this);
         Fit(Screen.width, Screen.height);
     }
 
-    protected internal override void OnDisable() => EngineRuntime.current.GetSystem<UiSystem>()?.Remove(this);
+    protected override void OnDisable() => EngineRuntime.current.GetSystem<UiSystem>()?.Remove(this);
 
     /// <summary>Sizes the canvas for a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     internal void Fit(int width, int height)

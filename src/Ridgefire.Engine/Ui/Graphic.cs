@@ -17,9 +17,6 @@ public abstract class Graphic : Behaviour
     public RectTransform rectTransform => transform as RectTransform
         ?? throw new InvalidOperationException($"{GetType().Name} on {name} needs an object made with a RectTransform");
 
-    /// <summary>The canvas this graphic is drawn on, if any.</summary>
-    public Canvas? canvas => GetComponentInParent<Canvas>();
-
     /// <summary>The colour drawn: <see cref="color"/> under a button's tint and the groups' alpha.</summary>
     internal Color FinalColor(float groupAlpha)
     {

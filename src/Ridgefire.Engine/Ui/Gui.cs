@@ -21,6 +21,7 @@ public static class Gui
     private static int layoutsUsed;
     private static Vector2 pressPoint = new(float.NaN, float.NaN);
     private static int pressFrame = -1;
+    private static EngineRuntime? stateOf;
 
     /// <summary>Tint of everything drawn after it is set (alpha fades).</summary>
     public static Color color = Color.white;
@@ -58,6 +59,7 @@ public static class Gui
 
     private static bool Clicked(Rect position)
     {
+        Track();
         var point = TopLeftMouse();
         if (PlayerInput.GetMouseButtonDown(0) && pressFrame != Time.frameCount)
         {
@@ -81,6 +83,7 @@ public static class Gui
     // The i-th label of a frame reuses the i-th layout of the frame before.
     private static TextLayout NextLayout()
     {
+        Track();
         if (layoutFrame != Time.frameCount)
         {
             layoutFrame = Time.frameCount;
@@ -91,6 +94,19 @@ public static class Gui
             layouts.Add(new TextLayout());
         }
         return layouts[layoutsUsed++];
+    }
+
+    // Frame numbers start again with every runtime (each test has its own), and so does this state.
+    private static void Track()
+    {
+        var runtime = EngineRuntime.current;
+        if (stateOf != runtime)
+        {
+            stateOf = runtime;
+            pressFrame = -1;
+            layoutFrame = -1;
+            pressPoint = new Vector2(float.NaN, float.NaN);
+        }
     }
 
     private static UiPainter? Painter()

@@ -20,6 +20,4 @@ public sealed class PointerEventData
 
     /// <summary>The object that took the current press, if any.</summary>
     public GameObject? pointerPress { get; internal set; }
-
-    public bool isTouch => pointerId >= 0;
 }

@@ -218,40 +218,28 @@ internal sealed class UiPainter
         }
     }
 
-    private unsafe Texture2D AtlasTexture(GlyphAtlas atlas)
+    private Texture2D AtlasTexture(GlyphAtlas atlas)
     {
         if (atlasTextures.TryGetValue(atlas, out var known) && known.version == atlas.version)
         {
             return known.texture;
         }
-        fixed (byte* data = atlas.pixels)
+        Texture2D texture;
+        if (known.texture.Id != 0 && known.texture.Height == atlas.height)
         {
-            Texture2D texture;
-            if (known.texture.Id != 0 && known.texture.Height == atlas.height)
-            {
-                texture = known.texture;
-                Raylib.UpdateTexture(texture, data);
-            }
-            else
-            {
-                if (known.texture.Id != 0)
-                {
-                    Raylib.UnloadTexture(known.texture);
-                }
-                var image = new Raylib_cs.Image
-                {
-                    Data = data,
-                    Width = atlas.width,
-                    Height = atlas.height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedGrayAlpha,
-                };
-                texture = Raylib.LoadTextureFromImage(image);
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            }
-            atlasTextures[atlas] = (texture, atlas.version);
-            return texture;
+            texture = known.texture;
+            Raylib.UpdateTexture(texture, atlas.pixels);
         }
+        else
+        {
+            if (known.texture.Id != 0)
+            {
+                Raylib.UnloadTexture(known.texture);
+            }
+            texture = TextureUpload.FromPixels(atlas.pixels, atlas.width, atlas.height, PixelFormat.UncompressedGrayAlpha);
+        }
+        atlasTextures[atlas] = (texture, atlas.version);
+        return texture;
     }
 
     /// <summary>

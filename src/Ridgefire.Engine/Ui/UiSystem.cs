@@ -83,7 +83,15 @@ public sealed class UiSystem : EngineSystem
         foreach (var element in elements)
         {
             painter.Begin(element.canvasScale, Screen.height);
-            element.graphic.Draw(painter, element.alpha);
+            try
+            {
+                element.graphic.Draw(painter, element.alpha);
+            }
+            catch (Exception e)
+            {
+                // One broken element (a text with no font on the machine, say) must not stop the frame.
+                runtime.Fault(e, $"drawing {element.graphic.GetType().Name} on {element.graphic.name}");
+            }
         }
     }
 

@@ -135,4 +135,17 @@ public sealed class DestructionTests : EngineTest
     {
         Assert.False(Engine.Scenes.SceneManager.LoadScene("no-such-scene"));
     }
+
+    [Fact]
+    public void Shutting_the_engine_down_ends_every_object_kept_ones_included()
+    {
+        var kept = new GameObject("kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        var recorder = kept.AddComponent<CallRecorder>();
+        recorder.log.Clear();
+
+        runtime.Dispose();
+
+        Assert.Equal(["OnDisable", "OnDestroy"], recorder.log);
+    }
 }

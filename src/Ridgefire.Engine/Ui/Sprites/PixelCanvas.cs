@@ -74,49 +74,11 @@ public sealed class PixelCanvas
     public void FillRoundedRectGradient(float x, float y, float w, float h, float radius, Color top, Color bottom) =>
         Paint(x, y, w, h, p => Sdf.Box(p, x, y, w, h, radius), p => Color.Lerp(top, bottom, (p.Y - y) / h));
 
-    /// <summary>A band of <paramref name="thickness"/> just inside the rounded rectangle's edge.</summary>
-    public void StrokeRoundedRect(float x, float y, float w, float h, float radius, float thickness, Color color) =>
-        Paint(x, y, w, h, p => Inside(Sdf.Box(p, x, y, w, h, radius), thickness), _ => color);
-
     /// <summary>A soft shadow of a rounded rectangle, fading over <paramref name="blur"/> units either side of its edge.</summary>
     public void Shadow(float x, float y, float w, float h, float radius, float blur, Color color)
     {
         var spread = Math.Max(blur, 0.5f / scale);
         Paint(x - spread, y - spread, w + 2 * spread, h + 2 * spread, p => Sdf.Box(p, x, y, w, h, radius), _ => color, spread);
-    }
-
-    public void FillCircle(float cx, float cy, float radius, Color color) =>
-        Paint(cx - radius, cy - radius, 2 * radius, 2 * radius, p => Vector2.Distance(p, new Vector2(cx, cy)) - radius, _ => color);
-
-    /// <summary>A ring whose outer edge is the circle of <paramref name="radius"/>.</summary>
-    public void StrokeCircle(float cx, float cy, float radius, float thickness, Color color) =>
-        Paint(cx - radius, cy - radius, 2 * radius, 2 * radius, p => Inside(Vector2.Distance(p, new Vector2(cx, cy)) - radius, thickness), _ => color);
-
-    /// <summary>A straight stroke with round ends.</summary>
-    public void Line(Vector2 a, Vector2 b, float thickness, Color color)
-    {
-        var half = thickness / 2f;
-        var min = Vector2.Min(a, b) - new Vector2(half);
-        var size = Vector2.Abs(b - a) + new Vector2(thickness);
-        Paint(min.X, min.Y, size.X, size.Y, p => Sdf.Capsule(p, a, b, thickness), _ => color);
-    }
-
-    /// <summary>A filled polygon (any winding, may be concave) with anti-aliased edges.</summary>
-    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
-    {
-        if (points.Length < 3)
-        {
-            throw new ArgumentException("A polygon needs at least three points.", nameof(points));
-        }
-        var copy = points.ToArray();
-        var min = copy[0];
-        var max = copy[0];
-        foreach (var p in copy)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        Paint(min.X, min.Y, max.X - min.X, max.Y - min.Y, p => Sdf.Polygon(p, copy), _ => color);
     }
 
     /// <summary>
@@ -130,15 +92,6 @@ public sealed class PixelCanvas
     /// <summary>As <see cref="Fill"/>, shaded from <paramref name="top"/> at y0 to <paramref name="bottom"/> at y1.</summary>
     public void FillGradient(Func<Vector2, float> distance, float y0, float y1, Color top, Color bottom) =>
         Paint(0f, 0f, unitWidth, unitHeight, distance, p => Color.Lerp(top, bottom, (p.Y - y0) / (y1 - y0)));
-
-    /// <summary>Makes everything inside the shape transparent again (for holes such as a keyhole).</summary>
-    public void ClearCircle(float cx, float cy, float radius) =>
-        Erase(cx - radius, cy - radius, 2 * radius, 2 * radius, p => Vector2.Distance(p, new Vector2(cx, cy)) - radius);
-
-    public void ClearRoundedRect(float x, float y, float w, float h, float radius) =>
-        Erase(x, y, w, h, p => Sdf.Box(p, x, y, w, h, radius));
-
-    private static float Inside(float distance, float thickness) => Math.Abs(distance + thickness / 2f) - thickness / 2f;
 
     private static byte ToByte(float value) => (byte)Math.Clamp(MathF.Round(value * 255f), 0f, 255f);
 
@@ -161,9 +114,6 @@ public sealed class PixelCanvas
             pixels[index] = source + pixels[index] * (1f - a);
         });
     }
-
-    private void Erase(float x, float y, float w, float h, Func<Vector2, float> distance) =>
-        ForPixels(x, y, w, h, (index, p) => pixels[index] *= 1f - Coverage(distance(p), 0f));
 
     private float Coverage(float distance, float soft)
     {

@@ -118,28 +118,10 @@ public sealed class Sprite
             Raylib.UnloadTexture(textures[0].texture);
             textures.RemoveAt(0);
         }
-        var made = Upload(Rasterize(scale));
+        var canvas = Rasterize(scale);
+        var made = TextureUpload.FromPixels(canvas.ToRgba32(), canvas.width, canvas.height, PixelFormat.UncompressedR8G8B8A8);
         textures.Add((scale, made));
         textureScale = scale;
         return made;
-    }
-
-    private static unsafe Texture2D Upload(PixelCanvas canvas)
-    {
-        var bytes = canvas.ToRgba32();
-        fixed (byte* data = bytes)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = data,
-                Width = canvas.width,
-                Height = canvas.height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
-        }
     }
 }

@@ -21,19 +21,6 @@ public static class Bidi
         Neutral,
     }
 
-    /// <summary>Whether a line holds any right-to-left letter (otherwise reordering changes nothing).</summary>
-    public static bool HasRightToLeft(ReadOnlySpan<char> text)
-    {
-        foreach (var c in text)
-        {
-            if (KindOf(c) is Kind.Right or Kind.ArabicLetter)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
     /// <summary>
     /// Whether the paragraph reads right to left: its first strong letter is Arabic or Hebrew.
     /// Without strong letters <paramref name="fallback"/> decides.

@@ -33,20 +33,10 @@ public sealed class FontFace
     /// <summary>Measures every character of <paramref name="text"/> not measured before.</summary>
     public void Prepare(ReadOnlySpan<char> text)
     {
-        missing.Clear();
-        foreach (var c in text)
-        {
-            if (!metrics.ContainsKey(c) && !missing.Contains(c))
-            {
-                missing.Add(c);
-            }
-        }
-        if (missing.Count == 0)
+        if (!GlyphRasterizer.RasterizeMissing(data, MetricSize, text, metrics, missing, scratch))
         {
             return;
         }
-        scratch.Clear();
-        GlyphRasterizer.Rasterize(data, MetricSize, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(missing), scratch);
         foreach (var glyph in scratch)
         {
             // Only the numbers are kept; the pixels come from the atlas of the size drawn.
@@ -86,6 +76,4 @@ public sealed class FontFace
         }
         return atlas;
     }
-
-    internal IEnumerable<GlyphAtlas> allAtlases => atlases.Values;
 }

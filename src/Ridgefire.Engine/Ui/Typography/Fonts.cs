@@ -1,3 +1,5 @@
+using Ridgefire.Engine.Platform;
+
 namespace Ridgefire.Engine.Ui.Typography;
 
 /// <summary>
@@ -33,6 +35,10 @@ public static class Fonts
             chineseLooked = true;
             var file = FontLocator.MatchCovering("sans-serif", "zh-cn");
             chineseFace = file is { } found ? FontFace.Load(found) : null;
+            if (chineseFace is null)
+            {
+                Log.Error("No font for simplified Chinese was found (install fonts-wqy-microhei); Chinese text will not show");
+            }
         }
         return chineseFace;
     }

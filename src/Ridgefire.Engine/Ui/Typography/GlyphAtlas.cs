@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Ridgefire.Engine.Ui.Typography;
 
 /// <summary>
@@ -44,25 +42,13 @@ public sealed class GlyphAtlas
     /// <summary>Moves every time pixels change.</summary>
     public int version { get; private set; }
 
-    public int glyphCount => glyphs.Count;
-
     /// <summary>Adds every character of <paramref name="text"/> that the atlas lacks.</summary>
     public void Prepare(ReadOnlySpan<char> text)
     {
-        missing.Clear();
-        foreach (var c in text)
-        {
-            if (!glyphs.ContainsKey(c) && !missing.Contains(c))
-            {
-                missing.Add(c);
-            }
-        }
-        if (missing.Count == 0)
+        if (!GlyphRasterizer.RasterizeMissing(face.fontData, pixelSize, text, glyphs, missing, scratch))
         {
             return;
         }
-        scratch.Clear();
-        GlyphRasterizer.Rasterize(face.fontData, pixelSize, CollectionsMarshal.AsSpan(missing), scratch);
         foreach (var glyph in scratch)
         {
             Add(outline > 0 ? Outlined(glyph, outline) : glyph);

@@ -8,7 +8,30 @@ namespace Ridgefire.Engine.Ui.Typography;
 /// </summary>
 internal static unsafe class GlyphRasterizer
 {
-    public static void Rasterize(byte[] fontData, int pixelSize, ReadOnlySpan<char> codepoints, List<GlyphBitmap> into)
+    /// <summary>
+    /// Rasterises the characters of <paramref name="text"/> that <paramref name="known"/> lacks
+    /// (each once) into <paramref name="into"/>, cleared first; false when nothing was missing.
+    /// </summary>
+    public static bool RasterizeMissing<T>(byte[] fontData, int pixelSize, ReadOnlySpan<char> text, Dictionary<char, T> known, List<char> missing, List<GlyphBitmap> into)
+    {
+        missing.Clear();
+        into.Clear();
+        foreach (var c in text)
+        {
+            if (!known.ContainsKey(c) && !missing.Contains(c))
+            {
+                missing.Add(c);
+            }
+        }
+        if (missing.Count == 0)
+        {
+            return false;
+        }
+        Rasterize(fontData, pixelSize, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(missing), into);
+        return true;
+    }
+
+    private static void Rasterize(byte[] fontData, int pixelSize, ReadOnlySpan<char> codepoints, List<GlyphBitmap> into)
     {
         if (codepoints.IsEmpty)
         {

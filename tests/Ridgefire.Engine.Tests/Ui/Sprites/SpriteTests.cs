@@ -91,6 +91,26 @@ public class SpriteTests
     }
 
     [Fact]
+    public void Sprite_from_an_image_file_takes_its_size_in_pixels()
+    {
+        var folder = Directory.CreateTempSubdirectory("ridgefire-sprite").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "TargetLock.png");
+            var image = Raylib_cs.Raylib.GenImageColor(48, 32, Raylib_cs.Color.Red);
+            Raylib_cs.Raylib.ExportImage(image, file);
+            Raylib_cs.Raylib.UnloadImage(image);
+            var sprite = Sprite.FromFile(file);
+            Assert.Equal((48f, 32f, "TargetLock", false), (sprite.width, sprite.height, sprite.name, sprite.isProcedural));
+            Assert.Throws<FileNotFoundException>(() => Sprite.FromFile(Path.Combine(folder, "missing.png")));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void Sprite_without_a_size_is_refused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => Sprite.Procedural("Empty", 0f, 10f, _ => { }));
