@@ -105,12 +105,15 @@ public sealed class GameManager : Behaviour
         }
         AttachCopy("Screens/EventSystem", "EventSystem");
 
+        // The game status comes first here: the text manager keeps the language in its record.
+        gameStatus = new GameStatus();
         saveManger = new SaveManager(DebugMessages.Write);
+        assetsLoader = gameObject.AddComponent<AssetsLoaderManager>();
         tweenAnimationManager = new TweenManager();
-        textManager = new TextManager();
+        inputManager = gameObject.AddComponent<InputManager>();
+        textManager = new TextManager(gameStatus);
         soundManager = gameObject.AddComponent<SoundManager>();
         achievementManager = gameObject.AddComponent<AchievementsManager>();
-        gameStatus = new GameStatus();
 
         SetCanvas(GameObject.Find("Canvas"));
         mainSoundHolder = transform.Find("MainSoundHolder")?.gameObject;
