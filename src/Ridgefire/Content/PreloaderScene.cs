@@ -18,14 +18,16 @@ public static class PreloaderScene
 {
     public const string Name = nameof(SceneNames.Preloader);
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => SceneManager.Register(Name, () => Build(null));
 
-    private static void Build()
+    /// <summary>Builds the scene; <paramref name="configure"/> may change the manager's flags before it starts.</summary>
+    public static void Build(Action<GameManager>? configure)
     {
         var manager = new GameObject("GameManager");
         var gameManager = manager.AddComponent<GameManager>();
         gameManager.showTitleScreen = true;
         gameManager.multilanguage = true;
+        configure?.Invoke(gameManager);
 
         // Above every scene's own interface: the transition graphic slides over all of it.
         var loadingCanvas = Canvas.Create("LoadingCanvas", sortingOrder: 100);
