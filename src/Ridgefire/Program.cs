@@ -1,4 +1,6 @@
 using Ridgefire.Content;
+using Ridgefire.Content.Sounds;
+using Ridgefire.Engine.Audio;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Sketch;
@@ -39,6 +41,7 @@ public static class Program
         Log.OpenFile(dataFolder);
         PlaceholderScene.Register();
         UiDemoScene.Register();
+        SoundBank.Install(dataFolder);
         var firstScene = options.scene ?? PlaceholderScene.Name;
         return options.headless ? RunHeadless(options, dataFolder, firstScene) : RunWindowed(options, firstScene);
     }
@@ -58,6 +61,7 @@ public static class Program
         using (host)
         {
             host.runtime.AddSystem(new SketchRenderer());
+            host.runtime.AddSystem(new AudioSystem(openDevice: true));
             host.runtime.Boot(firstScene);
             host.Run();
         }
@@ -68,6 +72,7 @@ public static class Program
     {
         var device = new DesktopDeviceServices();
         using var host = new HeadlessHost(device, dataFolder, options.frameTime ?? 1f / 60f, options) { throwOnFault = false };
+        host.runtime.AddSystem(new AudioSystem(openDevice: false));
         host.runtime.Boot(firstScene);
         var frames = 0;
         while (!device.quitRequested && (!options.frames.HasValue || frames < options.frames.Value))

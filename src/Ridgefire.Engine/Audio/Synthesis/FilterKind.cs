@@ -1,0 +1,8 @@
+namespace Ridgefire.Engine.Audio.Synthesis;
+
+public enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}
