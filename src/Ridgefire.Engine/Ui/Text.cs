@@ -25,6 +25,7 @@ public sealed class Text : Graphic
     public Color outlineColor = new(0f, 0f, 0f, 0.85f);
 
     [NonSerialized] private TextLayout? textLayout;
+    [NonSerialized] private TextLayout? measureLayout;
 
     /// <summary>The font used: <see cref="font"/>, or the interface's regular face.</summary>
     public Font activeFont => font ?? Fonts.regular;
@@ -51,9 +52,9 @@ public sealed class Text : Graphic
 
     private TextLayout Measure(float width, HorizontalWrapMode wrap)
     {
-        var measure = new TextLayout();
-        measure.Layout(text, Style(wrap, VerticalWrapMode.Overflow), width, float.PositiveInfinity);
-        return measure;
+        measureLayout ??= new TextLayout();
+        measureLayout.Layout(text, Style(wrap, VerticalWrapMode.Overflow), width, float.PositiveInfinity);
+        return measureLayout;
     }
 
     private TextStyle Style(HorizontalWrapMode wrap, VerticalWrapMode vertical) =>

@@ -34,6 +34,7 @@ public static class UiDemoScene
     {
         var canvas = Canvas.Create("Canvas");
         var root = canvas.transform;
+        canvas.gameObject.AddComponent<UiDemoOverlay>();
 
         var background = RectTransform.Create("Background", root, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
         var backgroundImage = background.gameObject.AddComponent<Image>();
@@ -88,6 +89,11 @@ public static class UiDemoScene
         fuelFill.sprite = UiSprites.Bar(UiColors.fuel);
         fuelFill.type = ImageType.Sliced;
         Icon(fuel, IconKind.FuelCan, new Vector2(-250f, 0f), 48f);
+        var cooldown = RectTransform.Create("Cooldown", buttons, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(30f, 12f), new Vector2(420f, 10f))
+            .gameObject.AddComponent<Image>();
+        cooldown.color = UiColors.warning;
+        cooldown.type = ImageType.Filled;
+        cooldown.fillAmount = 0.25f;
         var warning = RectTransform.Create("Warning", root, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-330f, -130f), new Vector2(580f, 40f)).gameObject.AddComponent<Text>();
         warning.text = "Not enough coins: 150 missing";
         warning.color = UiColors.warning;

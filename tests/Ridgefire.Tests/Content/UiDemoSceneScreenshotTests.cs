@@ -172,6 +172,35 @@ public sealed class UiDemoSceneScreenshotTests : IClassFixture<UiDemoSceneScreen
     }
 
     [SkippableFact]
+    public void Immediate_mode_pass_draws_over_the_canvas_from_the_top_left()
+    {
+        Skip.If(shot.skipReason is not null, shot.skipReason);
+        // The "Reset" button at (10, 10), 120 × 56 from the top left: a grey face with a light caption.
+        var face = Pixel(20, 38);
+        Assert.True(face.R is > 50 and < 110 && Math.Abs(face.R - face.B) < 30, $"button face is {face.R},{face.G},{face.B}");
+        var caption = 0;
+        for (var x = 30; x < 110; x++)
+        {
+            caption += Luminance(Pixel(x, 38)) > 200 ? 1 : 0;
+        }
+        Assert.True(caption > 5, $"{caption} light pixels across the caption");
+        var star = Pixel(164, 42);
+        Assert.True(star.R > 200 && star.G > 150 && star.B < 120, $"the star drawn from OnGUI is {star.R},{star.G},{star.B}");
+    }
+
+    [SkippableFact]
+    public void Filled_image_shows_only_its_fill_amount()
+    {
+        Skip.If(shot.skipReason is not null, shot.skipReason);
+        var bar = shot.elements["Cooldown"].rect;
+        var y = (int)bar.center.y;
+        var filled = Pixel((int)(bar.xMin + bar.width * 0.2f), y);
+        var empty = Pixel((int)(bar.xMin + bar.width * 0.3f), y);
+        Assert.True(filled.R > 180 && filled.G < 90, $"a fifth along the quarter-filled bar is {filled.R},{filled.G},{filled.B}");
+        Assert.True(Near(empty, 44, 62, 92, 30), $"three tenths along it is {empty.R},{empty.G},{empty.B}");
+    }
+
+    [SkippableFact]
     public void Icons_are_drawn_in_their_colours()
     {
         Skip.If(shot.skipReason is not null, shot.skipReason);

@@ -26,11 +26,14 @@ public static class Icons
     {
         if (!cache.TryGetValue((kind, fill), out var sprite))
         {
-            sprite = Sprite.Procedural("Icon" + kind, Size, Size, canvas => Paint(canvas, kind, fill));
+            sprite = Make(kind, fill);
             cache.Add((kind, fill), sprite);
         }
         return sprite;
     }
+
+    // Apart from Get so that a cache hit captures nothing and allocates nothing.
+    private static Sprite Make(IconKind kind, Color fill) => Sprite.Procedural("Icon" + kind, Size, Size, canvas => Paint(canvas, kind, fill));
 
     public static Color DefaultColor(IconKind kind) => kind switch
     {

@@ -17,7 +17,26 @@ public static class UiSprites
     private static readonly Dictionary<(string kind, Color color, Color second, float radius), Sprite> cache = [];
 
     /// <summary>A rounded panel; its shadow falls outside the rectangle it is drawn in.</summary>
-    public static Sprite Panel(Color fill, float radius = 18f) => Cached("Panel", fill, radius, () =>
+    public static Sprite Panel(Color fill, float radius = 18f) =>
+        Find("Panel", fill, radius) ?? Keep("Panel", fill, radius, MakePanel(fill, radius));
+
+    /// <summary>A button face standing on a darker lip; <paramref name="pressed"/> draws it pushed down onto the lip.</summary>
+    public static Sprite Button(Color face, bool pressed = false, float radius = 16f) =>
+        Find(pressed ? "ButtonPressed" : "Button", face, radius) ?? Keep(pressed ? "ButtonPressed" : "Button", face, radius, MakeButton(face, pressed, radius));
+
+    /// <summary>A rounded bar (life, fuel, cooldown) with a thin darker edge and no shadow.</summary>
+    public static Sprite Bar(Color fill, float radius = 8f) =>
+        Find("Bar", fill, radius) ?? Keep("Bar", fill, radius, MakeBar(fill, radius));
+
+    /// <summary>A plain rectangle shaded from <paramref name="top"/> to <paramref name="bottom"/> (backgrounds, vignettes).</summary>
+    public static Sprite Gradient(Color top, Color bottom) =>
+        Find("Gradient", top, 0f, bottom) ?? Keep("Gradient", top, 0f, MakeGradient(top, bottom), bottom);
+
+    /// <summary>A white square, for flat colour fills tinted by the image colour.</summary>
+    public static Sprite white { get; } = Sprite.Procedural("White", 4f, 4f, canvas => canvas.FillRect(0f, 0f, canvas.unitWidth, canvas.unitHeight, UiColors.white));
+
+    // The makers are apart from the public look-ups so that a cache hit captures nothing and allocates nothing.
+    private static Sprite MakePanel(Color fill, float radius)
     {
         var size = 2f * radius + 8f;
         var outset = new SpriteBorder(ShadowBlur, ShadowBlur + ShadowDrop, ShadowBlur, ShadowBlur);
@@ -30,10 +49,9 @@ public static class UiSprites
             canvas.FillRoundedRectGradient(x + OutlineWidth, y + OutlineWidth, size - 2f * OutlineWidth, size - 2f * OutlineWidth,
                 radius - OutlineWidth, UiColors.Lighter(fill, 0.12f), fill);
         }, SpriteBorder.All(radius + 2f), outset);
-    });
+    }
 
-    /// <summary>A button face standing on a darker lip; <paramref name="pressed"/> draws it pushed down onto the lip.</summary>
-    public static Sprite Button(Color face, bool pressed = false, float radius = 16f) => Cached(pressed ? "ButtonPressed" : "Button", face, radius, () =>
+    private static Sprite MakeButton(Color face, bool pressed, float radius)
     {
         var size = 2f * radius + 8f;
         var outset = new SpriteBorder(ShadowBlur / 2f, ShadowBlur / 2f + ShadowDrop / 2f, ShadowBlur / 2f, ShadowBlur / 2f);
@@ -51,11 +69,10 @@ public static class UiSprites
             canvas.FillRoundedRectGradient(x + OutlineWidth, top, inner, inner - LipHeight, radius - OutlineWidth,
                 UiColors.Lighter(face, pressed ? 0.05f : 0.3f), face);
             canvas.FillRoundedRect(x + OutlineWidth + 5f, top + 3f, inner - 10f, 4f, 2f, new Color(1f, 1f, 1f, pressed ? 0.1f : 0.3f));
-        }, new SpriteBorder(radius + 2f, radius + 2f, radius + 2f, radius + 2f), outset);
-    });
+        }, SpriteBorder.All(radius + 2f), outset);
+    }
 
-    /// <summary>A rounded bar (life, fuel, cooldown) with a thin darker edge and no shadow.</summary>
-    public static Sprite Bar(Color fill, float radius = 8f) => Cached("Bar", fill, radius, () =>
+    private static Sprite MakeBar(Color fill, float radius)
     {
         var size = 2f * radius + 4f;
         return Sprite.Procedural("Bar", size, size, canvas =>
@@ -63,22 +80,17 @@ public static class UiSprites
             canvas.FillRoundedRect(0f, 0f, size, size, radius, UiColors.Darker(fill, 0.45f));
             canvas.FillRoundedRectGradient(2f, 2f, size - 4f, size - 4f, radius - 2f, UiColors.Lighter(fill, 0.35f), fill);
         }, SpriteBorder.All(radius + 1f));
-    });
+    }
 
-    /// <summary>A plain rectangle shaded from <paramref name="top"/> to <paramref name="bottom"/> (backgrounds, vignettes).</summary>
-    public static Sprite Gradient(Color top, Color bottom) => Cached("Gradient", top, 0f, () =>
-        Sprite.Procedural("Gradient", 8f, 64f, canvas => canvas.FillRoundedRectGradient(0f, 0f, canvas.unitWidth, canvas.unitHeight, 0f, top, bottom)), bottom);
+    private static Sprite MakeGradient(Color top, Color bottom) =>
+        Sprite.Procedural("Gradient", 8f, 64f, canvas => canvas.FillRoundedRectGradient(0f, 0f, canvas.unitWidth, canvas.unitHeight, 0f, top, bottom));
 
-    /// <summary>A white square, for flat colour fills tinted by the image colour.</summary>
-    public static Sprite white { get; } = Sprite.Procedural("White", 4f, 4f, canvas => canvas.FillRect(0f, 0f, canvas.unitWidth, canvas.unitHeight, UiColors.white));
+    private static Sprite? Find(string kind, Color color, float radius, Color second = default) =>
+        cache.TryGetValue((kind, color, second, radius), out var sprite) ? sprite : null;
 
-    private static Sprite Cached(string kind, Color color, float radius, Func<Sprite> make, Color second = default)
+    private static Sprite Keep(string kind, Color color, float radius, Sprite sprite, Color second = default)
     {
-        if (!cache.TryGetValue((kind, color, second, radius), out var sprite))
-        {
-            sprite = make();
-            cache.Add((kind, color, second, radius), sprite);
-        }
+        cache.Add((kind, color, second, radius), sprite);
         return sprite;
     }
 }
