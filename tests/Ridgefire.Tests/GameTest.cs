@@ -15,7 +15,7 @@ public abstract class GameTest : IDisposable
         dataFolder = Directory.CreateTempSubdirectory("ridgefire-game-").FullName;
         device = new ScriptedDeviceServices { screenWidth = screenWidth, screenHeight = screenHeight };
         host = new HeadlessHost(device, dataFolder, frameTime: 0.02f);
-        GameBoot.Configure(host.runtime);
+        GameBoot.Configure(host.runtime, cacheSounds: false);
         Log.recent.Clear();
     }
 
