@@ -22,6 +22,7 @@ public sealed class GameManager : Behaviour
     private const int NeverSleep = -1;
     private const int SystemSleepSetting = -2;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Every component knows the registry by this name")]
     public static GameManager? Instance;
 
     /// <summary>The object that plays the music and effects: the manager's child "MainSoundHolder".</summary>

@@ -32,11 +32,11 @@ public static class CameraManager
         if (sceneCamera == null)
         {
             var cameras = Camera.allCameras;
-            if (cameras.Count > 3)
+            if (cameras.Length > 3)
             {
                 Log.Info("There are more cameras in the scenes than should usually be");
             }
-            sceneCamera = cameras.Count > 0 ? cameras[0] : null;
+            sceneCamera = cameras.Length > 0 ? cameras[0] : null;
         }
         if (sceneCamera == null)
         {

@@ -84,7 +84,7 @@ public sealed class GameManagerCleanStartTests : GameTest
     {
         Prefs.SetString("GasAlloc", "12345");
         Prefs.SetString("serializedData", new SaveManager(_ => { }).SerializeProperties(new SavedProperties { coins = 999 }));
-        SceneManager.Register("CleanPreloader", () => Content.PreloaderScene.Build(m => m.cleanStart = true));
+        SceneManager.Register("CleanPreloader", () => Ridgefire.Content.PreloaderScene.Build(m => m.cleanStart = true));
 
         host.runtime.Boot("CleanPreloader");
         host.Step();

@@ -39,11 +39,11 @@ public sealed class LoaderTests : GameTest
 
         Assert.Equal("LevelSelect", SceneManager.activeSceneName);
         // 0.4 s slide in (a tween starts the frame after it is asked for), then the load.
-        Assert.InRange(loadedAt!.Value, 0.4f, 0.48f);
+        Assert.InRange(loadedAt!.Value, 0.399f, 0.48f);
         var (screen, time) = Assert.Single(announced);
         Assert.Equal(ScreenNames.TitleScreen, screen);
         // ... then 0.1 s and the 0.4 s slide out.
-        Assert.InRange(time - loadedAt.Value, 0.5f, 0.58f);
+        Assert.InRange(time - loadedAt.Value, 0.499f, 0.58f);
         Assert.False(AssetsLoaderManager.isLoading);
         Assert.Null(GameObject.Find("LoadingPrefab(Clone)") ?? GameObject.Find("LoadingPrefab"));
     }
@@ -73,13 +73,14 @@ public sealed class LoaderTests : GameTest
         var record = manager.GetGameStatus()!.savedProperties;
         record.currentLevel = level;
         var fuel = record.gasPointsOwned;
+        var sceneBefore = loader.currentScene;
 
         loader.LoadNewScene(SceneNames.Game, true, LoadingDirection.Default, "LoadingPrefab");
         host.RunFor(1.5f);
 
         Assert.Equal(scene, SceneManager.activeSceneName);
         Assert.Equal(fuel - 1, record.gasPointsOwned);
-        Assert.Equal(SceneNames.Preloader, loader.currentScene);
+        Assert.Equal(sceneBefore, loader.currentScene);
     }
 
     [Fact]

@@ -95,6 +95,9 @@ public sealed class SoundManagerTests : GameTest
     public void With_sound_switched_off_one_shots_are_silent_but_loops_still_start()
     {
         manager.GetGameStatus()!.savedProperties.soundOn = false;
+        // Let the start-up transition's sounds end first.
+        host.RunFor(3f);
+        Assert.False(sound.fxAudioSource!.isPlaying);
 
         sound.AddFxSound(holder, "interfata/WHOOSH Deep (stereo)", false);
         Assert.False(sound.fxAudioSource!.isPlaying);

@@ -4,6 +4,7 @@ using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Engine.Ui.Sprites;
 using Ridgefire.Engine.Ui.Typography;
+using Point = System.Numerics.Vector2;
 
 namespace Ridgefire.Content.Interface;
 
@@ -71,22 +72,24 @@ public static class TransitionGraphic
         // Chassis, cab and roll bar of a side-on buggy; the wheels are their own images.
         canvas.FillRoundedRect(10f, 40f, 400f, 62f, 14f, ink);
         canvas.FillRoundedRect(150f, 92f, 150f, 62f, 12f, ink);
-        canvas.Line(new Vector2(300f, 150f), new Vector2(352f, 102f), 10f, ink);
+        canvas.Fill(p => Sdf.Capsule(p, new Point(300f, 150f), new Point(352f, 102f), 10f), ink);
         canvas.FillRoundedRect(300f, 102f, 90f, 14f, 6f, ink);
-        canvas.Line(new Vector2(60f, 102f), new Vector2(40f, 150f), 8f, ink);
+        canvas.Fill(p => Sdf.Capsule(p, new Point(60f, 102f), new Point(40f, 150f), 8f), ink);
         canvas.FillRoundedRect(168f, 104f, 52f, 34f, 6f, new Color(0.95f, 0.62f, 0.25f, 1f));
     });
 
     private static Sprite Tyre() => Sprite.Procedural("TransitionTyre", 96f, 96f, canvas =>
     {
-        canvas.FillCircle(48f, 48f, 46f, ink);
-        canvas.StrokeCircle(48f, 48f, 30f, 5f, new Color(0.55f, 0.5f, 0.45f, 1f));
-        canvas.FillCircle(48f, 48f, 10f, new Color(0.55f, 0.5f, 0.45f, 1f));
+        var hub = new Point(48f, 48f);
+        var rim = new Color(0.55f, 0.5f, 0.45f, 1f);
+        canvas.Fill(p => Sdf.Circle(p, hub, 46f), ink);
+        canvas.Fill(p => Sdf.Outline(Sdf.Circle(p, hub, 30f), 5f), rim);
+        canvas.Fill(p => Sdf.Circle(p, hub, 10f), rim);
         for (var i = 0; i < 3; i++)
         {
             var angle = i * MathF.PI / 3f;
-            var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 28f;
-            canvas.Line(new Vector2(48f, 48f) - d, new Vector2(48f, 48f) + d, 4f, new Color(0.55f, 0.5f, 0.45f, 1f));
+            var d = new Point(MathF.Cos(angle), MathF.Sin(angle)) * 28f;
+            canvas.Fill(p => Sdf.Capsule(p, hub - d, hub + d, 4f), rim);
         }
     });
 
@@ -98,8 +101,8 @@ public static class TransitionGraphic
         {
             foreach (var y in (ReadOnlySpan<float>)[6f, 46f])
             {
-                ReadOnlySpan<Vector2> chevron = [new(x + 8f, y), new(x + 30f, y), new(x + 44f, y + 9f), new(x + 30f, y + 18f), new(x + 8f, y + 18f), new(x + 22f, y + 9f)];
-                canvas.FillPolygon(chevron, mark);
+                Point[] chevron = [new(x + 8f, y), new(x + 30f, y), new(x + 44f, y + 9f), new(x + 30f, y + 18f), new(x + 8f, y + 18f), new(x + 22f, y + 9f)];
+                canvas.Fill(p => Sdf.Polygon(p, chevron), mark);
             }
         }
     });
