@@ -1,10 +1,9 @@
+using Ridgefire.Content.Interface;
 using Ridgefire.Core;
-using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Scenes;
 using Ridgefire.Engine.Ui;
-using Ridgefire.Engine.Ui.Sprites;
-using Ridgefire.Engine.Ui.Typography;
 using Ridgefire.Ui;
 
 namespace Ridgefire.Content;
@@ -41,21 +40,16 @@ public static class PreloaderScene
         BuildCard(canvas.transform);
     }
 
-    /// <summary>What the player sees for the moment start-up takes: the sky, the name and a tyre-track stripe.</summary>
+    /// <summary>
+    /// What the player sees while the game starts: the transition card itself, which also gets
+    /// its artwork painted before the first transition needs it.
+    /// </summary>
     private static void BuildCard(Transform root)
     {
-        var background = RectTransform.Create("Background", root, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero).gameObject.AddComponent<Image>();
-        background.sprite = UiSprites.Gradient(new Color32(84, 150, 214), new Color32(236, 206, 150));
-        background.raycastTarget = false;
-
-        var title = RectTransform.Create("Title", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(1000f, 140f)).gameObject.AddComponent<Text>();
-        title.text = "RIDGEFIRE";
-        title.font = Fonts.bold;
-        title.fontSize = 110;
-        title.alignment = TextAnchor.MiddleCenter;
-        title.color = UiColors.gold;
-        title.outlineWidth = 6f;
-        title.outlineColor = new Color(0.25f, 0.12f, 0.04f, 1f);
-        title.raycastTarget = false;
+        var card = AssetLibrary.Load<GameObject>(TransitionGraphic.Path);
+        if (card != null)
+        {
+            EngineObject.Instantiate(card, root);
+        }
     }
 }

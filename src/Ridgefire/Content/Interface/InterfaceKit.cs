@@ -12,6 +12,20 @@ public static class InterfaceKit
 {
     public static readonly Vector2 centre = new(0.5f, 0.5f);
 
+    private static readonly Sprite dim = Sprite.Procedural("PopupDim", 64f, 36f,
+        canvas => canvas.FillRect(0f, 0f, canvas.unitWidth, canvas.unitHeight, new Color(0.04f, 0.03f, 0.07f, 0.45f)));
+
+    /// <summary>Clear in the middle, darker towards the edges.</summary>
+    private static readonly Sprite vignetteSprite = Sprite.Procedural("PopupVignette", 128f, 72f, canvas =>
+    {
+        var middle = new System.Numerics.Vector2(64f, 36f);
+        for (var ring = 0; ring < 16; ring++)
+        {
+            var radius = 40f + ring * 3.5f;
+            canvas.Fill(p => -Sdf.Circle(new System.Numerics.Vector2(middle.X + (p.X - middle.X) * 0.5625f, p.Y), new System.Numerics.Vector2(middle.X, middle.Y), radius * 0.5625f), new Color(0f, 0f, 0f, 0.03f));
+        }
+    });
+
     /// <summary>A label in the game's type: bold titles get an outline.</summary>
     public static Text Label(Transform parent, string name, string text, Vector2 position, Vector2 size, int fontSize, bool bold = false, Color? color = null)
     {
@@ -62,12 +76,13 @@ public static class InterfaceKit
         rect.anchorMax = Vector2.one;
         rect.sizeDelta = Vector2.zero;
         root.AddComponent<CanvasGroup>();
+        // The popup fades its backdrop and vignette to full alpha, so their see-through look is
+        // in their pixels, not in their colour.
         var backdrop = root.AddComponent<Image>();
-        backdrop.sprite = UiSprites.white;
-        backdrop.color = new Color(0.05f, 0.04f, 0.08f, 0.55f);
+        backdrop.sprite = dim;
 
         var vignette = RectTransform.Create("Vignette", rect, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero).gameObject.AddComponent<Image>();
-        vignette.sprite = UiSprites.Gradient(new Color(0f, 0f, 0f, 0.25f), new Color(0f, 0f, 0f, 0.45f));
+        vignette.sprite = vignetteSprite;
         vignette.raycastTarget = false;
 
         var panel = RectTransform.Create("Panel", rect, centre, centre, Vector2.zero, panelSize);

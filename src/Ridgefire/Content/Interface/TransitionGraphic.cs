@@ -17,6 +17,7 @@ public static class TransitionGraphic
     public const string Path = "Loading/LoadingPrefab";
 
     private const float TracksWidth = 1800f;
+    private const float TreadWidth = 60f;
 
     private static readonly Color ink = new(0.13f, 0.07f, 0.05f, 1f);
 
@@ -31,11 +32,15 @@ public static class TransitionGraphic
         var sky = root.gameObject.AddComponent<Image>();
         sky.sprite = UiSprites.Gradient(new Color32(58, 40, 92), new Color32(236, 128, 48));
 
-        // Wide enough for a 21:9 window at the reference height.
+        // A row of tread marks wide enough for a 21:9 window at the reference height.
         var tracks = RectTransform.Create("TyreTracks", root, new Vector2(0.5f, 0.22f), new Vector2(0.5f, 0.22f), Vector2.zero, new Vector2(TracksWidth, 70f));
-        var tracksImage = tracks.gameObject.AddComponent<Image>();
-        tracksImage.sprite = Tracks();
-        tracksImage.raycastTarget = false;
+        var tread = Tread();
+        for (var x = -TracksWidth / 2f + TreadWidth / 2f; x < TracksWidth / 2f; x += TreadWidth)
+        {
+            var mark = RectTransform.Create("Tread", tracks, InterfaceKit.centre, InterfaceKit.centre, new Vector2(x, 0f), new Vector2(TreadWidth, 70f)).gameObject.AddComponent<Image>();
+            mark.sprite = tread;
+            mark.raycastTarget = false;
+        }
 
         var truck = RectTransform.Create("Truck", root, new Vector2(0.5f, 0.22f), new Vector2(0.5f, 0.22f), new Vector2(0f, 118f), new Vector2(420f, 170f));
         var body = truck.gameObject.AddComponent<Image>();
@@ -69,13 +74,14 @@ public static class TransitionGraphic
 
     private static Sprite TruckBody() => Sprite.Procedural("TransitionTruck", 420f, 170f, canvas =>
     {
-        // Chassis, cab and roll bar of a side-on buggy; the wheels are their own images.
-        canvas.FillRoundedRect(10f, 40f, 400f, 62f, 14f, ink);
-        canvas.FillRoundedRect(150f, 92f, 150f, 62f, 12f, ink);
-        canvas.Fill(p => Sdf.Capsule(p, new Point(300f, 150f), new Point(352f, 102f), 10f), ink);
-        canvas.FillRoundedRect(300f, 102f, 90f, 14f, 6f, ink);
-        canvas.Fill(p => Sdf.Capsule(p, new Point(60f, 102f), new Point(40f, 150f), 8f), ink);
-        canvas.FillRoundedRect(168f, 104f, 52f, 34f, 6f, new Color(0.95f, 0.62f, 0.25f, 1f));
+        // Chassis, cab and roll bars of a side-on buggy, in the painter's top-down units; the
+        // wheels are their own images so that they can turn.
+        canvas.FillRoundedRect(10f, 68f, 400f, 62f, 14f, ink);
+        canvas.FillRoundedRect(150f, 16f, 150f, 62f, 12f, ink);
+        canvas.Fill(p => Sdf.Capsule(p, new Point(300f, 20f), new Point(352f, 68f), 10f), ink);
+        canvas.FillRoundedRect(300f, 54f, 90f, 14f, 6f, ink);
+        canvas.Fill(p => Sdf.Capsule(p, new Point(60f, 68f), new Point(40f, 20f), 8f), ink);
+        canvas.FillRoundedRect(168f, 32f, 52f, 34f, 6f, new Color(0.95f, 0.62f, 0.25f, 1f));
     });
 
     private static Sprite Tyre() => Sprite.Procedural("TransitionTyre", 96f, 96f, canvas =>
@@ -93,17 +99,14 @@ public static class TransitionGraphic
         }
     });
 
-    private static Sprite Tracks() => Sprite.Procedural("TransitionTracks", TracksWidth, 70f, canvas =>
+    private static Sprite Tread() => Sprite.Procedural("TransitionTread", TreadWidth, 70f, canvas =>
     {
         var mark = new Color(0.13f, 0.07f, 0.05f, 0.55f);
-        canvas.FillRect(0f, 30f, TracksWidth, 10f, new Color(0.13f, 0.07f, 0.05f, 0.3f));
-        for (var x = 0f; x < TracksWidth; x += 60f)
+        canvas.FillRect(0f, 30f, TreadWidth, 10f, new Color(0.13f, 0.07f, 0.05f, 0.3f));
+        foreach (var y in (ReadOnlySpan<float>)[6f, 46f])
         {
-            foreach (var y in (ReadOnlySpan<float>)[6f, 46f])
-            {
-                Point[] chevron = [new(x + 8f, y), new(x + 30f, y), new(x + 44f, y + 9f), new(x + 30f, y + 18f), new(x + 8f, y + 18f), new(x + 22f, y + 9f)];
-                canvas.Fill(p => Sdf.Polygon(p, chevron), mark);
-            }
+            Point[] chevron = [new(8f, y), new(30f, y), new(44f, y + 9f), new(30f, y + 18f), new(8f, y + 18f), new(22f, y + 9f)];
+            canvas.Fill(p => Sdf.Polygon(p, chevron), mark);
         }
     });
 }
