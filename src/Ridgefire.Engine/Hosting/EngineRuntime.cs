@@ -14,7 +14,7 @@ namespace Ridgefire.Engine.Hosting;
 /// One frame, in order:
 /// 1. input of the frame becomes current;
 /// 2. zero to five fixed steps of 0.02 s of scaled time (time beyond the cap is dropped), each:
-///    pending Starts, every FixedUpdate, the systems' fixed step (physics and its callbacks),
+///    the systems' before-fixed-step, pending Starts, every FixedUpdate, the systems' fixed step (physics and its callbacks),
 ///    routines waiting for the fixed update;
 /// 3. pending Starts, every Update;
 /// 4. routines waiting for the next frame, seconds or conditions; delayed calls; delayed
@@ -132,6 +132,10 @@ public sealed class EngineRuntime : IDisposable
         {
             clock.fixedTime += Clock.FixedStep;
             clock.inFixedTimeStep = true;
+            foreach (var s in systems)
+            {
+                s.BeforeFixedStep();
+            }
             lifecycle.RunPendingStarts();
             lifecycle.lists[FrameStep.FixedUpdate].Walk(stepCalls[FrameStep.FixedUpdate]);
             foreach (var s in systems)

@@ -6,6 +6,9 @@ namespace Ridgefire.Engine.Hosting;
 /// </summary>
 public abstract class EngineSystem
 {
+    /// <summary>At the start of every fixed step, before Starts and FixedUpdate (physics puts drawn poses back to simulated ones).</summary>
+    public virtual void BeforeFixedStep() { }
+
     /// <summary>After every behaviour's FixedUpdate: step the simulation and deliver its callbacks.</summary>
     public virtual void FixedStep() { }
 

@@ -1,0 +1,8 @@
+namespace Ridgefire.Engine.Physics;
+
+internal enum ContactEventKind
+{
+    Enter,
+    Stay,
+    Exit,
+}

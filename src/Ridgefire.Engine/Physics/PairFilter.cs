@@ -1,0 +1,71 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Ridgefire.Engine.Physics;
+
+/// <summary>
+/// Decides which shape pairs meet. The broad phase drops pairs whose layers ignore each other;
+/// the narrow phase notes pairs that touch a trigger and drops them (Jitter2 has no triggers),
+/// and hands every other pair to the edge filter that smooths contacts over mesh seams. Both run
+/// on the step's worker threads: they only read colliders, and the trigger notes are locked.
+/// </summary>
+internal sealed class PairFilter : IBroadPhaseFilter, INarrowPhaseFilter
+{
+    private readonly PhysicsSystem system;
+    private readonly TriangleEdgeCollisionFilter edges = new();
+
+    /// <summary>Shape pairs that touched a trigger in the current step.</summary>
+    public readonly HashSet<(ulong a, ulong b)> triggerTouches = new(64);
+
+    /// <summary>Shape pairs in contact in the current step where a side has contact listeners; the others are not followed.</summary>
+    public readonly HashSet<(ulong a, ulong b)> contactTouches = new(64);
+
+    public PairFilter(PhysicsSystem system)
+    {
+        this.system = system;
+    }
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (!system.anyLayersIgnored || proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
+        {
+            return true;
+        }
+        var ca = system.ColliderOf(a);
+        var cb = system.ColliderOf(b);
+        if (ca == null || cb == null)
+        {
+            return true;
+        }
+        return system.LayersCollide(ca.gameObject.layer, cb.gameObject.layer);
+    }
+
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        if (system.triggerCount == 0 && system.listenerCount == 0)
+        {
+            return edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+        }
+        var ca = system.ColliderOf(shapeA);
+        var cb = system.ColliderOf(shapeB);
+        var key = shapeA.ShapeId < shapeB.ShapeId ? (shapeA.ShapeId, shapeB.ShapeId) : (shapeB.ShapeId, shapeA.ShapeId);
+        if ((ca != null && ca.isTrigger) || (cb != null && cb.isTrigger))
+        {
+            lock (triggerTouches)
+            {
+                triggerTouches.Add(key);
+            }
+            return false;
+        }
+        var keep = edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+        if (keep && ((ca != null && ca.listens) || (cb != null && cb.listens)))
+        {
+            lock (contactTouches)
+            {
+                contactTouches.Add(key);
+            }
+        }
+        return keep;
+    }
+}

@@ -1,0 +1,207 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using Ridgefire.Engine.Mathematics;
+
+namespace Ridgefire.Engine.Physics;
+
+/// <summary>
+/// Ray, line, swept-sphere and overlap queries against the world's tree of shapes. The filters
+/// are made once and read the query's settings from fields, so a query allocates nothing
+/// (except the arrays that the "All" forms return).
+/// </summary>
+internal sealed class PhysicsQueries
+{
+    private readonly PhysicsSystem system;
+    private readonly DynamicTree.RayCastFilterPre preFilter;
+    private readonly DynamicTree.RayCastFilterPost postFilter;
+    private readonly DynamicTree.SweepCastFilterPre sweepPreFilter;
+    private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<RaycastHit> hitBuffer = new();
+    private readonly List<Collider> colliderBuffer = new();
+    /// <summary>While the debug view shows, ray casts are kept here until it has drawn them.</summary>
+    public bool recording;
+
+    public readonly List<(Vector3 origin, Vector3 end, bool hit)> rays = new(128);
+
+    private int mask;
+    private bool hitTriggers;
+    private Rigidbody? ignoredBody;
+
+    public PhysicsQueries(PhysicsSystem system)
+    {
+        this.system = system;
+        preFilter = Accept;
+        postFilter = static result => result.Lambda > 0f || result.Normal.LengthSquared() > 0f;
+        sweepPreFilter = Accept;
+    }
+
+    private bool Accept(IDynamicTreeProxy proxy) => proxy is RigidBodyShape shape && Accept(system.ColliderOf(shape));
+
+    private bool Accept(Collider? c) =>
+        c != null && (mask & (1 << c.gameObject.layer)) != 0 && (hitTriggers || !c.isTrigger)
+        && (ignoredBody == null || c.owner != ignoredBody);
+
+    private void Set(int layerMask, QueryTriggerInteraction triggers, Rigidbody? ignore)
+    {
+        mask = layerMask;
+        hitTriggers = triggers == QueryTriggerInteraction.Collide
+            || (triggers == QueryTriggerInteraction.UseGlobal && Physics.queriesHitTriggers);
+        ignoredBody = ignore;
+    }
+
+    /// <summary>The nearest hit along a ray; a collider that holds the origin is not hit.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction triggers, Rigidbody? ignore = null)
+    {
+        hit = default;
+        var length = direction.magnitude;
+        if (length < 1e-12f || !(maxDistance > 0f))
+        {
+            return false;
+        }
+        var dir = direction / length;
+        Set(layerMask, triggers, ignore);
+        var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        if (!system.world.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), limit, preFilter, postFilter, out var proxy, out var normal, out var lambda))
+        {
+            Record(origin, origin + dir * MathF.Min(maxDistance, 1000f), false);
+            return false;
+        }
+        Record(origin, origin + dir * lambda, true);
+        hit = new RaycastHit
+        {
+            point = origin + dir * lambda,
+            normal = normal.ToEngine(),
+            distance = lambda,
+            collider = system.ColliderOf((RigidBodyShape)proxy!)!,
+        };
+        return true;
+    }
+
+    private void Record(Vector3 origin, Vector3 end, bool hit)
+    {
+        if (recording && rays.Count < 1024)
+        {
+            rays.Add((origin, end, hit));
+        }
+    }
+
+    /// <summary>Every collider the ray meets within reach, nearest first; one hit per collider.</summary>
+    public List<RaycastHit> RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        hitBuffer.Clear();
+        var length = direction.magnitude;
+        if (length < 1e-12f || !(maxDistance > 0f))
+        {
+            return hitBuffer;
+        }
+        var dir = direction / length;
+        Set(layerMask, triggers, null);
+        candidates.Clear();
+        var o = origin.ToJitter();
+        var d = dir.ToJitter();
+        system.world.DynamicTree.Query(candidates, o, d);
+        foreach (var proxy in candidates)
+        {
+            if (proxy is not RigidBodyShape shape || !Accept(system.ColliderOf(shape)))
+            {
+                continue;
+            }
+            if (!shape.RayCast(o, d, out var normal, out var lambda) || lambda > maxDistance || (lambda <= 0f && normal.LengthSquared() == 0f))
+            {
+                continue;
+            }
+            var c = system.ColliderOf(shape)!;
+            var index = IndexOf(c);
+            var hit = new RaycastHit { point = origin + dir * lambda, normal = normal.ToEngine(), distance = lambda, collider = c };
+            if (index < 0)
+            {
+                hitBuffer.Add(hit);
+            }
+            else if (hitBuffer[index].distance > lambda)
+            {
+                hitBuffer[index] = hit;
+            }
+        }
+        hitBuffer.Sort(static (x, y) => x.distance.CompareTo(y.distance));
+        return hitBuffer;
+    }
+
+    private int IndexOf(Collider c)
+    {
+        for (var i = 0; i < hitBuffer.Count; i++)
+        {
+            if (hitBuffer[i].collider == c)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>The first collider a sphere meets when swept along the direction.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        hit = default;
+        var length = direction.magnitude;
+        if (length < 1e-12f || !(maxDistance > 0f) || !(radius > 0f))
+        {
+            return false;
+        }
+        var dir = direction / length;
+        Set(layerMask, triggers, null);
+        var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        var o = origin.ToJitter();
+        var d = dir.ToJitter();
+        if (!system.world.DynamicTree.SweepCastSphere(radius, o, d, limit, sweepPreFilter, null, out var proxy, out _, out var pointB, out var normal, out var lambda))
+        {
+            return false;
+        }
+        var n = normal.ToEngine();
+        // The sweep's normal points from the sphere into the shape; a hit reports the surface's.
+        if (Vector3.Dot(n, dir) > 0f)
+        {
+            n = -n;
+        }
+        hit = new RaycastHit
+        {
+            point = pointB.ToEngine(),
+            normal = n,
+            distance = lambda,
+            collider = system.ColliderOf((RigidBodyShape)proxy!)!,
+        };
+        return true;
+    }
+
+    /// <summary>Colliders that touch or lie inside the sphere, each once.</summary>
+    public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers)
+    {
+        colliderBuffer.Clear();
+        Set(layerMask, triggers, null);
+        candidates.Clear();
+        var box = new JBoundingBox((center - Vector3.one * radius).ToJitter(), (center + Vector3.one * radius).ToJitter());
+        system.world.DynamicTree.Query(candidates, box);
+        var sphere = new SphereSupport(MathF.Max(radius, 0f));
+        var c0 = center.ToJitter();
+        foreach (var proxy in candidates)
+        {
+            if (proxy is not RigidBodyShape shape || shape.RigidBody == null)
+            {
+                continue;
+            }
+            var c = system.ColliderOf(shape);
+            if (!Accept(c) || colliderBuffer.Contains(c!))
+            {
+                continue;
+            }
+            var body = shape.RigidBody;
+            var orientation = body.Orientation;
+            var position = body.Position - c0;
+            if (NarrowPhase.Overlap(sphere, shape, orientation, position))
+            {
+                colliderBuffer.Add(c!);
+            }
+        }
+        return colliderBuffer;
+    }
+}

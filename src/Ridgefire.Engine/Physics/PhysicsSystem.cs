@@ -1,0 +1,500 @@
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Ridgefire.Engine.Hosting;
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Timing;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Ridgefire.Engine.Physics;
+
+/// <summary>
+/// The physics world of the running engine, over Jitter2. Added once at start-up
+/// (<c>runtime.AddSystem(new PhysicsSystem())</c>); bodies, colliders and wheels join it when
+/// they are enabled. Each fixed step: writes to transforms move their bodies, gathered forces
+/// and the wheels act, the world steps 0.02 s, objects take the new poses, and then the contact
+/// and trigger calls are made. After Update the drawn poses are blended between the last two
+/// steps; before the next fixed step the simulated poses are put back.
+/// </summary>
+public sealed class PhysicsSystem : EngineSystem
+{
+    private readonly Dictionary<ulong, Collider> shapeOwners = new();
+    private readonly uint[] layerMasks = new uint[32];
+    private readonly List<RigidBodyShape> shapeBuffer = new();
+    private readonly List<Collider> colliderBuffer = new();
+    private readonly PairFilter filter;
+    private readonly EngineRuntime runtime;
+
+    internal readonly World world = new();
+    internal readonly List<Rigidbody> bodies = new();
+    internal readonly List<Collider> staticColliders = new();
+    internal readonly List<WheelCollider> wheels = new();
+    internal readonly ContactTracker contacts;
+    internal readonly PhysicsQueries queries;
+
+    public PhysicsSystem()
+    {
+        runtime = EngineRuntime.current;
+        Array.Fill(layerMasks, uint.MaxValue);
+        filter = new PairFilter(this);
+        world.BroadPhaseFilter = filter;
+        world.NarrowPhaseFilter = filter;
+        world.SolveMode = SolveMode.Deterministic;
+        world.SubstepCount = 2;
+        world.Gravity = new JVector(0f, -9.81f, 0f);
+        contacts = new ContactTracker(this);
+        queries = new PhysicsQueries(this);
+        debugView = runtime.AddSystem(new PhysicsDebugView(this));
+    }
+
+    /// <summary>The F3 view of colliders, contacts and rays that comes with the physics system.</summary>
+    public PhysicsDebugView debugView { get; }
+
+    /// <summary>Steps on worker threads; the results are the same either way.</summary>
+    public bool multiThreaded { get; set; } = true;
+
+    public Vector3 gravity
+    {
+        get => world.Gravity.ToEngine();
+        set => world.Gravity = value.ToJitter();
+    }
+
+    /// <summary>Fixed steps simulated so far.</summary>
+    public int stepCount { get; private set; }
+
+    /// <summary>The physics system of the running engine, if it has one.</summary>
+    public static PhysicsSystem? Find() => EngineRuntime.isRunning ? EngineRuntime.current.GetSystem<PhysicsSystem>() : null;
+
+    internal Collider? ColliderOf(RigidBodyShape shape) => shapeOwners.GetValueOrDefault(shape.ShapeId);
+
+    internal Collider? ColliderOf(ulong shapeId) => shapeOwners.GetValueOrDefault(shapeId);
+
+    /// <summary>Whether any pair of layers ignores each other; until then the broad phase filters nothing.</summary>
+    internal bool anyLayersIgnored { get; private set; }
+
+    /// <summary>Trigger colliders in the world; without any, the narrow phase goes straight to the edge filter.</summary>
+    internal int triggerCount { get; private set; }
+
+    /// <summary>Colliders in the world whose objects have contact listeners, as last looked at.</summary>
+    internal int listenerCount { get; private set; }
+
+    internal bool LayersCollide(int a, int b) => (layerMasks[a & 31] & (1u << (b & 31))) != 0;
+
+    internal void IgnoreLayerCollision(int a, int b, bool ignore)
+    {
+        if ((uint)a > 31u || (uint)b > 31u)
+        {
+            throw new ArgumentOutOfRangeException(nameof(a), $"Layers are 0 to 31, not {a} and {b}");
+        }
+        if (ignore)
+        {
+            anyLayersIgnored = true;
+            layerMasks[a] &= ~(1u << b);
+            layerMasks[b] &= ~(1u << a);
+        }
+        else
+        {
+            layerMasks[a] |= 1u << b;
+            layerMasks[b] |= 1u << a;
+        }
+        foreach (var body in world.RigidBodies)
+        {
+            body.SetActivationState(true);
+        }
+    }
+
+    // --- Membership ---
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.registered)
+        {
+            return;
+        }
+        c.system = this;
+        if (c.isTrigger)
+        {
+            triggerCount++;
+        }
+        var owner = FindOwner(c, null);
+        if (owner != null)
+        {
+            owner.colliders.Add(c);
+            c.owner = owner;
+            RebuildBody(owner);
+        }
+        else
+        {
+            AddStatic(c);
+        }
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (!c.registered)
+        {
+            return;
+        }
+        contacts.Forget(c);
+        Unlisten(c);
+        if (c.isTrigger)
+        {
+            triggerCount--;
+        }
+        var owner = c.owner;
+        if (owner != null)
+        {
+            RemoveShapes(c);
+            owner.colliders.Remove(c);
+            c.owner = null;
+            RebuildBody(owner);
+        }
+        else if (c.staticBody != null)
+        {
+            RemoveShapes(c);
+            world.Remove(c.staticBody);
+            c.staticBody = null;
+            staticColliders.Remove(c);
+        }
+        c.system = null;
+    }
+
+    private static Rigidbody? FindOwner(Collider c, Rigidbody? leaving)
+    {
+        if (c.staticOnly)
+        {
+            return null;
+        }
+        for (var t = c.transform; t != null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody>();
+            if (rb != null && rb != leaving && rb.system != null)
+            {
+                return rb;
+            }
+        }
+        return null;
+    }
+
+    private void AddStatic(Collider c)
+    {
+        var t = c.transform;
+        var body = world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.Position = t.position.ToJitter();
+        body.Orientation = t.rotation.ToJitter();
+        shapeBuffer.Clear();
+        c.CreateShapes(t.lossyScale, shapeBuffer);
+        var turn = c.localTurn;
+        var offset = Vector3.Scale(c.localCenter, t.lossyScale);
+        foreach (var raw in shapeBuffer)
+        {
+            var shape = offset == Vector3.zero && turn.Equals(Quaternion.identity)
+                ? raw
+                : new TransformedShape(raw, offset.ToJitter(), turn.ToJitterMatrix());
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            Own(c, shape);
+        }
+        ApplyMaterial(body, c);
+        c.staticBody = body;
+        c.knownPoseVersion = t.poseVersion;
+        staticColliders.Add(c);
+    }
+
+    private void Own(Collider c, RigidBodyShape shape)
+    {
+        c.shapes.Add(shape);
+        shapeOwners[shape.ShapeId] = c;
+    }
+
+    private void RemoveShapes(Collider c)
+    {
+        foreach (var shape in c.shapes)
+        {
+            shapeOwners.Remove(shape.ShapeId);
+            shape.RigidBody?.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        c.shapes.Clear();
+    }
+
+    private static void ApplyMaterial(JBody body, Collider? c)
+    {
+        var m = c?.sharedMaterial;
+        body.Friction = m?.friction ?? 0.6f;
+        body.Restitution = Math.Clamp(m?.bounciness ?? 0f, 0f, 1f);
+    }
+
+    internal void AddBody(Rigidbody rb)
+    {
+        if (rb.system != null)
+        {
+            return;
+        }
+        rb.system = this;
+        rb.Attach(world.CreateRigidBody());
+        bodies.Add(rb);
+        // Colliders below the new body that belonged to scenery or to a body above now belong to it.
+        colliderBuffer.Clear();
+        rb.gameObject.GetComponentsInChildren(false, colliderBuffer);
+        foreach (var c in colliderBuffer)
+        {
+            if (c.registered && FindOwner(c, null) == rb && c.owner != rb)
+            {
+                RemoveCollider(c);
+                AddCollider(c);
+            }
+        }
+        RebuildBody(rb);
+    }
+
+    internal void RemoveBody(Rigidbody rb)
+    {
+        if (rb.system != this)
+        {
+            return;
+        }
+        var body = rb.body!;
+        colliderBuffer.Clear();
+        colliderBuffer.AddRange(rb.colliders);
+        foreach (var c in colliderBuffer)
+        {
+            contacts.Forget(c);
+            Unlisten(c);
+            RemoveShapes(c);
+            c.owner = null;
+        }
+        rb.colliders.Clear();
+        rb.Detach();
+        rb.system = null;
+        bodies.Remove(rb);
+        world.Remove(body);
+        // The colliders stay in the world: as part of a body above, or as scenery.
+        foreach (var c in colliderBuffer)
+        {
+            c.system = null;
+            if (c.isTrigger)
+            {
+                triggerCount--;
+            }
+            if (c.isActiveAndEnabled)
+            {
+                AddCollider(c);
+            }
+        }
+    }
+
+    /// <summary>Remakes a body's shapes, centre of mass and inertia from its colliders.</summary>
+    internal void RebuildBody(Rigidbody rb)
+    {
+        var body = rb.body;
+        if (body == null)
+        {
+            return;
+        }
+        foreach (var c in rb.colliders)
+        {
+            RemoveShapes(c);
+        }
+        var t = rb.transform;
+        var bodyPos = t.position;
+        var invRot = Quaternion.Inverse(t.rotation);
+
+        // First pass: where the mass is, to find the centre of mass.
+        var massSum = 0f;
+        var weighted = Vector3.zero;
+        var placed = new List<(Collider c, RigidBodyShape raw, Vector3 pos, Quaternion rot)>();
+        foreach (var c in rb.colliders)
+        {
+            var ct = c.transform;
+            var scale = ct.lossyScale;
+            var rot = (invRot * ct.rotation).normalized;
+            var pos = invRot * (ct.position - bodyPos) + rot * Vector3.Scale(c.localCenter, scale);
+            shapeBuffer.Clear();
+            c.CreateShapes(scale, shapeBuffer);
+            foreach (var raw in shapeBuffer)
+            {
+                placed.Add((c, raw, pos, (rot * c.localTurn).normalized));
+                if (!c.isTrigger)
+                {
+                    raw.CalculateMassInertia(out _, out var com, out var m);
+                    massSum += m;
+                    weighted += (pos + rot * c.localTurn * com.ToEngine()) * m;
+                }
+            }
+        }
+        if (rb.automaticCenterOfMass)
+        {
+            rb.SetComputedCenter(massSum > 0f ? weighted / massSum : Vector3.zero);
+        }
+        var center = rb.centerOfMass;
+
+        // Second pass: the shapes placed about the centre of mass, and their inertia.
+        var inertia = JSymmetricMatrix.Zero;
+        var shapeMass = 0f;
+        foreach (var (c, raw, pos, rot) in placed)
+        {
+            var shape = new TransformedShape(raw, (pos - center).ToJitter(), rot.ToJitterMatrix());
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            Own(c, shape);
+            if (!c.isTrigger)
+            {
+                shape.CalculateMassInertia(out var part, out _, out var m);
+                inertia = JSymmetricMatrix.Add(inertia, part);
+                shapeMass += m;
+            }
+        }
+        JSymmetricMatrix scaled;
+        if (shapeMass > 0f)
+        {
+            var f = rb.mass / shapeMass;
+            scaled = new JSymmetricMatrix(inertia.M11 * f, inertia.M12 * f, inertia.M13 * f, inertia.M22 * f, inertia.M23 * f, inertia.M33 * f);
+        }
+        else
+        {
+            // No solid shape: a ball of half a metre.
+            var i = 0.4f * rb.mass * 0.25f;
+            scaled = JSymmetricMatrix.CreateScale(i, i, i);
+        }
+        body.SetMassInertia(scaled, rb.mass);
+        Collider? first = null;
+        foreach (var c in rb.colliders)
+        {
+            if (!c.isTrigger)
+            {
+                first = c;
+                break;
+            }
+        }
+        ApplyMaterial(body, first);
+        body.Position = (bodyPos + t.rotation * center).ToJitter();
+        body.Orientation = t.rotation.ToJitter();
+        rb.ApplySettings();
+    }
+
+    internal void AddWheel(WheelCollider wheel)
+    {
+        if (!wheels.Contains(wheel))
+        {
+            wheels.Add(wheel);
+        }
+    }
+
+    internal void RemoveWheel(WheelCollider wheel) => wheels.Remove(wheel);
+
+    // --- The frame ---
+
+    public override void BeforeFixedStep()
+    {
+        foreach (var rb in bodies)
+        {
+            rb.RestoreSimulatedPose();
+        }
+    }
+
+    public override void FixedStep()
+    {
+        const float dt = Clock.FixedStep;
+        var gravityStep = gravity * dt;
+        foreach (var c in staticColliders)
+        {
+            var t = c.transform;
+            if (t.poseVersion != c.knownPoseVersion)
+            {
+                c.knownPoseVersion = t.poseVersion;
+                c.staticBody!.Position = t.position.ToJitter();
+                c.staticBody.Orientation = t.rotation.ToJitter();
+            }
+            Listen(c);
+        }
+        foreach (var rb in bodies)
+        {
+            if (rb.idle)
+            {
+                // Asleep and left alone: nothing to read or give.
+                continue;
+            }
+            rb.SyncFromTransform();
+            rb.ApplyPending(gravityStep);
+            rb.velocityBeforeStep = rb.body!.Velocity.ToEngine();
+            foreach (var c in rb.colliders)
+            {
+                Listen(c);
+            }
+        }
+        SimulateWheels(dt);
+        filter.triggerTouches.Clear();
+        filter.contactTouches.Clear();
+        world.Step(dt, multiThreaded);
+        stepCount++;
+        foreach (var rb in bodies)
+        {
+            rb.SyncToTransform();
+        }
+        contacts.Collect(world, filter.contactTouches, filter.triggerTouches);
+        contacts.Deliver(runtime);
+    }
+
+    /// <summary>Passes of the tyre solve; later passes share out what the first left between the wheels.</summary>
+    private const int TyrePasses = 4;
+
+    private void SimulateWheels(float dt)
+    {
+        foreach (var w in wheels)
+        {
+            w.Probe(dt);
+        }
+        foreach (var w in wheels)
+        {
+            w.PushSuspension(dt);
+        }
+        for (var pass = 0; pass < TyrePasses; pass++)
+        {
+            foreach (var w in wheels)
+            {
+                w.SolveTyre(dt, pass == 0);
+            }
+        }
+        foreach (var w in wheels)
+        {
+            w.Finish(dt);
+        }
+    }
+
+    private void Listen(Collider c)
+    {
+        var now = c.hasContactListeners;
+        if (now != c.listens)
+        {
+            c.listens = now;
+            listenerCount += now ? 1 : -1;
+        }
+    }
+
+    private void Unlisten(Collider c)
+    {
+        if (c.listens)
+        {
+            c.listens = false;
+            listenerCount--;
+        }
+    }
+
+    public override void AfterUpdate()
+    {
+        var alpha = Math.Clamp(runtime.clock.accumulator / Clock.FixedStep, 0f, 1f);
+        foreach (var rb in bodies)
+        {
+            rb.DrawBetween(alpha);
+        }
+    }
+
+    public override void SceneUnloaded()
+    {
+        // Objects left behind by the old scene have already gone through their OnDisable.
+        filter.triggerTouches.Clear();
+        filter.contactTouches.Clear();
+    }
+
+    public override void Shutdown() => world.Dispose();
+}

@@ -1,0 +1,196 @@
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Physics;
+
+namespace Ridgefire.Engine.Tests.Physics;
+
+public sealed class RigidbodyTests
+{
+    [Fact]
+    public void A_body_falls_half_g_t_squared_in_one_second()
+    {
+        using var w = new PhysicsWorld();
+        var ball = PhysicsWorld.Ball(new Vector3(0f, 100f, 0f));
+        w.RunFor(1f);
+        var fallen = 100f - ball.position.y;
+        // 0.5 * 9.81 * 1^2 = 4.905 m
+        Assert.True(MathF.Abs(fallen - 4.905f) <= 4.905f * 0.02f, $"fell {fallen} m in 1 s, expected 4.905 m within 2 %");
+        Assert.True(MathF.Abs(ball.velocity.y + 9.81f) < 0.1f, $"velocity after 1 s is {ball.velocity.y}, expected -9.81");
+    }
+
+    [Theory]
+    [InlineData(0.6f, false)]
+    [InlineData(0.1f, true)]
+    public void A_box_on_a_20_degree_slope_rests_or_slides_by_friction(float friction, bool slides)
+    {
+        using var w = new PhysicsWorld();
+        var slope = new GameObject("Slope");
+        slope.transform.rotation = Quaternion.Euler(20f, 0f, 0f);
+        var box = slope.AddComponent<BoxCollider>();
+        box.size = new Vector3(10f, 1f, 40f);
+        box.sharedMaterial = new PhysicMaterial(friction);
+        // Place the box on the slope's top face: tan 20 = 0.364 needs friction above it to hold.
+        var up = slope.transform.up;
+        var rb = PhysicsWorld.Box(up * 1.0f, Vector3.one, 1f, friction);
+        rb.transform.rotation = slope.transform.rotation;
+        w.RunFor(0.5f);
+        var start = rb.position;
+        w.RunFor(1.5f);
+        var moved = Vector3.Distance(rb.position, start);
+        if (slides)
+        {
+            // a = g (sin 20 - 0.1 cos 20) = 2.43 m/s^2: about 2.7 m in 1.5 s from a standing start, more with the speed it already has.
+            Assert.True(moved > 2f, $"the box moved {moved} m on a 20 degree slope with friction {friction}; it should slide");
+        }
+        else
+        {
+            Assert.True(moved < 0.05f, $"the box moved {moved} m on a 20 degree slope with friction {friction}; it should rest");
+        }
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Force, 100f, 2f)]          // 100 N for one 0.02 s step on 1 kg
+    [InlineData(ForceMode.Impulse, 2f, 2f)]          // 2 N s on 1 kg
+    [InlineData(ForceMode.Acceleration, 100f, 2f)]   // 100 m/s^2 for 0.02 s
+    [InlineData(ForceMode.VelocityChange, 2f, 2f)]
+    public void Force_modes_change_velocity_by_hand_worked_amounts(ForceMode mode, float amount, float expectedSpeed)
+    {
+        using var w = new PhysicsWorld();
+        var rb = PhysicsWorld.Ball(new Vector3(0f, 10f, 0f));
+        rb.useGravity = false;
+        rb.AddForce(new Vector3(0f, 0f, amount), mode);
+        w.host.Step();
+        Assert.True(MathF.Abs(rb.velocity.z - expectedSpeed) < 0.02f, $"{mode} {amount} gave {rb.velocity.z} m/s, expected {expectedSpeed}");
+    }
+
+    [Fact]
+    public void Mass_matters_for_force_but_not_for_velocity_change()
+    {
+        using var w = new PhysicsWorld();
+        var heavy = PhysicsWorld.Ball(new Vector3(0f, 10f, 0f), mass: 4f);
+        var light = PhysicsWorld.Ball(new Vector3(5f, 10f, 0f), mass: 1f);
+        heavy.useGravity = light.useGravity = false;
+        heavy.AddForce(Vector3.forward * 10f, ForceMode.Impulse);
+        light.AddForce(Vector3.forward * 10f, ForceMode.VelocityChange);
+        w.host.Step();
+        Assert.True(MathF.Abs(heavy.velocity.z - 2.5f) < 0.02f, $"10 N s on 4 kg gave {heavy.velocity.z}, expected 2.5");
+        Assert.True(MathF.Abs(light.velocity.z - 10f) < 0.02f, $"a velocity change of 10 gave {light.velocity.z}");
+    }
+
+    [Fact]
+    public void A_frozen_kinematic_piece_stays_then_falls_once_released()
+    {
+        using var w = new PhysicsWorld();
+        var piece = PhysicsWorld.Box(new Vector3(0f, 10f, 0f), Vector3.one);
+        piece.isKinematic = true;
+        w.RunFor(1f);
+        Assert.True(MathF.Abs(piece.transform.position.y - 10f) < 1e-4f, $"a kinematic piece moved to {piece.transform.position.y}");
+        piece.isKinematic = false;
+        w.RunFor(1f);
+        Assert.True(piece.transform.position.y < 5.5f, $"a released piece is at {piece.transform.position.y} after 1 s, expected about 5.1");
+    }
+
+    [Fact]
+    public void The_plane_constraint_keeps_x_at_zero_under_a_sideways_push()
+    {
+        using var w = new PhysicsWorld();
+        PhysicsWorld.Ground();
+        var rb = PhysicsWorld.Box(new Vector3(0f, 1f, 0f), new Vector3(1f, 1f, 3f), 100f);
+        rb.constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
+        for (var i = 0; i < 50; i++)
+        {
+            rb.AddForceAtPosition(new Vector3(5000f, 0f, 2000f), rb.position + new Vector3(0f, 0.5f, 1f));
+            w.host.Step();
+        }
+        Assert.True(MathF.Abs(rb.position.x) < 1e-4f, $"x is {rb.position.x} after sideways pushes");
+        var axle = rb.rotation * Vector3.right;
+        Assert.True(Vector3.Distance(axle, Vector3.right) < 1e-3f, $"the body turned about y or z: its x axis points along {axle}");
+        Assert.True(rb.position.z > 1f, $"the push along z did not move the body: z = {rb.position.z}");
+    }
+
+    [Fact]
+    public void Writing_the_transform_moves_the_body_and_keeps_its_velocity()
+    {
+        using var w = new PhysicsWorld();
+        var rb = PhysicsWorld.Ball(new Vector3(0f, 10f, 0f));
+        rb.useGravity = false;
+        rb.velocity = new Vector3(0f, 0f, 1f);
+        w.host.Step();
+        rb.transform.position = new Vector3(3f, 4f, 5f);
+        w.host.Step();
+        Assert.True(Vector3.Distance(rb.position, new Vector3(3f, 4f, 5.02f)) < 1e-3f, $"the body is at {rb.position} after a teleport to (3, 4, 5) and one step at 1 m/s");
+    }
+
+    [Fact]
+    public void A_body_added_at_run_time_to_an_object_with_a_collider_falls()
+    {
+        using var w = new PhysicsWorld();
+        var wheel = new GameObject("Wheel");
+        wheel.transform.position = new Vector3(0f, 5f, 0f);
+        wheel.AddComponent<SphereCollider>();
+        w.RunFor(0.2f);
+        Assert.Equal(5f, wheel.transform.position.y);
+        var rb = wheel.AddComponent<Rigidbody>();
+        w.RunFor(0.5f);
+        Assert.True(wheel.transform.position.y < 4f, $"the wheel with its new body is at {wheel.transform.position.y}");
+        Assert.Same(rb, wheel.GetComponent<Collider>()!.attachedRigidbody);
+    }
+
+    [Fact]
+    public void The_explosion_force_pushes_bodies_inside_the_radius_only_and_more_at_the_centre()
+    {
+        using var w = new PhysicsWorld();
+        var near = PhysicsWorld.Ball(new Vector3(0f, 0f, 2f), 0.5f, name: "Near");
+        var far = PhysicsWorld.Ball(new Vector3(0f, 0f, 6f), 0.5f, name: "Far");
+        var outside = PhysicsWorld.Ball(new Vector3(0f, 0f, 11f), 0.5f, name: "Outside");
+        foreach (var b in new[] { near, far, outside })
+        {
+            b.useGravity = false;
+            b.AddExplosionForce(100f, Vector3.zero, 10f, 0f, ForceMode.Impulse);
+        }
+        w.host.Step();
+        // Closest points at 1.5, 5.5 and 10.5 m: falloff 0.85, 0.45 and none; 100 N s on 1 kg.
+        Assert.True(MathF.Abs(near.velocity.z - 85f) < 0.5f, $"near ball: {near.velocity.z} m/s, expected 85");
+        Assert.True(MathF.Abs(far.velocity.z - 45f) < 0.5f, $"far ball: {far.velocity.z} m/s, expected 45");
+        Assert.Equal(Vector3.zero, outside.velocity);
+    }
+
+    [Fact]
+    public void The_upwards_modifier_throws_bodies_up()
+    {
+        using var w = new PhysicsWorld();
+        var rb = PhysicsWorld.Ball(new Vector3(0f, 0f, 3f));
+        rb.useGravity = false;
+        rb.AddExplosionForce(10f, Vector3.zero, 0f, 3f, ForceMode.VelocityChange);
+        w.host.Step();
+        // Apparent centre at (0, -3, 0): direction (0, 3, 3)/|.|, so equal up and forward speed of 7.07.
+        Assert.True(MathF.Abs(rb.velocity.y - 7.071f) < 0.05f && MathF.Abs(rb.velocity.z - 7.071f) < 0.05f, $"velocity {rb.velocity}");
+    }
+
+    [Fact]
+    public void A_resting_body_goes_to_sleep_and_wakes_when_pushed()
+    {
+        using var w = new PhysicsWorld();
+        PhysicsWorld.Ground();
+        var rb = PhysicsWorld.Box(new Vector3(0f, 0.5f, 0f), Vector3.one);
+        w.RunFor(3f);
+        Assert.True(rb.IsSleeping(), "a box resting for 3 s is still awake");
+        rb.AddForce(Vector3.up * 10f, ForceMode.VelocityChange);
+        w.host.Step();
+        Assert.False(rb.IsSleeping());
+        Assert.True(rb.position.y > 0.6f, $"the woken box did not move up: y = {rb.position.y}");
+    }
+
+    [Fact]
+    public void Point_velocity_adds_the_turn()
+    {
+        using var w = new PhysicsWorld();
+        var rb = PhysicsWorld.Ball(Vector3.zero);
+        rb.useGravity = false;
+        rb.angularVelocity = new Vector3(0f, 2f, 0f);
+        rb.velocity = new Vector3(1f, 0f, 0f);
+        // w x r = (0, 2, 0) x (0, 0, 1) = (2, 0, 0); plus the body's own 1 m/s.
+        var v = rb.GetPointVelocity(new Vector3(0f, 0f, 1f));
+        Assert.True(Vector3.Distance(v, new Vector3(3f, 0f, 0f)) < 1e-4f, $"point velocity {v}");
+    }
+}
