@@ -34,6 +34,8 @@ public static class PreloaderScene
         loadingCanvas.gameObject.SetActive(false);
         new GameObject("GUICamera").transform.SetParent(manager.transform, false);
         new GameObject("MainSoundHolder").transform.SetParent(manager.transform, false);
+        // Under the persistent manager: the timing outlasts this scene.
+        new GameObject("DeviceChecking").AddComponent<DeviceChecking>().transform.SetParent(manager.transform, false);
 
         var canvas = Canvas.Create("Canvas");
         canvas.gameObject.AddComponent<CanvasManager>();

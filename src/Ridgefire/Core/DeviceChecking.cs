@@ -9,7 +9,9 @@ namespace Ridgefire.Core;
 
 /// <summary>
 /// Chooses the graphics quality on start-up: times 60 frames, grades the machine, and writes
-/// the choice into the record unless the player has chosen by hand.
+/// the choice into the record unless the player has chosen by hand. The first scene gives way
+/// to the title scene long before 60 frames are timed, so the check sits under an object that
+/// survives scene changes (the game manager's).
 /// </summary>
 public sealed class DeviceChecking : Behaviour
 {
@@ -19,9 +21,6 @@ public sealed class DeviceChecking : Behaviour
     public float totalTime;
     public int fpscounted;
     public int delayedFrames = 2;
-
-    /// <summary>The game status whose record gets the choice; the game manager gives it before the measuring ends.</summary>
-    public GameStatus? gameStatus;
 
     protected override void Start() => Invoke(nameof(WaitAndStartFPSCount), 0.2f);
 
@@ -43,12 +42,15 @@ public sealed class DeviceChecking : Behaviour
         if (fpscounted == FramesToMeasure)
         {
             enabled = false;
-            if (gameStatus == null)
+            if (GameManager.Instance == null)
             {
-                Log.Error("gameStatus Not Found");
+                Log.Error("GameManager Not Found");
                 return;
             }
-            Calculate(totalTime, EngineRuntime.current.device.systemInfo, gameStatus);
+            if (GameManager.Instance.GetGameStatus() is { } gameStatus)
+            {
+                Calculate(totalTime, EngineRuntime.current.device.systemInfo, gameStatus);
+            }
         }
     }
 

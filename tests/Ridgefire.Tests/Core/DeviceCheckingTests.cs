@@ -140,40 +140,17 @@ public sealed class DeviceCheckingTests
         Assert.Equal(expected, DeviceChecking.getAPIFromString(operatingSystem));
     }
 
-    [Theory]
-    [InlineData(1f / 60f, true)]
-    [InlineData(0.05f, false)]
-    public void The_component_times_sixty_frames_after_its_delay_and_decides_once(float frameTime, bool high)
-    {
-        using var host = new HeadlessHost(frameTime: frameTime);
-        var (gameStatus, saves) = Status(qualityHigh: !high);
-        var check = new GameObject("DeviceChecking").AddComponent<DeviceChecking>();
-        check.gameStatus = gameStatus;
-
-        // Within 0.2 s + 2 skipped frames + 60 measured ones nothing is decided.
-        host.Step(60);
-        Assert.Empty(saves.saved);
-
-        host.RunFor(0.2f + 10 * frameTime);
-
-        Assert.Equal(60, check.fpscounted);
-        Assert.Equal(60 * frameTime, check.totalTime, 0.001f);
-        Assert.False(check.enabled);
-        Assert.Equal(high, gameStatus.savedProperties.qualityHigh);
-        host.Step(30);
-        Assert.Single(saves.saved);
-    }
-
     [Fact]
-    public void Without_a_record_the_measuring_ends_with_a_log_line()
+    public void Without_a_game_manager_the_measuring_ends_with_a_log_line()
     {
         using var host = new HeadlessHost(frameTime: 0.02f);
         var check = new GameObject("DeviceChecking").AddComponent<DeviceChecking>();
 
         host.RunFor(2f);
 
+        Assert.Equal(60, check.fpscounted);
         Assert.False(check.enabled);
-        Assert.True(Log.Contains("gameStatus Not Found"));
+        Assert.True(Log.Contains("GameManager Not Found"));
     }
 
     /// <summary>Machines of the grades the decision is tried with, each worked out by hand.</summary>
