@@ -23,4 +23,10 @@ public interface IMultilanguage
 
     /// <summary>Puts the text of <paramref name="stringId"/> into the 3D text, broken at spaces into lines no wider than <paramref name="width"/>.</summary>
     void GetTextToMatchWidth(string stringId, TextMesh mesh, float width);
+
+    /// <summary>
+    /// Puts the text of <paramref name="stringId"/> into the 3D text, re-wrapped to the width of
+    /// the collider on the mesh's object and shrunk until it fits in the collider's box.
+    /// </summary>
+    void GetTextToMatchCollider(string stringId, TextMesh mesh);
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using Ridgefire.Core;
 using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Physics;
 using Ridgefire.Engine.Ui;
 
 namespace Ridgefire.Language;
@@ -12,6 +13,9 @@ namespace Ridgefire.Language;
 public sealed class TextManager : IMultilanguage
 {
     public const string GameTextTable = "GameTextXML";
+
+    private const int MaxFittingAttempts = 100;
+    private const float CharacterSizeStep = 0.01f;
 
     public static SuportedLanguages currentLanguage = SuportedLanguages.UNDETECTED;
 
@@ -91,6 +95,47 @@ public sealed class TextManager : IMultilanguage
     {
         var text = GetText(stringId);
         mesh.text = WrapToWidth(text, width, byCharacter: false, line => MeasureWidth(mesh, line));
+    }
+
+    public void GetTextToMatchCollider(string stringId, TextMesh mesh)
+    {
+        var text = GetText(stringId);
+        mesh.text = text;
+        if (IsTextInsideMesh(mesh) || mesh.GetComponent<Collider>() is not { } collider)
+        {
+            return;
+        }
+        // Each failed check has made the characters a step smaller, so every attempt wraps anew.
+        var byCharacter = currentLanguage == SuportedLanguages.ZH;
+        for (var attempt = 0; attempt < MaxFittingAttempts; attempt++)
+        {
+            mesh.text = WrapToWidth(text, collider.bounds.size.x, byCharacter, line => MeasureWidth(mesh, line));
+            if (IsTextInsideMesh(mesh))
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether the rendered text fits the box of the collider on the mesh's object (always, when
+    /// there is none). When it does not, the characters are made a step smaller, never below one
+    /// step, so that a text that cannot fit stays visible.
+    /// </summary>
+    public bool IsTextInsideMesh(TextMesh mesh)
+    {
+        if (mesh.GetComponent<Collider>() is not { } collider)
+        {
+            return true;
+        }
+        var text = mesh.worldSize;
+        var box = collider.bounds.size;
+        if (text.x > box.x || text.y > box.y)
+        {
+            mesh.characterSize = MathF.Max(CharacterSizeStep, mesh.characterSize - CharacterSizeStep);
+            return false;
+        }
+        return true;
     }
 
     /// <summary>The world width of the line in the mesh, measured as if the mesh were not turned.</summary>
