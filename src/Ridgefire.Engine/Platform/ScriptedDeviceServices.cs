@@ -66,5 +66,7 @@ public sealed class ScriptedDeviceServices : IDeviceServices
         return false;
     }
 
+    public CursorShape cursor { get; set; }
+
     public void Quit() => quitRequested = true;
 }

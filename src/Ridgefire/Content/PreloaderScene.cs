@@ -27,6 +27,7 @@ public static class PreloaderScene
         gameManager.showTitleScreen = true;
         gameManager.multilanguage = true;
         configure?.Invoke(gameManager);
+        manager.AddComponent<CursorManager>();
 
         // Above every scene's own interface: the transition graphic slides over all of it.
         var loadingCanvas = Canvas.Create("LoadingCanvas", sortingOrder: 100);

@@ -105,6 +105,7 @@ public sealed class GameManager : Behaviour
             videoManager = gameObject.AddComponent<VideoManager>();
         }
         AttachCopy("Screens/EventSystem", "EventSystem");
+        gameObject.AddComponent<ActivityIndicator>();
 
         // The game status comes first here: the text manager keeps the language in its record.
         gameStatus = new GameStatus();

@@ -104,6 +104,17 @@ public sealed class ScreenAndPopupTests : GameTest
     }
 
     [Fact]
+    public void A_later_interface_announcement_does_not_re_enable_a_screen_under_a_popup()
+    {
+        Click(nameof(AllButtons.SettingsButton_TitleScreen));
+        host.RunFor(0.5f);
+
+        manager.GetAssetLoader()!.TriggerInterfaceWasLoadedEvent(ScreenNames.TitleScreen);
+
+        Assert.False(screen.viewIsEnabled);
+    }
+
+    [Fact]
     public void The_escape_key_is_the_back_action_and_closes_the_open_popup()
     {
         Click(nameof(AllButtons.SettingsButton_TitleScreen));
