@@ -1,9 +1,6 @@
-using Ridgefire.Content;
-using Ridgefire.Content.Sounds;
-using Ridgefire.Engine.Audio;
+using Ridgefire.Core;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Platform;
-using Ridgefire.Engine.Sketch;
 
 namespace Ridgefire;
 
@@ -39,14 +36,10 @@ public static class Program
         }
         var dataFolder = DataFolder.Resolve(options.dataDir);
         Log.OpenFile(dataFolder);
-        PlaceholderScene.Register();
-        UiDemoScene.Register();
-        SoundBank.Install(dataFolder);
-        var firstScene = options.scene ?? PlaceholderScene.Name;
-        return options.headless ? RunHeadless(options, dataFolder, firstScene) : RunWindowed(options, firstScene);
+        return options.headless ? RunHeadless(options, dataFolder) : RunWindowed(options);
     }
 
-    private static int RunWindowed(LaunchOptions options, string firstScene)
+    private static int RunWindowed(LaunchOptions options)
     {
         WindowHost host;
         try
@@ -60,20 +53,19 @@ public static class Program
         }
         using (host)
         {
-            host.runtime.AddSystem(new SketchRenderer());
-            host.runtime.AddSystem(new AudioSystem(openDevice: true));
-            host.runtime.Boot(firstScene);
+            GameBoot.Configure(host.runtime, openAudioDevice: true);
+            host.runtime.Boot(GameBoot.FirstScene);
             host.Run();
         }
         return 0;
     }
 
-    private static int RunHeadless(LaunchOptions options, string dataFolder, string firstScene)
+    private static int RunHeadless(LaunchOptions options, string dataFolder)
     {
         var device = new DesktopDeviceServices();
         using var host = new HeadlessHost(device, dataFolder, options.frameTime ?? 1f / 60f, options) { throwOnFault = false };
-        host.runtime.AddSystem(new AudioSystem(openDevice: false));
-        host.runtime.Boot(firstScene);
+        GameBoot.Configure(host.runtime);
+        host.runtime.Boot(GameBoot.FirstScene);
         var frames = 0;
         while (!device.quitRequested && (!options.frames.HasValue || frames < options.frames.Value))
         {

@@ -20,6 +20,7 @@ public sealed class WindowHost : IFrameSurface, IDisposable
     private bool focused = true;
     private bool minimised;
     private bool lastFrame;
+    private CursorShape shownCursor;
 
     public WindowHost(LaunchOptions options)
     {
@@ -147,6 +148,11 @@ public sealed class WindowHost : IFrameSurface, IDisposable
             }
         }
         ReportWindowState();
+        if (device.cursor != shownCursor)
+        {
+            shownCursor = device.cursor;
+            Raylib.SetMouseCursor(shownCursor == CursorShape.PointingHand ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
     }
 
     private void ReportWindowState()

@@ -94,6 +94,8 @@ public sealed class DesktopDeviceServices : IDeviceServices
 
     public bool quitRequested { get; private set; }
 
+    public CursorShape cursor { get; set; }
+
     public void Quit() => quitRequested = true;
 
     /// <summary>Fills in the graphics details once the window and its context exist.</summary>

@@ -50,6 +50,9 @@ public interface IDeviceServices
     /// <summary>Plays a full-screen video from the packaged streaming assets; false when it can't be played.</summary>
     bool PlayFullScreenMovie(string path);
 
+    /// <summary>The mouse cursor shown over the window.</summary>
+    CursorShape cursor { get; set; }
+
     void Quit();
 
     bool quitRequested { get; }

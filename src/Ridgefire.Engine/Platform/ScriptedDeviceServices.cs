@@ -5,8 +5,13 @@ public sealed class ScriptedDeviceServices : IDeviceServices
 {
     public int screenWidth { get; set; } = 1280;
     public int screenHeight { get; set; } = 720;
-    public int renderWidth { get; set; } = 1280;
-    public int renderHeight { get; set; } = 720;
+    private int? requestedWidth;
+    private int? requestedHeight;
+
+    /// <summary>The size asked for with <see cref="SetResolution"/>, or the screen's.</summary>
+    public int renderWidth => requestedWidth ?? screenWidth;
+
+    public int renderHeight => requestedHeight ?? screenHeight;
     public bool fullScreenRequested { get; private set; }
     public int sleepTimeout { get; set; } = -2;
     public SystemInformation systemInfo { get; set; } = new()
@@ -34,8 +39,8 @@ public sealed class ScriptedDeviceServices : IDeviceServices
 
     public void SetResolution(int width, int height, bool fullScreen)
     {
-        renderWidth = width;
-        renderHeight = height;
+        requestedWidth = width;
+        requestedHeight = height;
         fullScreenRequested = fullScreen;
     }
 
@@ -60,6 +65,8 @@ public sealed class ScriptedDeviceServices : IDeviceServices
         playedMovies.Add(path);
         return false;
     }
+
+    public CursorShape cursor { get; set; }
 
     public void Quit() => quitRequested = true;
 }

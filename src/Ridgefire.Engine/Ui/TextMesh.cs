@@ -32,6 +32,10 @@ public sealed class TextMesh : Behaviour
 
     public Font activeFont => font ?? Fonts.regular;
 
+    protected override void OnEnable() => Drawing.ComponentRegistry<TextMesh>.Add(this);
+
+    protected override void OnDisable() => Drawing.ComponentRegistry<TextMesh>.Remove(this);
+
     /// <summary>Height of one line in local units.</summary>
     public float lineHeight => characterSize * (fontSize > 0 ? fontSize : 10) / 10f;
 

@@ -1,11 +1,14 @@
+using Ridgefire.Engine.Drawing;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Scenes;
-using Ridgefire.Engine.Sketch;
 
 namespace Ridgefire.Content;
 
-/// <summary>A first scene to start in while the real ones are built: the ground, a spinning crate and a title.</summary>
+/// <summary>
+/// A first scene to start in while the real ones are built: a stretch of canyon road seen from
+/// the side, a spinning crate, a barrel, a sun, a smoking fire with its glow and a laser beam.
+/// </summary>
 public static class PlaceholderScene
 {
     public const string Name = "Placeholder";
@@ -14,31 +17,75 @@ public static class PlaceholderScene
 
     private static void Build()
     {
-        var ground = new GameObject("Ground");
-        var groundShape = ground.AddComponent<SketchShape>();
-        groundShape.size = new Vector3(4f, 1f, 40f);
-        groundShape.color = new Color32(196, 150, 84);
-        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        RenderSettings.Reset();
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.transform.position = new Vector3(16f, 5f, 0f);
+        camera.transform.rotation = Quaternion.Euler(12f, 270f, 0f);
+        camera.fieldOfView = 45f;
 
-        var crate = new GameObject("Crate");
-        var crateShape = crate.AddComponent<SketchShape>();
-        crateShape.size = new Vector3(1.6f, 1.6f, 1.6f);
-        crateShape.color = new Color32(170, 110, 52);
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.color = new Color(1f, 0.92f, 0.78f);
+        // From the upper left as the player sees it: high, and from the -z end of the road.
+        sun.transform.rotation = Quaternion.LookRotation(new Vector3(-0.45f, -0.75f, 0.5f));
+
+        var road = Primitives.Extrude(RoadOutline(), 6f, new Color32(206, 164, 92), new Color32(150, 96, 58));
+        Piece("Road", road, new Material(Color.white), Vector3.zero);
+        var rock = new Material(new Color32(176, 112, 70));
+        for (var i = 0; i < 5; i++)
+        {
+            var boulder = Piece("Rock", Primitives.Sphere(1.4f, 7, 5, new Color32(255, 255, 255)), rock, new Vector3(-5f, 0.2f, -14f + i * 7f));
+            boulder.transform.localScale = new Vector3(1.6f, 1f + 0.3f * (i % 3), 1.3f);
+        }
+
+        var crate = Piece("Crate", Primitives.Box(new Vector3(1.6f, 1.6f, 1.6f), new Color32(255, 255, 255)), new Material(new Color32(170, 110, 52)), new Vector3(0f, 2.2f, -3f));
         crate.AddComponent<Spinner>();
-        crate.transform.position = new Vector3(0f, 1.6f, -3f);
+        Piece("Barrel", Primitives.Cylinder(0.6f, 1.5f, 10, new Color32(255, 255, 255)), new Material(new Color32(200, 60, 40)), new Vector3(0f, 1.2f, 4f));
 
-        var ball = new GameObject("Marker");
-        var ballShape = ball.AddComponent<SketchShape>();
-        ballShape.kind = SketchKind.Ball;
-        ballShape.size = new Vector3(1f, 1f, 1f);
-        ballShape.color = new Color32(220, 60, 40);
-        ball.transform.position = new Vector3(0f, 0.5f, 4f);
+        var fire = new GameObject("Fire");
+        fire.transform.position = new Vector3(0f, 0.6f, 8f);
+        fire.transform.rotation = Quaternion.LookRotation(Vector3.up);
+        var flames = fire.AddComponent<ParticleSystem>();
+        flames.startColor = new Color(1f, 0.42f, 0.12f, 0.7f);
+        flames.startSpeed = 2.5f;
+        flames.startSize = 0.7f;
+        flames.sizeOverLifetimeEnd = 0.2f;
+        flames.startLifetime = 0.8f;
+        flames.additive = true;
+        flames.emission.rateOverTime = 60f;
+        flames.simulationSpace = ParticleSystemSimulationSpace.World;
+        var glow = fire.AddComponent<Light>();
+        glow.color = new Color(1f, 0.55f, 0.2f);
+        glow.intensity = 1.5f;
+        glow.range = 6f;
 
-        var label = new GameObject("Title");
-        var labelShape = label.AddComponent<SketchShape>();
-        labelShape.kind = SketchKind.Label;
-        labelShape.text = "RIDGEFIRE";
-        labelShape.color = new Color32(40, 30, 20);
-        labelShape.screenPosition = new Vector2(40f, 30f);
+        var beam = new GameObject("Laser").AddComponent<LineRenderer>();
+        beam.SetPosition(0, new Vector3(0f, 5f, -12f));
+        beam.SetPosition(1, new Vector3(0f, 1.5f, -6f));
+        beam.startColor = new Color(1f, 0.2f, 0.15f);
+        beam.endColor = new Color(1f, 0.5f, 0.3f);
+        beam.startWidth = 0.15f;
+        beam.endWidth = 0.08f;
+        beam.additive = true;
+    }
+
+    /// <summary>A bumpy road surface over a flat bottom, as (z, y) points.</summary>
+    private static Vector2[] RoadOutline()
+    {
+        var points = new List<Vector2>();
+        for (var z = -30f; z <= 30f; z += 2f)
+        {
+            points.Add(new Vector2(z, 0.4f * MathF.Sin(z * 0.35f) + 0.2f * MathF.Sin(z * 1.3f)));
+        }
+        points.Add(new Vector2(30f, -6f));
+        points.Add(new Vector2(-30f, -6f));
+        return points.ToArray();
+    }
+
+    private static GameObject Piece(string name, Mesh mesh, Material material, Vector3 position)
+    {
+        var go = MeshRenderer.CreateObject(name, mesh, material);
+        go.transform.position = position;
+        return go;
     }
 }

@@ -9,5 +9,9 @@ public sealed class Spinner : Behaviour
 {
     public Vector3 degreesPerSecond = new(0f, 90f, 20f);
 
-    protected override void Update() => transform.Rotate(degreesPerSecond * Time.deltaTime, Space.World);
+    /// <summary>Keeps turning while the game is paused (interface elements).</summary>
+    public bool unscaledTime;
+
+    protected override void Update() =>
+        transform.Rotate(degreesPerSecond * (unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime), Space.Self);
 }

@@ -1,0 +1,45 @@
+using Ridgefire.Engine.Hosting;
+
+namespace Ridgefire.Engine.Drawing;
+
+/// <summary>
+/// The enabled components of one kind, in the order they were enabled, for drawing without
+/// walking the scene. Entries belong to the running engine: a new runtime starts with none.
+/// Components add themselves in OnEnable and leave in OnDisable.
+/// </summary>
+internal static class ComponentRegistry<T> where T : class
+{
+    private static readonly List<T> items = new();
+    private static EngineRuntime? owner;
+
+    public static List<T> all
+    {
+        get
+        {
+            Claim();
+            return items;
+        }
+    }
+
+    public static void Add(T item)
+    {
+        Claim();
+        items.Add(item);
+    }
+
+    public static void Remove(T item)
+    {
+        Claim();
+        items.Remove(item);
+    }
+
+    private static void Claim()
+    {
+        var runtime = EngineRuntime.current;
+        if (owner != runtime)
+        {
+            items.Clear();
+            owner = runtime;
+        }
+    }
+}

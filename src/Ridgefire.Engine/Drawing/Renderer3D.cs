@@ -1,0 +1,521 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Ridgefire.Engine.Hosting;
+using Ridgefire.Engine.Mathematics;
+using Color = Ridgefire.Engine.Mathematics.Color;
+using Ridgefire.Engine.Platform;
+
+namespace Ridgefire.Engine.Drawing;
+
+/// <summary>
+/// Draws every enabled camera, lowest depth first: its sky or clear colour, the opaque meshes
+/// (instanced by mesh and material), the see-through ones, then particles, lines, trails and
+/// 3D texts.
+/// Geometry is handed to OpenGL through each camera's mirrored view (see
+/// <see cref="Camera.GlViewProjection"/>); front faces are the ones that wind clockwise on
+/// screen, so OpenGL is told to cull its own (counter-clockwise) fronts. Does nothing without
+/// a graphics context.
+/// </summary>
+public sealed class Renderer3D : EngineSystem
+{
+    private const uint GlDepthBufferBit = 0x100;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly List<Camera> cameras = new();
+    private readonly Dictionary<(Mesh, Material, bool), InstanceBatch> batches = new();
+    private readonly List<InstanceBatch> opaque = new();
+    private readonly List<InstanceBatch> transparent = new();
+    private readonly List<Mesh> uploaded = new();
+    private readonly List<Texture2D> texturesOnGpu = new();
+    private readonly List<(int first, int count, bool additive, uint texture)> effectRanges = new();
+    private readonly TextMeshWriter texts = new();
+    private readonly Vector4[] pointPositionRange = new Vector4[ShaderSource.MaxPointLights];
+    private readonly Vector3[] pointColor = new Vector3[ShaderSource.MaxPointLights];
+    private readonly float[] pointDistance = new float[ShaderSource.MaxPointLights];
+    private readonly Vector3[] frustumNormals = new Vector3[4];
+    private EffectBuffer? effects;
+    // The lit programs: vertex-lit untextured, vertex-lit textured, per pixel (see ShaderSource).
+    private readonly GlProgram?[] programs = new GlProgram?[3];
+    private readonly LitLocations[] programLocations = new LitLocations[3];
+    private GlProgram? effect;
+    private Light? sun;
+    private int pointCount;
+    private int effectViewProjection;
+    private uint particleTexture;
+    private unsafe delegate* unmanaged<uint, void> glClear;
+
+    /// <summary>Draw calls of meshes in the last frame (one per mesh and material per camera).</summary>
+    public int meshDrawCalls { get; private set; }
+
+    /// <summary>Renderers drawn in the last frame, after culling.</summary>
+    public int renderersDrawn { get; private set; }
+
+    public override int drawOrder => 0;
+
+    public override void Draw()
+    {
+        var runtime = EngineRuntime.current;
+        if (!runtime.hasGraphics)
+        {
+            return;
+        }
+        EnsureResources();
+        meshDrawCalls = 0;
+        renderersDrawn = 0;
+        cameras.Clear();
+        cameras.AddRange(ComponentRegistry<Camera>.all);
+        // Insertion sort: stable, allocation-free, and there are only a few cameras.
+        for (var i = 1; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            var j = i - 1;
+            while (j >= 0 && cameras[j].depth > c.depth)
+            {
+                cameras[j + 1] = cameras[j];
+                j--;
+            }
+            cameras[j + 1] = c;
+        }
+        foreach (var camera in cameras)
+        {
+            DrawCamera(camera);
+        }
+    }
+
+    private unsafe void DrawCamera(Camera camera)
+    {
+        var r = camera.pixelRect;
+        if (r.width < 1f || r.height < 1f)
+        {
+            return;
+        }
+        int screenHeight = Screen.height;
+        ClearView(camera, r, screenHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport((int)r.x, (int)r.y, (int)r.width, (int)r.height);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        // Our front faces wind clockwise on screen; OpenGL's default front is counter-clockwise.
+        Rlgl.SetCullFace(CullFront);
+
+        var viewProjection = camera.GlViewProjection();
+        var cameraPosition = camera.transform.position;
+        PrepareFrustum(camera);
+        var worldToCamera = camera.worldToCameraMatrix;
+        CollectLights(cameraPosition);
+        CollectBatches(camera, worldToCamera);
+
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        DrawBatches(opaque, camera, viewProjection, cameraPosition);
+        Rlgl.DisableDepthMask();
+        DrawBatches(transparent, camera, viewProjection, cameraPosition);
+
+        DrawEffects(camera, viewProjection, cameraPosition);
+
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.Viewport(0, 0, Screen.width, screenHeight);
+    }
+
+    private unsafe void ClearView(Camera camera, Rect r, int screenHeight)
+    {
+        var top = screenHeight - (int)(r.y + r.height);
+        switch (camera.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                Raylib.DrawRectangleGradientV((int)r.x, top, (int)r.width, (int)r.height, ToRaylib(camera.skyTopColor), ToRaylib(camera.backgroundColor));
+                break;
+            case CameraClearFlags.SolidColor:
+                Raylib.DrawRectangle((int)r.x, top, (int)r.width, (int)r.height, ToRaylib(camera.backgroundColor));
+                break;
+        }
+        if (camera.clearFlags != CameraClearFlags.Nothing)
+        {
+            Rlgl.DrawRenderBatchActive();
+            glClear(GlDepthBufferBit);
+        }
+    }
+
+    private void PrepareFrustum(Camera camera)
+    {
+        var tanV = 1f / camera.FocalScale();
+        var tanH = tanV * camera.aspect;
+        frustumNormals[0] = new Vector3(1f, 0f, -tanH).normalized;
+        frustumNormals[1] = new Vector3(-1f, 0f, -tanH).normalized;
+        frustumNormals[2] = new Vector3(0f, 1f, -tanV).normalized;
+        frustumNormals[3] = new Vector3(0f, -1f, -tanV).normalized;
+    }
+
+    private void CollectBatches(Camera camera, in Matrix4x4 worldToCamera)
+    {
+        foreach (var batch in opaque)
+        {
+            batch.Reset();
+        }
+        foreach (var batch in transparent)
+        {
+            batch.Reset();
+        }
+        opaque.Clear();
+        transparent.Clear();
+        foreach (var renderer in ComponentRegistry<MeshRenderer>.all)
+        {
+            var material = renderer.sharedMaterial;
+            var mesh = renderer.GetMesh();
+            if (material == null || mesh == null || mesh.vertexCount == 0 || (camera.cullingMask & (1 << renderer.gameObject.layer)) == 0)
+            {
+                continue;
+            }
+            var world = renderer.transform.localToWorldMatrix;
+            if (!InView(camera, worldToCamera, world, mesh.bounds, out var centre, out var radius))
+            {
+                continue;
+            }
+            var key = (mesh, material, material.mode == MaterialMode.Lit && NearPointLight(centre, radius));
+            if (!batches.TryGetValue(key, out var batch))
+            {
+                batch = new InstanceBatch(mesh, material, key.Item3);
+                batches.Add(key, batch);
+            }
+            if (batch.count == 0)
+            {
+                (material.transparent || renderer.color.a < 0.999f ? transparent : opaque).Add(batch);
+            }
+            batch.Add(world, renderer.color);
+            renderersDrawn++;
+        }
+    }
+
+    /// <summary>Whether the bounds' enclosing sphere (given back in world space) touches the camera's view volume.</summary>
+    private bool InView(Camera camera, in Matrix4x4 worldToCamera, in Matrix4x4 world, Bounds bounds, out Vector3 worldCentre, out float radius)
+    {
+        worldCentre = world.MultiplyPoint3x4(bounds.center);
+        var centre = worldToCamera.MultiplyPoint3x4(worldCentre);
+        var scale = MathF.Sqrt(MathF.Max(
+            MathF.Max(world.m00 * world.m00 + world.m10 * world.m10 + world.m20 * world.m20, world.m01 * world.m01 + world.m11 * world.m11 + world.m21 * world.m21),
+            world.m02 * world.m02 + world.m12 * world.m12 + world.m22 * world.m22));
+        radius = bounds.extents.magnitude * scale;
+        if (centre.z + radius < camera.nearClipPlane || centre.z - radius > camera.farClipPlane)
+        {
+            return false;
+        }
+        foreach (var n in frustumNormals)
+        {
+            if (Vector3.Dot(n, centre) > radius)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The sun (the brightest directional light) and the point lights nearest the camera.</summary>
+    private void CollectLights(Vector3 cameraPosition)
+    {
+        sun = null;
+        pointCount = 0;
+        foreach (var light in ComponentRegistry<Light>.all)
+        {
+            if (light.type == LightType.Directional)
+            {
+                if (sun == null || light.intensity > sun.intensity)
+                {
+                    sun = light;
+                }
+            }
+            else if (light.intensity > 0f && light.range > 0f)
+            {
+                pointCount = KeepNearest(light, cameraPosition, pointCount);
+            }
+        }
+    }
+
+    private bool NearPointLight(Vector3 centre, float radius)
+    {
+        for (var i = 0; i < pointCount; i++)
+        {
+            var p = pointPositionRange[i];
+            var reach = radius + p.w;
+            if ((new Vector3(p.x, p.y, p.z) - centre).sqrMagnitude < reach * reach)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Draws the list's batches program by program.</summary>
+    private void DrawBatches(List<InstanceBatch> list, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition)
+    {
+        for (var program = 0; program < programs.Length; program++)
+        {
+            var started = false;
+            foreach (var batch in list)
+            {
+                if (ProgramOf(batch) != program)
+                {
+                    continue;
+                }
+                if (!started)
+                {
+                    Rlgl.EnableShader(programs[program]!.id);
+                    SetFrameUniforms(programLocations[program], camera, viewProjection, cameraPosition);
+                    started = true;
+                }
+                DrawBatch(batch, programLocations[program]);
+            }
+        }
+    }
+
+    private static int ProgramOf(InstanceBatch batch) => batch.pointLit ? 2 : batch.material.mainTexture != null ? 1 : 0;
+
+    private void SetFrameUniforms(in LitLocations l, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition)
+    {
+        GlProgram.Set(l.viewProjection, viewProjection);
+        GlProgram.Set(l.cameraPosition, cameraPosition);
+        GlProgram.SetRgb(l.ambientSky, RenderSettings.ambientSkyColor);
+        GlProgram.SetRgb(l.ambientGround, RenderSettings.ambientGroundColor);
+        GlProgram.SetRgb(l.fogColor, RenderSettings.fogUsesSkyColor ? camera.backgroundColor : RenderSettings.fogColor);
+        GlProgram.Set(l.fogRange, new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fog ? 1f : 0f));
+        GlProgram.Set(l.sunDirection, sun?.direction ?? Vector3.down);
+        GlProgram.SetRgb(l.sunColor, sun == null ? Color.black : sun.color * sun.intensity);
+        GlProgram.Set(l.pointCount, pointCount);
+        GlProgram.SetVec4Array(l.pointPositionRange, pointPositionRange, Math.Max(pointCount, 1));
+        GlProgram.SetVec3Array(l.pointColor, pointColor, Math.Max(pointCount, 1));
+    }
+
+    /// <summary>Keeps the point lights nearest the camera, nearest first, in the fixed arrays.</summary>
+    private int KeepNearest(Light light, Vector3 cameraPosition, int count)
+    {
+        var p = light.transform.position;
+        var distance = (p - cameraPosition).sqrMagnitude;
+        var slot = count;
+        while (slot > 0 && pointDistance[slot - 1] > distance)
+        {
+            slot--;
+        }
+        if (slot >= ShaderSource.MaxPointLights)
+        {
+            return count;
+        }
+        var last = Math.Min(count, ShaderSource.MaxPointLights - 1);
+        for (var i = last; i > slot; i--)
+        {
+            pointDistance[i] = pointDistance[i - 1];
+            pointPositionRange[i] = pointPositionRange[i - 1];
+            pointColor[i] = pointColor[i - 1];
+        }
+        pointDistance[slot] = distance;
+        pointPositionRange[slot] = new Vector4(p.x, p.y, p.z, light.range);
+        var c = light.color * light.intensity;
+        pointColor[slot] = new Vector3(c.r, c.g, c.b);
+        return Math.Min(count + 1, ShaderSource.MaxPointLights);
+    }
+
+    private void DrawBatch(InstanceBatch batch, in LitLocations l)
+    {
+        var material = batch.material;
+        GlProgram.Set(l.materialColor, material.color);
+        GlProgram.SetRgb(l.emission, material.emissionColor);
+        GlProgram.Set(l.mode, (int)material.mode);
+        GlProgram.Set(l.vertexColorWeight, material.useVertexColors ? 1f : 0f);
+        // Sampling costs a software rasteriser a good share of the frame; untextured materials skip it.
+        GlProgram.Set(l.textured, material.mainTexture == null ? 0 : 1);
+        if (material.mainTexture != null)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(material.mainTexture.GpuId(texturesOnGpu));
+        }
+        var gpu = GpuMesh.Of(batch.mesh, uploaded);
+        batch.Draw(gpu);
+        meshDrawCalls++;
+    }
+
+    private void DrawEffects(Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition)
+    {
+        var buffer = effects!;
+        buffer.Reset();
+        effectRanges.Clear();
+        var right = camera.transform.right;
+        var up = camera.transform.up;
+        foreach (var system in ComponentRegistry<ParticleSystem>.all)
+        {
+            if (system.particleCount > 0 && Visible(camera, system))
+            {
+                var first = buffer.vertexCount;
+                system.WriteBillboards(buffer, right, up);
+                AddRange(first, buffer.vertexCount, system.additive, particleTexture);
+            }
+        }
+        foreach (var line in ComponentRegistry<LineRenderer>.all)
+        {
+            if (Visible(camera, line))
+            {
+                var first = buffer.vertexCount;
+                line.Write(buffer, cameraPosition);
+                AddRange(first, buffer.vertexCount, line.additive, Rlgl.GetTextureIdDefault());
+            }
+        }
+        foreach (var trail in ComponentRegistry<TrailRenderer>.all)
+        {
+            if (Visible(camera, trail))
+            {
+                var first = buffer.vertexCount;
+                trail.Write(buffer, cameraPosition);
+                AddRange(first, buffer.vertexCount, trail.additive, Rlgl.GetTextureIdDefault());
+            }
+        }
+        foreach (var text in ComponentRegistry<Ui.TextMesh>.all)
+        {
+            if (Visible(camera, text))
+            {
+                texts.Write(text, buffer, effectRanges);
+            }
+        }
+        if (buffer.vertexCount == 0)
+        {
+            return;
+        }
+        buffer.Upload();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.ActiveTextureSlot(0);
+        foreach (var (first, count, additive, texture) in effectRanges)
+        {
+            // Changing raylib's blend mode flushes its own batch, which unbinds our program: set it first.
+            Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+            Rlgl.EnableShader(effect!.id);
+            GlProgram.Set(effectViewProjection, viewProjection);
+            Rlgl.EnableTexture(texture);
+            buffer.Draw(first, count);
+        }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void AddRange(int first, int end, bool additive, uint texture)
+    {
+        if (end > first)
+        {
+            effectRanges.Add((first, end - first, additive, texture));
+        }
+    }
+
+    private static bool Visible(Camera camera, Objects.Component c) => (camera.cullingMask & (1 << c.gameObject.layer)) != 0;
+
+    private unsafe void EnsureResources()
+    {
+        if (effect != null)
+        {
+            return;
+        }
+        for (var i = 0; i < 2; i++)
+        {
+            programs[i] = new GlProgram(ShaderSource.VertexLit(ShaderSource.VertexLitVertex, i == 1), ShaderSource.VertexLit(ShaderSource.VertexLitFragment, i == 1));
+        }
+        programs[2] = new GlProgram(ShaderSource.PixelLitVertex, ShaderSource.PixelLitFragment);
+        for (var i = 0; i < programs.Length; i++)
+        {
+            programLocations[i] = new LitLocations(programs[i]!);
+        }
+        effect = new GlProgram(ShaderSource.EffectVertex, ShaderSource.EffectFragment);
+        effectViewProjection = effect.Location("viewProjection");
+        effects = new EffectBuffer();
+        particleTexture = MakeSoftDot();
+        glClear = (delegate* unmanaged<uint, void>)GlFunction("glClear");
+    }
+
+    /// <summary>A round spot that fades to its rim, the look of every particle.</summary>
+    private static unsafe uint MakeSoftDot()
+    {
+        const int size = 32;
+        var pixels = new Color32[size * size];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / size * 2f - 1f;
+                var dy = (y + 0.5f) / size * 2f - 1f;
+                var fade = Mathf.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy));
+                pixels[y * size + x] = new Color32(255, 255, 255, (byte)(255f * Mathf.Clamp01(fade * 1.6f)));
+            }
+        }
+        fixed (Color32* p = pixels)
+        {
+            return Rlgl.LoadTexture(p, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+    }
+
+    private static IntPtr GlFunction(string name)
+    {
+        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        return NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, name, out var function)
+            ? function
+            : throw new InvalidOperationException($"The graphics driver has no {name}");
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c)
+    {
+        Color32 b = c;
+        return new Raylib_cs.Color(b.r, b.g, b.b, b.a);
+    }
+
+    public override void Shutdown()
+    {
+        if (effect == null)
+        {
+            return;
+        }
+        ReleaseSceneResources();
+        effects?.Dispose();
+        texts.Dispose();
+        Rlgl.UnloadTexture(particleTexture);
+        for (var i = 0; i < programs.Length; i++)
+        {
+            programs[i]?.Dispose();
+            programs[i] = null;
+        }
+        effect.Dispose();
+        effect = null;
+    }
+
+    /// <summary>
+    /// The old scene's meshes, textures and batches would otherwise hold GPU memory for good;
+    /// whatever the new scene still uses is uploaded again when first drawn.
+    /// </summary>
+    public override void SceneUnloaded()
+    {
+        if (effect != null)
+        {
+            ReleaseSceneResources();
+        }
+    }
+
+    private void ReleaseSceneResources()
+    {
+        foreach (var mesh in uploaded)
+        {
+            mesh.Release();
+        }
+        uploaded.Clear();
+        foreach (var texture in texturesOnGpu)
+        {
+            texture.Release();
+        }
+        texturesOnGpu.Clear();
+        foreach (var batch in batches.Values)
+        {
+            batch.Dispose();
+        }
+        batches.Clear();
+        opaque.Clear();
+        transparent.Clear();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ridgefire.Engine.Platform;
+
+/// <summary>The system mouse cursors the game can show.</summary>
+public enum CursorShape
+{
+    Arrow,
+    PointingHand,
+}

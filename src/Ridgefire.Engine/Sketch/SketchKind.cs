@@ -1,8 +1,0 @@
-namespace Ridgefire.Engine.Sketch;
-
-public enum SketchKind
-{
-    Box,
-    Ball,
-    Label,
-}

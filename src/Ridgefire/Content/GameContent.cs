@@ -1,0 +1,19 @@
+using Ridgefire.Content.Demo;
+using Ridgefire.Content.Interface;
+
+namespace Ridgefire.Content;
+
+/// <summary>Registers every scene and packaged asset the game builds in code.</summary>
+public static class GameContent
+{
+    public static void Register()
+    {
+        PreloaderScene.Register();
+        TitleScreenScene.Register();
+        PlaceholderScene.Register();
+        UiDemoScene.Register();
+        TransitionGraphic.Register();
+        EventSystemTemplate.Register();
+        DemoInterface.Register();
+    }
+}

@@ -1,0 +1,466 @@
+using System.Globalization;
+using Ridgefire.Engine.Assets;
+using Ridgefire.Engine.Audio;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Platform;
+using Ridgefire.Engine.Scenes;
+using Ridgefire.Engine.Ui;
+using Ridgefire.Language;
+using Ridgefire.Ui;
+
+namespace Ridgefire.Core;
+
+/// <summary>
+/// The one persistent object of the game and the registry of its services. It is made in the
+/// first scene, survives every scene change, creates the services, loads the progress record,
+/// starts sound and language, and runs the start-up chain (advertisement, logo, video stand-in,
+/// title screen). Every other component reaches the services through <see cref="Instance"/>.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    /// <summary>Sleep timeout values the device understands.</summary>
+    private const int NeverSleep = -1;
+    private const int SystemSleepSetting = -2;
+
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Every component knows the registry by this name")]
+    public static GameManager? Instance;
+
+    /// <summary>The object that plays the music and effects: the manager's child "MainSoundHolder".</summary>
+    public static GameObject? mainSoundHolder;
+
+    public static bool mainSoundOnScene;
+
+    public static bool noPreloaderAds;
+
+    public LoadingDirection defaultDirection = LoadingDirection.TopToBottom;
+
+    public bool onScreenDebug;
+    public bool cloudSave;
+    public bool multilanguage;
+    public bool ads;
+    public bool showLogo;
+    public bool showVideo;
+    public bool showTitleScreen;
+    public bool cleanStart;
+
+    public bool useCloudSave;
+    public bool useMultilanguage;
+    public bool useAds;
+    public bool useLogo;
+    public bool useVideo;
+    public bool adClosed;
+    public bool logoClosed;
+    public bool videoClosed;
+
+    [NonSerialized] private ISave<SavedProperties>? saveManger;
+    [NonSerialized] private ICloudSave<SavedProperties>? cloudSaveManager;
+    [NonSerialized] private IMultilanguage? textManager;
+    [NonSerialized] private IAds? advertisementManager;
+    [NonSerialized] private ILogo? logoManager;
+    [NonSerialized] private IVideo? videoManager;
+    [NonSerialized] private ILoader? assetsLoader;
+    [NonSerialized] private ITweenAnimation? tweenAnimationManager;
+    [NonSerialized] private IInput? inputManager;
+    [NonSerialized] private ISound? soundManager;
+    [NonSerialized] private IAchievements? achievementManager;
+    [NonSerialized] private GameStatus? gameStatus;
+    [NonSerialized] private Canvas? canvas;
+    [NonSerialized] private AudioClip? menuSound;
+    [NonSerialized] private AudioClip? inGameSound;
+    [NonSerialized] private Action<LoadMessages>? localLoadDone;
+    [NonSerialized] private Action<LoadMessages>? cloudLoadDone;
+
+    protected override void Awake()
+    {
+        if (Instance != null)
+        {
+            DestroyImmediate(gameObject);
+            return;
+        }
+        Instance = this;
+        AdaptResolution();
+        DontDestroyOnLoad(gameObject);
+        mainSoundOnScene = false;
+        noPreloaderAds = true;
+        DebugMessages.printToScreen = onScreenDebug;
+        if (onScreenDebug)
+        {
+            gameObject.AddComponent<DebugMessages>();
+        }
+        SetGameManagerProperties(cloudSave, multilanguage, ads, showLogo, showVideo);
+        if (cloudSave)
+        {
+            cloudSaveManager = new CloudSaveManager();
+        }
+        if (ads)
+        {
+            AttachCopy("AdvertisementManager", "AdvertisementManager");
+        }
+        if (showLogo)
+        {
+            logoManager = gameObject.AddComponent<LogoManager>();
+        }
+        if (showVideo)
+        {
+            videoManager = gameObject.AddComponent<VideoManager>();
+        }
+        AttachCopy("Screens/EventSystem", "EventSystem");
+        gameObject.AddComponent<ActivityIndicator>();
+
+        // The game status comes first here: the text manager keeps the language in its record.
+        gameStatus = new GameStatus();
+        saveManger = new SaveManager(DebugMessages.Write);
+        assetsLoader = gameObject.AddComponent<AssetsLoaderManager>();
+        tweenAnimationManager = new TweenManager();
+        inputManager = gameObject.AddComponent<InputManager>();
+        textManager = new TextManager(gameStatus);
+        soundManager = gameObject.AddComponent<SoundManager>();
+        achievementManager = gameObject.AddComponent<AchievementsManager>();
+
+        SetCanvas(GameObject.Find("Canvas"));
+        mainSoundHolder = transform.Find("MainSoundHolder")?.gameObject;
+        SetMainSound();
+        SetInGameSound();
+        StartGameManager();
+        textManager.WaitAndInitialize();
+        textManager.ReadXML("GameTextXML");
+    }
+
+    /// <summary>Renders at two thirds of a large screen; the window keeps its size on the desktop.</summary>
+    private static void AdaptResolution()
+    {
+        var w = Screen.width;
+        var h = Screen.height;
+        var scaledWidth = (int)(w / 1.5f);
+        var scaledHeight = (int)(h / 1.5f);
+        if (scaledWidth >= 800)
+        {
+            Screen.SetResolution(scaledWidth, scaledHeight, true);
+            DebugMessages.Write(string.Create(CultureInfo.InvariantCulture, $"new {scaledWidth}x{scaledHeight} {1.5}"));
+        }
+        DebugMessages.Write(string.Create(CultureInfo.InvariantCulture, $"ORIGINAL {w}x{h}"));
+    }
+
+    /// <summary>Makes a copy of a packaged template as a child of the manager's object, at its origin.</summary>
+    private void AttachCopy(string path, string name)
+    {
+        var template = AssetLibrary.Load<GameObject>(path);
+        if (template == null)
+        {
+            Log.Error(path + " Not Found");
+            return;
+        }
+        var copy = Instantiate(template, transform);
+        copy.name = name;
+        copy.transform.localPosition = Engine.Mathematics.Vector3.zero;
+    }
+
+    /// <summary>The second half of start-up: checks, loading canvas, progress, sound, language.</summary>
+    public void StartGameManager()
+    {
+        if (saveManger == null)
+        {
+            Log.Error(this + " A valid implementation of ISave has not been set. \nPlease use SetGameManagerProperties to set one");
+        }
+        if (assetsLoader == null)
+        {
+            Log.Error(this + " A valid implementation of ILoader has not been set. \nPlease use SetGameManagerProperties to set one");
+        }
+        if (useCloudSave && cloudSaveManager == null)
+        {
+            Log.Error(this + " A valid implementation of IcloudSave has not been set. \nPlease use SetCloudSaveManager(ICloudSave<int> _saveManager) to set one");
+        }
+        if (useMultilanguage && textManager == null)
+        {
+            Log.Error(this + " A valid implementation of IMultilanguage has not been set. \nPlease use SetTextManager(IMultilanguage _textManager) to set one");
+        }
+        if (useAds && advertisementManager == null)
+        {
+            Log.Error(this + " A valid implementation of IAds has not been set. \nPlease use SetAdsManager(IAds _adsManager) to set one");
+        }
+        if (useLogo && logoManager == null)
+        {
+            Log.Error(this + " A valid implementation of ILogo has not been set. \nPlease use SetLogoManger(ILogo _logoManager) to set one");
+        }
+        if (useVideo && videoManager == null)
+        {
+            Log.Error(this + " A valid implementation of IVideo has not been set. \nPlease use SetVideoManager(IVideo _videoManager) to set one");
+        }
+        SetUpLoadingCanvas();
+        if (useCloudSave && cloudSaveManager != null)
+        {
+            cloudLoadDone = CloudLoadAnswered;
+            cloudSaveManager.onCloudLoadingDone.Subscribe(cloudLoadDone);
+        }
+        else
+        {
+            LoadLocally();
+        }
+        soundManager?.InitializeSoundManager(1f, 1f);
+        if (useMultilanguage && gameStatus != null)
+        {
+            textManager?.SetCurrentLanguage(gameStatus.savedProperties.lang);
+        }
+        Invoke(nameof(StartFromAnotherScene), 0.1f);
+        if (!useAds)
+        {
+            adClosed = true;
+        }
+    }
+
+    private void SetUpLoadingCanvas()
+    {
+        var loading = transform.childCount > 0 ? transform.GetChild(0).gameObject : null;
+        var loadingCanvas = loading?.GetComponent<Canvas>();
+        var guiCamera = transform.Find("GUICamera")?.gameObject;
+        if (loading == null || loadingCanvas == null || guiCamera == null)
+        {
+            Log.Error("There is no 'LoadingCanvas' in the scene");
+            return;
+        }
+        loading.SetActive(true);
+        CameraManager.InitiateAllCameras(loadingCanvas, guiCamera);
+    }
+
+    private void LoadLocally()
+    {
+        if (saveManger == null || gameStatus == null)
+        {
+            return;
+        }
+        Action<LoadMessages>? once = null;
+        once = _ => saveManger.onLoadingDone.Unsubscribe(once!);
+        localLoadDone = once;
+        saveManger.onLoadingDone.Subscribe(once);
+        if (cleanStart)
+        {
+            Prefs.DeleteAll();
+            gameStatus.LoadGameStatus(new SavedProperties(), saveManger);
+        }
+        else
+        {
+            gameStatus.LoadGameStatus(saveManger.Load(), saveManger);
+        }
+    }
+
+    private void CloudLoadAnswered(LoadMessages message)
+    {
+        cloudSaveManager?.onCloudLoadingDone.Unsubscribe(cloudLoadDone!);
+        DebugMessages.Write("cloud load event received-> " + message);
+        if (message == LoadMessages.ERROR)
+        {
+            LoadLocally();
+        }
+    }
+
+    /// <summary>Lets the first scene's screen take input, as if it had just been loaded.</summary>
+    private void StartFromAnotherScene() => assetsLoader?.TriggerInterfaceWasLoadedEvent(ScreenNames.TitleScreen);
+
+    protected override void Update()
+    {
+        if (adClosed)
+        {
+            adClosed = false;
+            if (useLogo && logoManager != null)
+            {
+                logoManager.onLogoAnimationComplete.Subscribe(LogoComplete);
+                logoManager.ShowLogo();
+            }
+            else
+            {
+                logoClosed = true;
+            }
+        }
+        if (logoClosed)
+        {
+            logoClosed = false;
+            if (useVideo && videoManager != null)
+            {
+                Invoke(nameof(WaitAndChangeToTitlesScreen), 3.2f);
+            }
+            else
+            {
+                videoClosed = true;
+            }
+        }
+        if (videoClosed)
+        {
+            videoClosed = false;
+            if (showTitleScreen)
+            {
+                DebugMessages.Write("Show Title Screen");
+                Log.Info("ce dzo ii aci??!?!");
+                Invoke(nameof(WaitAndChangeToTitlesScreen), 0.2f);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Goes to the title screen through the loader, or to the scene the command line asked for.
+    /// Without a loader the scene is loaded directly, so start-up never stalls on the preloader.
+    /// </summary>
+    private void WaitAndChangeToTitlesScreen()
+    {
+        var requested = Engine.Hosting.EngineRuntime.current.options.scene;
+        if (requested != null && requested != SceneManager.activeSceneName)
+        {
+            SceneManager.LoadScene(requested);
+            return;
+        }
+        if (assetsLoader != null)
+        {
+            assetsLoader.LoadNewScene(SceneNames.TitleScreen, true, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));
+        }
+        else
+        {
+            SceneManager.LoadScene(nameof(SceneNames.TitleScreen));
+        }
+    }
+
+    private void LogoComplete()
+    {
+        DebugMessages.Write("Logo closed event received ");
+        logoClosed = true;
+        logoManager?.onLogoAnimationComplete.Unsubscribe(LogoComplete);
+        logoManager?.DestroyLogo();
+        logoManager = null;
+    }
+
+    public void ShowFullScreenAd(string id, float time)
+    {
+        if (advertisementManager == null)
+        {
+            Log.Error(this + "advertisementManager is null");
+            return;
+        }
+        advertisementManager.onFullScreenAdClosed.Subscribe(FullScreenAdClosed);
+        advertisementManager.ShowFullScreenAd(id, time);
+    }
+
+    private void FullScreenAdClosed()
+    {
+        advertisementManager?.onFullScreenAdClosed.Unsubscribe(FullScreenAdClosed);
+        adClosed = true;
+    }
+
+    protected override void OnApplicationPause(bool paused) =>
+        Screen.sleepTimeout = paused ? SystemSleepSetting : NeverSleep;
+
+    protected override void OnDisable()
+    {
+        if (Instance != this)
+        {
+            return;
+        }
+        if (localLoadDone != null)
+        {
+            saveManger?.onLoadingDone.Unsubscribe(localLoadDone);
+        }
+        if (cloudLoadDone != null)
+        {
+            cloudSaveManager?.onCloudLoadingDone.Unsubscribe(cloudLoadDone);
+        }
+        advertisementManager?.onFullScreenAdClosed.Unsubscribe(FullScreenAdClosed);
+        logoManager?.onLogoAnimationComplete.Unsubscribe(LogoComplete);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+            mainSoundHolder = null;
+        }
+    }
+
+    /// <summary>Finds the scene's "Canvas" again after a scene has loaded.</summary>
+    public void ReinitializeEveryScene() => SetCanvas(GameObject.Find("Canvas"));
+
+    public void SetCanvas(GameObject? canvasObject)
+    {
+        if (canvasObject == null)
+        {
+            Log.Error(this + "canvas is null");
+            return;
+        }
+        canvas = canvasObject.GetComponent<Canvas>();
+    }
+
+    public void SetCanvas(Transform? canvasTransform) => SetCanvas(canvasTransform?.gameObject);
+
+    public Canvas? GetCanvas() => canvas;
+
+    public void SetMainSound() => menuSound = AssetLibrary.Load<AudioClip>("Sounds/Music_MainMenu");
+
+    public void SetInGameSound() => inGameSound = AssetLibrary.Load<AudioClip>("Sounds/Music_InGame");
+
+    public void SetGameManagerProperties(bool useCloudSave, bool useMultilanguage, bool useAds, bool useLogo, bool useVideo)
+    {
+        this.useCloudSave = useCloudSave;
+        this.useMultilanguage = useMultilanguage;
+        this.useAds = useAds;
+        this.useLogo = useLogo;
+        this.useVideo = useVideo;
+    }
+
+    private T? Checked<T>(T? service, string missing) where T : class
+    {
+        if (service == null)
+        {
+            Log.Error(this + missing);
+        }
+        return service;
+    }
+
+    public ISave<SavedProperties>? GetSaveManager() => saveManger;
+
+    public GameStatus? GetGameStatus() => Checked(gameStatus, "gameStatus is null");
+
+    public IMultilanguage? GetTextmanager() => Checked(textManager, "textManager is null");
+
+    public IAchievements? GetAchievementManager() => Checked(achievementManager, "achievementManager is null");
+
+    public ISound? GetSoundManager() => Checked(soundManager, "soundManager is null");
+
+    public ITweenAnimation? GetTweenAnimationManager() => Checked(tweenAnimationManager, "tweenAnimationManager is null");
+
+    public IInput? GetInputManager() => Checked(inputManager, "inputManager is null");
+
+    public ILoader? GetAssetLoader() => Checked(assetsLoader, "assetsLoader is null");
+
+    public ICloudSave<SavedProperties>? GetCloudSaveManager() => Checked(cloudSaveManager, "cloudSaveManager is null");
+
+    public IAds? GetAdsManager() => Checked(advertisementManager, "advertisementManager is null");
+
+    public ILogo? GetLogoManager() => Checked(logoManager, "logoManager is null");
+
+    public IVideo? GetVideoManager() => Checked(videoManager, "videoManager is null");
+
+    public AudioClip? GetMainSound() => Checked(menuSound, "menuSound is null");
+
+    public AudioClip? GetInGameSound() => Checked(inGameSound, "inGameSound is null");
+
+    public void SetSaveManager(ISave<SavedProperties> service) => saveManger = service;
+
+    public void SetAssetLoader(ILoader service) => assetsLoader = service;
+
+    public void SetTweenAnimation(ITweenAnimation service) => tweenAnimationManager = service;
+
+    public void SetCloudSaveManager(ICloudSave<SavedProperties> service) => cloudSaveManager = service;
+
+    public void SetTextManager(IMultilanguage service) => textManager = service;
+
+    public void SetAdsManager(IAds service) => advertisementManager = service;
+
+    public void SetLogoManger(ILogo service) => logoManager = service;
+
+    public void SetVideoManager(IVideo service) => videoManager = service;
+
+    public void SetInputManager(IInput service) => inputManager = service;
+
+    public void SetSoundManager(ISound service) => soundManager = service;
+
+    public void SetAchievementManager(IAchievements service) => achievementManager = service;
+
+    public void SetGameStatus(GameStatus status) => gameStatus = status;
+}

@@ -1,0 +1,244 @@
+using System.Globalization;
+using Ridgefire.Core;
+using Ridgefire.Engine.Assets;
+using Ridgefire.Engine.Events;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Platform;
+using Ridgefire.Engine.Scenes;
+using Ridgefire.Engine.Timing;
+using Ridgefire.Engine.Ui;
+
+namespace Ridgefire.Ui;
+
+/// <summary>
+/// Every change of scene, screen or popup. A scene or screen change happens behind the
+/// transition graphic: it slides in, the change is made while it covers the view, it slides
+/// out, and then <see cref="onInterfaceWasLoaded"/> announces the new screen. Popups open
+/// without the graphic and animate themselves.
+/// </summary>
+public sealed class AssetsLoaderManager : Behaviour, ILoader
+{
+    /// <summary>Set while a scene change runs; the in-game interface ignores pause notices meanwhile.</summary>
+    public static bool isLoading;
+
+    /// <summary>The screen that initialised most recently; disabled when a scene change starts.</summary>
+    public static GenericInterfaceController? currentInterface;
+
+    [NonSerialized] public ILoadingAnimation? loadingAnimation;
+    public string levelToLoad = "";
+    public ScreenNames interfaceToLoad = ScreenNames.TitleScreen;
+    public SceneNames currentScene = SceneNames.Preloader;
+    [NonSerialized] public GameObject? interfaceToDestroy;
+    [NonSerialized] public SavedProperties? savedProperties;
+    public bool loadInterface;
+    [NonSerialized] public GameObject? currentLoadingInterface;
+    public bool continueTransition;
+
+    public GameEvent onMiddleTransitionReached { get; } = new();
+
+    public GameEvent<ScreenNames> onInterfaceWasLoaded { get; } = new();
+
+    public GameEvent<GameObject> onPopupWasClosed { get; } = new();
+
+    protected override void Awake() => loadingAnimation = gameObject.AddComponent<LoadingAnimationManager>();
+
+    public void TriggerMiddleTransitionReachedEvent() => onMiddleTransitionReached.Trigger();
+
+    public void TriggerInterfaceWasLoadedEvent(ScreenNames screen)
+    {
+        if (onInterfaceWasLoaded.subscriberCount > 0)
+        {
+            isLoading = false;
+        }
+        onInterfaceWasLoaded.Trigger(screen);
+    }
+
+    public void TriggerPopupWasClosedEvent(GameObject opener)
+    {
+        if (onPopupWasClosed.subscriberCount > 0)
+        {
+            isLoading = false;
+        }
+        onPopupWasClosed.Trigger(opener);
+    }
+
+    /// <summary>The scene of level 1 to 30: ten levels a world.</summary>
+    public static string LevelSceneName(int level) =>
+        string.Create(CultureInfo.InvariantCulture, $"World_{(level - 1) / 10 + 1}_LVL_{(level - 1) % 10 + 1}");
+
+    public void LoadNewScene(SceneNames scene, bool autoTransition, LoadingDirection direction, string graphicForLoad)
+    {
+        isLoading = true;
+        var canvasGroup = GameManager.Instance?.GetCanvas()?.GetComponent<CanvasGroup>();
+        if (canvasGroup != null)
+        {
+            canvasGroup.interactable = false;
+        }
+        if (currentInterface.Exists())
+        {
+            currentInterface.Disable();
+        }
+        savedProperties = GameManager.Instance?.GetGameStatus()?.savedProperties;
+        loadingAnimation!.StartInterfaceTransition(graphicForLoad, direction);
+        if (scene == SceneNames.Shop && currentScene != SceneNames.Shop)
+        {
+            Progression.ShopController.lastScreen = currentScene;
+            currentScene = SceneNames.Shop;
+            levelToLoad = nameof(SceneNames.Shop);
+        }
+        else if (scene == SceneNames.Game)
+        {
+            var level = savedProperties?.currentLevel ?? 1;
+            levelToLoad = LevelSceneName(level);
+            if (savedProperties != null)
+            {
+                savedProperties.gasPointsOwned--;
+            }
+        }
+        else
+        {
+            currentScene = scene;
+            levelToLoad = scene.ToString();
+        }
+        continueTransition = autoTransition;
+        loadingAnimation.onPositiveTransitionDone.Subscribe(StepLoadScene);
+    }
+
+    public void LoadInterfaceInNewScene(SceneNames scene, ScreenNames screen, bool autotransition, LoadingDirection direction, string graphicForLoad)
+    {
+        loadingAnimation!.StartInterfaceTransition(graphicForLoad, direction);
+        currentScene = scene;
+        levelToLoad = scene.ToString();
+        interfaceToLoad = screen;
+        continueTransition = autotransition;
+        loadInterface = true;
+        loadingAnimation.onPositiveTransitionDone.Subscribe(StepLoadScene);
+    }
+
+    /// <summary>The graphic covers the screen: load the scene behind it.</summary>
+    private void StepLoadScene()
+    {
+        loadingAnimation!.onPositiveTransitionDone.Unsubscribe(StepLoadScene);
+        Time.timeScale = 1f;
+        GeneralFunctions.StartLoadingIndicator();
+        SceneManager.sceneLoaded.Subscribe(StepSceneLoaded);
+        if (!SceneManager.LoadScene(levelToLoad))
+        {
+            SceneManager.sceneLoaded.Unsubscribe(StepSceneLoaded);
+            StepSceneLoaded(levelToLoad);
+        }
+    }
+
+    private void StepSceneLoaded(string sceneName)
+    {
+        SceneManager.sceneLoaded.Unsubscribe(StepSceneLoaded);
+        isLoading = false;
+        Log.Info("Scene loaded: " + sceneName);
+        GeneralFunctions.StopLoadingIndicator();
+        GameManager.Instance?.ReinitializeEveryScene();
+        if (continueTransition)
+        {
+            ContinueLevelTransition();
+        }
+        else
+        {
+            TriggerMiddleTransitionReachedEvent();
+        }
+    }
+
+    /// <summary>Finishes a scene change stopped with the graphic covering the screen.</summary>
+    public void ContinueLevelTransition()
+    {
+        if (loadInterface)
+        {
+            loadInterface = false;
+            // The screen is made behind the graphic; the one announcement comes when it has left.
+            MakeInterface();
+        }
+        loadingAnimation!.ContinueInterfaceTransition();
+        loadingAnimation.onNegativeTransitionDone.Subscribe(StepSceneShown);
+    }
+
+    private void StepSceneShown()
+    {
+        isLoading = false;
+        loadingAnimation!.onNegativeTransitionDone.Unsubscribe(StepSceneShown);
+        AssetLibrary.UnloadUnusedAssets();
+        TriggerInterfaceWasLoadedEvent(interfaceToLoad);
+    }
+
+    public void LoadNewInterface(ScreenNames screen, GameObject interfaceToDestroy, bool autotransition, LoadingDirection direction, string graphicForLoad)
+    {
+        Log.Info("1 LoadNewInterface" + screen);
+        loadingAnimation!.StartInterfaceTransition(graphicForLoad, direction);
+        interfaceToLoad = screen;
+        this.interfaceToDestroy = interfaceToDestroy;
+        continueTransition = autotransition;
+        loadingAnimation.onPositiveTransitionDone.Subscribe(StepSwapInterface);
+    }
+
+    public void LoadInterface(ScreenNames screen, GameObject interfaceToDestroy, bool autotransition, LoadingDirection direction, string graphicForLoad) =>
+        LoadNewInterface(screen, interfaceToDestroy, autotransition, direction, graphicForLoad);
+
+    /// <summary>The graphic covers the screen: swap the screens behind it.</summary>
+    private void StepSwapInterface()
+    {
+        loadingAnimation!.onPositiveTransitionDone.Unsubscribe(StepSwapInterface);
+        if (interfaceToDestroy.Exists())
+        {
+            Destroy(interfaceToDestroy);
+        }
+        MakeInterface();
+        if (continueTransition)
+        {
+            loadingAnimation.ContinueInterfaceTransition();
+            loadingAnimation.onNegativeTransitionDone.Subscribe(StepInterfaceShown);
+        }
+        else
+        {
+            TriggerMiddleTransitionReachedEvent();
+        }
+    }
+
+    private void MakeInterface()
+    {
+        var template = AssetLibrary.Load<GameObject>("Screens/" + interfaceToLoad);
+        if (template == null)
+        {
+            Log.Error("Screens/" + interfaceToLoad + " Not Found");
+            return;
+        }
+        currentLoadingInterface = Instantiate(template);
+        currentLoadingInterface.name = interfaceToLoad.ToString();
+    }
+
+    private void StepInterfaceShown()
+    {
+        isLoading = false;
+        loadingAnimation!.onNegativeTransitionDone.Unsubscribe(StepInterfaceShown);
+        AssetLibrary.UnloadUnusedAssets();
+        Log.Info(new string('-', 65));
+        TriggerInterfaceWasLoadedEvent(interfaceToLoad);
+    }
+
+    public void LoadPopup(PopupNames popUp, GameObject lastInterface)
+    {
+        var opener = lastInterface.GetComponent<Interactable>();
+        opener?.Disable();
+        var template = AssetLibrary.Load<GameObject>("Popups/" + popUp);
+        if (template == null)
+        {
+            Log.Error("Popups/" + popUp + " Not Found");
+            opener?.Enable();
+            return;
+        }
+        var popup = Instantiate(template);
+        popup.name = popUp.ToString();
+        popup.GetComponent<GenericPopup>()?.SetLastInterf(lastInterface);
+        var sceneCanvas = GameManager.Instance?.GetCanvas();
+        if (sceneCanvas != null)
+        {
+            popup.transform.SetParent(sceneCanvas.transform, true);
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using Ridgefire.Core;
+using Ridgefire.Engine.Platform;
+using Ridgefire.Engine.Scenes;
+
+namespace Ridgefire.Tests.Core;
+
+public sealed class GameManagerStartTests : GameTest
+{
+    [Fact]
+    public void Start_up_builds_every_service_and_loads_the_title_scene_once_shortly_after()
+    {
+        var loads = new List<string>();
+        SceneManager.sceneLoaded.Subscribe(loads.Add);
+
+        host.runtime.Boot("Preloader");
+        loads.Clear();
+        // The chain runs in the first frame; the title scene is asked for 0.2 s later.
+        host.RunFor(0.18f);
+        Assert.False(Ridgefire.Ui.AssetsLoaderManager.isLoading);
+        host.RunFor(0.04f);
+        Assert.True(Ridgefire.Ui.AssetsLoaderManager.isLoading);
+        host.RunFor(2f);
+
+        Assert.Equal(["TitleScreen"], loads);
+        Assert.NotNull(manager.GetSaveManager());
+        Assert.NotNull(manager.GetAssetLoader());
+        Assert.NotNull(manager.GetTweenAnimationManager());
+        Assert.NotNull(manager.GetInputManager());
+        Assert.NotNull(manager.GetTextmanager());
+        Assert.NotNull(manager.GetSoundManager());
+        Assert.NotNull(manager.GetAchievementManager());
+        Assert.NotNull(manager.GetMainSound());
+        Assert.NotNull(manager.GetInGameSound());
+        Assert.NotNull(GameManager.mainSoundHolder);
+        Assert.False(Log.Contains("has not been set"));
+        Assert.False(Log.Contains("There is no 'LoadingCanvas'"));
+    }
+
+    [Fact]
+    public void The_manager_survives_scene_changes_and_a_second_one_destroys_itself()
+    {
+        StartGame();
+        var first = manager;
+
+        SceneManager.LoadScene("Preloader");
+        host.Step(2);
+
+        Assert.Same(first, GameManager.Instance);
+        Assert.Single(Engine.Objects.EngineObject.FindObjectsOfType<GameManager>());
+    }
+
+    [Fact]
+    public void A_missing_service_is_reported_once_per_request()
+    {
+        StartGame();
+        var line = manager + "advertisementManager is null";
+
+        Assert.Null(manager.GetAdsManager());
+        Assert.Null(manager.GetAdsManager());
+
+        Assert.Equal(2, Log.recent.Count(l => l.EndsWith(line, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Progress_saved_in_one_run_is_loaded_by_the_next()
+    {
+        StartGame();
+        manager.GetGameStatus()!.savedProperties.coins = 4321;
+        manager.GetGameStatus()!.SaveGameStatus();
+        host.Step();
+        Assert.True(File.Exists(Path.Combine(dataFolder, KeyValueStore.FileName)));
+
+        var again = new KeyValueStore(dataFolder);
+        var record = new SaveManager(_ => { }).DeserializeProperties(again.GetString("serializedData"));
+
+        Assert.Equal(4321, record.coins);
+    }
+}
+
+public sealed class GameManagerCleanStartTests : GameTest
+{
+    [Fact]
+    public void A_clean_start_empties_the_store_and_begins_from_a_fresh_record()
+    {
+        Prefs.SetString("GasAlloc", "12345");
+        Prefs.SetString("serializedData", new SaveManager(_ => { }).SerializeProperties(new SavedProperties { coins = 999 }));
+        SceneManager.Register("CleanPreloader", () => Ridgefire.Content.PreloaderScene.Build(m => m.cleanStart = true));
+
+        host.runtime.Boot("CleanPreloader");
+        host.Step();
+
+        Assert.False(Prefs.HasKey("GasAlloc"));
+        Assert.Equal(new SavedProperties().coins, manager.GetGameStatus()!.savedProperties.coins);
+    }
+}
+
+public sealed class GameManagerResolutionTests
+{
+    [Theory]
+    [InlineData(1920, 1080, 1280, 720)]
+    [InlineData(2560, 1440, 1706, 960)]
+    [InlineData(1199, 800, 1199, 800)]
+    [InlineData(1200, 700, 800, 466)]
+    [InlineData(1024, 600, 1024, 600)]
+    public void Large_screens_render_at_two_thirds_and_small_ones_keep_their_size(int width, int height, int renderWidth, int renderHeight)
+    {
+        using var game = new ResolutionGame(width, height);
+
+        game.Boot();
+
+        Assert.Equal(renderWidth, game.scripted.renderWidth);
+        Assert.Equal(renderHeight, game.scripted.renderHeight);
+        Assert.Contains($"ORIGINAL {width}x{height}", DebugMessages.logMessage);
+        Assert.Equal(renderWidth != width, DebugMessages.logMessage.Contains($"new {renderWidth}x{renderHeight} 1.5"));
+    }
+
+    private sealed class ResolutionGame(int width, int height) : GameTest(width, height)
+    {
+        public Engine.Platform.ScriptedDeviceServices scripted => device;
+
+        public void Boot()
+        {
+            DebugMessages.logMessage = "";
+            DebugMessages.printToScreen = true;
+            host.runtime.Boot("Preloader");
+        }
+    }
+}

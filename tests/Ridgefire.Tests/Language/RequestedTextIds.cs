@@ -1,0 +1,40 @@
+using Ridgefire.Ui;
+
+namespace Ridgefire.Tests.Language;
+
+/// <summary>Every text identifier the game asks the language table for, grouped by who asks.</summary>
+public static class RequestedTextIds
+{
+    public static readonly string[] all =
+    [
+        // Title and story screens.
+        "play", "continue", "story", "moreGames", "achievements", "loading",
+        // Settings, reset, exit and rate popups.
+        "settings", "qualityH", "qualityL", "musicOn", "musicOff", "soundOn", "soundOff",
+        "vibrationOn", "vibrationOff", "language", "reset", "confirmReset", "confirmExit", "ratePopup",
+        "yes", "no", "later", "ok", "back",
+        // Level-end and pause popups.
+        "missionCompleted", "missionFailed", "congratulations", "carIsDamaged", "coins", "totalCoins",
+        "plus1gas", "menu", "resume", "restart", "retry", "paused", "time",
+        // Tutorials.
+        "fireTutorial", "tiltTutorial", "starsTutorial",
+        // Level select and the world lock.
+        "world", "level", "stars", "notenoughstars",
+        // Garage and the no-money popup.
+        "weapon", "armor", "life", "shield", "repair", "noMoney",
+        // Fuel: banner, refill and no-fuel popups.
+        "refill", "confirmRfill", "noGas",
+        // Shop, free rewards and the reward confirmation.
+        "shop", "freeCoins", "likeUs", "followUs", "recommendUs", "shareUs", "watchVideo",
+        "buyConfirmationCoins", "tryLaterTwitter", "tryLaterFacebook", "badConnection",
+        // Top banner titles: the scene's name followed by "_Scene", on every screen that has the banner.
+        nameof(SceneNames.LevelSelect) + "_Scene", nameof(SceneNames.Garage) + "_Scene", nameof(SceneNames.Shop) + "_Scene",
+        // The localised text components' identifiers.
+        "null_id", "play_id", "aaa_id",
+    ];
+
+    /// <summary>The one identifier whose text is empty on purpose: a text component showing nothing.</summary>
+    public const string EmptyText = "null_id";
+
+    public static TheoryData<string> ids => new(all);
+}
