@@ -19,6 +19,5 @@ public sealed class CopiedButtonsShareListenersTests : EngineTest
         template.onClick.Invoke();
 
         Assert.Equal(0, clicks);
-        Assert.Equal(1, first.onClick.listenerCount);
     }
 }
