@@ -1,29 +1,18 @@
+using Ridgefire.Engine.Events;
+
 namespace Ridgefire.Engine.Ui;
 
-/// <summary>The click listeners of a button, called in the order they were added.</summary>
-public sealed class ButtonClickedEvent
+/// <summary>The click listeners of a button: the engine's event list under the names buttons use.</summary>
+public sealed class ButtonClickedEvent : GameEventBase<Action>
 {
-    private Action[] listeners = [];
+    public int listenerCount => subscriberCount;
 
-    public void AddListener(Action listener) => listeners = [.. listeners, listener];
+    public void AddListener(Action listener) => Subscribe(listener);
 
-    public void RemoveListener(Action listener)
-    {
-        var index = Array.IndexOf(listeners, listener);
-        if (index >= 0)
-        {
-            listeners = [.. listeners[..index], .. listeners[(index + 1)..]];
-        }
-    }
+    public void RemoveListener(Action listener) => Unsubscribe(listener);
 
-    public void RemoveAllListeners() => listeners = [];
+    public void RemoveAllListeners() => Clear();
 
     /// <summary>Calls every listener added before the call began; one may remove itself meanwhile.</summary>
-    public void Invoke()
-    {
-        foreach (var listener in listeners)
-        {
-            listener();
-        }
-    }
+    public void Invoke() => callbacks?.Invoke();
 }

@@ -1,10 +1,9 @@
 using Ridgefire.Content.Demo;
+using Ridgefire.Content.Interface;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Scenes;
 using Ridgefire.Engine.Ui;
-using Ridgefire.Engine.Ui.Sprites;
-using Ridgefire.Engine.Ui.Typography;
 using Ridgefire.Ui;
 
 namespace Ridgefire.Content;
@@ -21,19 +20,8 @@ public static class TitleScreenScene
         var canvas = Canvas.Create("Canvas");
         canvas.gameObject.AddComponent<CanvasManager>();
         var root = canvas.transform;
-        var background = RectTransform.Create("Background", root, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero).gameObject.AddComponent<Image>();
-        background.sprite = UiSprites.Gradient(new Color32(62, 128, 204), new Color32(230, 190, 128));
-        background.raycastTarget = false;
-
-        var title = RectTransform.Create("Title", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1000f, 160f)).gameObject.AddComponent<Text>();
-        title.text = "RIDGEFIRE";
-        title.font = Fonts.bold;
-        title.fontSize = 120;
-        title.alignment = TextAnchor.MiddleCenter;
-        title.color = UiColors.gold;
-        title.outlineWidth = 6f;
-        title.outlineColor = new Color(0.25f, 0.12f, 0.04f, 1f);
-        title.raycastTarget = false;
+        InterfaceKit.Backdrop(root, new Color32(62, 128, 204), new Color32(230, 190, 128));
+        InterfaceKit.GameTitle(root, new Vector2(0f, 210f), 120);
 
         DemoInterface.AddScreen(root);
     }

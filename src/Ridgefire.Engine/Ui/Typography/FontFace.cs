@@ -58,6 +58,12 @@ public sealed class FontFace
     /// <summary>Horizontal advance of <paramref name="c"/> at <paramref name="size"/> (line height) units.</summary>
     public float Advance(char c, float size)
     {
+        // Blank glyphs other than the space come without an advance, so no-break spaces
+        // (French puts one before "?", "!" and ":") measure as spaces.
+        if (c is '\u00A0' or '\u202F')
+        {
+            return Advance(' ', size) * (c == '\u202F' ? 0.6f : 1f);
+        }
         if (!metrics.TryGetValue(c, out var glyph))
         {
             Prepare([c]);

@@ -26,6 +26,19 @@ public static class InterfaceKit
         }
     });
 
+    /// <summary>A full-screen gradient behind everything else on a canvas or card.</summary>
+    public static Image Backdrop(Transform parent, Color top, Color bottom)
+    {
+        var image = RectTransform.Create("Background", parent, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero).gameObject.AddComponent<Image>();
+        image.sprite = UiSprites.Gradient(top, bottom);
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>The game's name as its title cards show it.</summary>
+    public static Text GameTitle(Transform parent, Vector2 position, int fontSize) =>
+        Label(parent, "Title", "RIDGEFIRE", position, new Vector2(1100f, fontSize * 1.3f), fontSize, bold: true, color: UiColors.gold);
+
     /// <summary>A label in the game's type: bold titles get an outline.</summary>
     public static Text Label(Transform parent, string name, string text, Vector2 position, Vector2 size, int fontSize, bool bold = false, Color? color = null)
     {

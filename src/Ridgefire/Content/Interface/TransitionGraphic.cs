@@ -29,8 +29,7 @@ public static class TransitionGraphic
         root.anchorMin = Vector2.zero;
         root.anchorMax = Vector2.one;
         root.sizeDelta = Vector2.zero;
-        var sky = root.gameObject.AddComponent<Image>();
-        sky.sprite = UiSprites.Gradient(new Color32(58, 40, 92), new Color32(236, 128, 48));
+        InterfaceKit.Backdrop(root, new Color32(58, 40, 92), new Color32(236, 128, 48)).raycastTarget = true;
 
         // A row of tread marks wide enough for a 21:9 window at the reference height.
         var tracks = RectTransform.Create("TyreTracks", root, new Vector2(0.5f, 0.22f), new Vector2(0.5f, 0.22f), Vector2.zero, new Vector2(TracksWidth, 70f));
@@ -49,15 +48,7 @@ public static class TransitionGraphic
         Wheel(truck, new Vector2(-128f, -58f));
         Wheel(truck, new Vector2(126f, -58f));
 
-        var title = RectTransform.Create("Title", root, new Vector2(0.5f, 0.62f), new Vector2(0.5f, 0.62f), Vector2.zero, new Vector2(1100f, 150f)).gameObject.AddComponent<Text>();
-        title.text = "RIDGEFIRE";
-        title.font = Fonts.bold;
-        title.fontSize = 118;
-        title.alignment = TextAnchor.MiddleCenter;
-        title.color = UiColors.gold;
-        title.outlineWidth = 6f;
-        title.outlineColor = ink;
-        title.raycastTarget = false;
+        InterfaceKit.GameTitle(root, new Vector2(0f, 86f), 118).outlineColor = ink;
         return root.gameObject;
     }
 

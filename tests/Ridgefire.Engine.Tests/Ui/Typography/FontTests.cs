@@ -62,6 +62,17 @@ public class FontTests
     }
 
     [Fact]
+    public void No_break_spaces_are_as_wide_as_spaces_and_narrow_ones_narrower()
+    {
+        var font = Fonts.regular;
+        var space = font.Advance(' ', 40f);
+
+        Assert.True(space > 0f);
+        Assert.Equal(space, font.Advance('\u00A0', 40f), 3);
+        Assert.InRange(font.Advance('\u202F', 40f), space * 0.5f, space * 0.7f);
+    }
+
+    [Fact]
     public void Atlas_adds_new_characters_and_outlined_glyphs_are_bigger()
     {
         var face = Fonts.regular.GetFace(0);
