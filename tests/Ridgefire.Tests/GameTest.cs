@@ -10,10 +10,12 @@ namespace Ridgefire.Tests;
 /// </summary>
 public abstract class GameTest : IDisposable
 {
-    protected GameTest(int screenWidth = 1280, int screenHeight = 720)
+    /// <param name="screenWidth">The window's size.</param>
+    /// <param name="displayWidth">The monitor's: by default a 1920 × 1080 one, on which the game draws at the window's 1280 × 720.</param>
+    protected GameTest(int screenWidth = 1280, int screenHeight = 720, int displayWidth = 1920, int displayHeight = 1080)
     {
         dataFolder = Directory.CreateTempSubdirectory("ridgefire-game-").FullName;
-        device = new ScriptedDeviceServices { screenWidth = screenWidth, screenHeight = screenHeight };
+        device = new ScriptedDeviceServices { windowWidth = screenWidth, windowHeight = screenHeight, displayWidth = displayWidth, displayHeight = displayHeight };
         host = new HeadlessHost(device, dataFolder, frameTime: 0.02f);
         GameBoot.Configure(host.runtime, cacheSounds: false);
         Log.recent.Clear();

@@ -92,12 +92,12 @@ public sealed class HeadlessHost : IDisposable
         switch (device)
         {
             case ScriptedDeviceServices s:
-                s.screenWidth = width;
-                s.screenHeight = height;
+                s.windowWidth = width;
+                s.windowHeight = height;
                 break;
             case DesktopDeviceServices d:
-                d.screenWidth = width;
-                d.screenHeight = height;
+                d.windowWidth = width;
+                d.windowHeight = height;
                 break;
         }
     }

@@ -21,6 +21,8 @@ public sealed class WindowHost : IFrameSurface, IDisposable
     private bool minimised;
     private bool lastFrame;
     private CursorShape shownCursor;
+    private RenderTexture2D target;
+    private bool hasTarget;
 
     public WindowHost(LaunchOptions options)
     {
@@ -40,8 +42,7 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        device.screenWidth = Raylib.GetScreenWidth();
-        device.screenHeight = Raylib.GetScreenHeight();
+        ReadWindowSize();
         device.SetGraphics(GraphicsQuery.Read());
         runtime = new EngineRuntime(device, DataFolder.Resolve(options.dataDir), options)
         {
@@ -75,14 +76,53 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         }
     }
 
+    private void ReadWindowSize()
+    {
+        device.windowWidth = Raylib.GetScreenWidth();
+        device.windowHeight = Raylib.GetScreenHeight();
+        var monitor = Raylib.GetCurrentMonitor();
+        device.displayWidth = Math.Max(1, Raylib.GetMonitorWidth(monitor));
+        device.displayHeight = Math.Max(1, Raylib.GetMonitorHeight(monitor));
+    }
+
+    /// <summary>Whether the game draws at another size than the window's, into a texture scaled over it.</summary>
+    private bool scaled => device.screenWidth != device.windowWidth || device.screenHeight != device.windowHeight;
+
     void IFrameSurface.BeginFrame()
     {
-        Raylib.BeginDrawing();
+        if (scaled)
+        {
+            if (!hasTarget || target.Texture.Width != device.screenWidth || target.Texture.Height != device.screenHeight)
+            {
+                if (hasTarget)
+                {
+                    Raylib.UnloadRenderTexture(target);
+                }
+                target = Raylib.LoadRenderTexture(device.screenWidth, device.screenHeight);
+                Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+                hasTarget = true;
+            }
+            Raylib.BeginTextureMode(target);
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+        }
         Raylib.ClearBackground(Raylib_cs.Color.Black);
     }
 
     void IFrameSurface.EndFrame()
     {
+        if (scaled && hasTarget)
+        {
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // Render textures are stored bottom-up: a negative source height turns them the right way.
+            var source = new Rectangle(0f, 0f, target.Texture.Width, -target.Texture.Height);
+            var destination = new Rectangle(0f, 0f, device.windowWidth, device.windowHeight);
+            Raylib.DrawTexturePro(target.Texture, source, destination, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
         Raylib.EndDrawing();
         if (lastFrame && options.screenshot != null)
         {
@@ -131,10 +171,12 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         {
             Raylib.ToggleBorderlessWindowed();
         }
-        device.screenWidth = Raylib.GetScreenWidth();
-        device.screenHeight = Raylib.GetScreenHeight();
+        ReadWindowSize();
+        // The pointer is reported in the pixels the game draws at, which may differ from the window's.
         var mouse = Raylib.GetMousePosition();
-        input.MouseMoved(new Vector2(mouse.X, device.screenHeight - mouse.Y));
+        var scaleX = (float)device.screenWidth / device.windowWidth;
+        var scaleY = (float)device.screenHeight / device.windowHeight;
+        input.MouseMoved(new Vector2(mouse.X * scaleX, device.screenHeight - mouse.Y * scaleY));
         input.MouseScrolled(Raylib.GetMouseWheelMove());
         for (var button = 0; button < 3; button++)
         {
@@ -199,6 +241,10 @@ public sealed class WindowHost : IFrameSurface, IDisposable
     public void Dispose()
     {
         runtime.Dispose();
+        if (hasTarget)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
         Raylib.CloseWindow();
     }
 }

@@ -8,23 +8,27 @@ namespace Ridgefire.Engine.Platform;
 /// <summary>The desktop machine. The host keeps the window size and graphics details up to date.</summary>
 public sealed class DesktopDeviceServices : IDeviceServices
 {
-    private int requestedWidth;
-    private int requestedHeight;
+    // Drawing size over window size; a request keeps its scale when the window is resized.
+    private float renderScale = 1f;
 
-    public int screenWidth { get; internal set; } = 1280;
+    /// <summary>The window's size in pixels; the host keeps it up to date.</summary>
+    public int windowWidth { get; internal set; } = 1280;
 
-    public int screenHeight { get; internal set; } = 720;
+    public int windowHeight { get; internal set; } = 720;
 
-    /// <summary>The requested render size, or the window's when none was asked for.</summary>
-    public int renderWidth => requestedWidth > 0 ? requestedWidth : screenWidth;
+    public int screenWidth => Math.Max(1, (int)MathF.Round(windowWidth * renderScale));
 
-    public int renderHeight => requestedHeight > 0 ? requestedHeight : screenHeight;
+    public int screenHeight => Math.Max(1, (int)MathF.Round(windowHeight * renderScale));
+
+    public int displayWidth { get; internal set; } = 1920;
+
+    public int displayHeight { get; internal set; } = 1080;
 
     public void SetResolution(int width, int height, bool fullScreen)
     {
-        // A desktop game does not take over the screen by itself: render at the size, scaled to the window.
-        requestedWidth = width;
-        requestedHeight = height;
+        // A desktop game does not take over the screen by itself: it draws at the size asked
+        // for and the host scales that to the window.
+        renderScale = windowWidth > 0 ? (float)width / windowWidth : 1f;
     }
 
     public int sleepTimeout { get; set; } = -1;

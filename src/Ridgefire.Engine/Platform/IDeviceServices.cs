@@ -3,17 +3,20 @@ namespace Ridgefire.Engine.Platform;
 /// <summary>What the game asks of the machine it runs on.</summary>
 public interface IDeviceServices
 {
-    /// <summary>The window's size in pixels.</summary>
+    /// <summary>
+    /// The size in pixels the game draws at: the window's, or, after <see cref="SetResolution"/>,
+    /// the size asked for (kept in the window's shape when the window is resized).
+    /// </summary>
     int screenWidth { get; }
 
     int screenHeight { get; }
 
-    /// <summary>The size the game renders at before it is scaled to the window.</summary>
-    int renderWidth { get; }
+    /// <summary>The size of the monitor the window is on, in pixels.</summary>
+    int displayWidth { get; }
 
-    int renderHeight { get; }
+    int displayHeight { get; }
 
-    /// <summary>Renders at the size inside the window; the desktop never forces full screen.</summary>
+    /// <summary>Draws at the size inside the window, scaled to fit it; the desktop never forces full screen.</summary>
     void SetResolution(int width, int height, bool fullScreen);
 
     /// <summary>Seconds of inactivity before the screen may sleep; -1 never sleeps.</summary>

@@ -3,15 +3,34 @@ namespace Ridgefire.Engine.Platform;
 /// <summary>A device whose answers tests set, and which records what it was asked to do.</summary>
 public sealed class ScriptedDeviceServices : IDeviceServices
 {
-    public int screenWidth { get; set; } = 1280;
-    public int screenHeight { get; set; } = 720;
     private int? requestedWidth;
     private int? requestedHeight;
 
-    /// <summary>The size asked for with <see cref="SetResolution"/>, or the screen's.</summary>
-    public int renderWidth => requestedWidth ?? screenWidth;
+    /// <summary>The window's size that tests set.</summary>
+    public int windowWidth { get; set; } = 1280;
 
-    public int renderHeight => requestedHeight ?? screenHeight;
+    public int windowHeight { get; set; } = 720;
+
+    /// <summary>The size asked for with <see cref="SetResolution"/>, or the window's.</summary>
+    public int screenWidth => requestedWidth ?? windowWidth;
+
+    public int screenHeight => requestedHeight ?? windowHeight;
+
+    private int? monitorWidth;
+    private int? monitorHeight;
+
+    /// <summary>The monitor's size: the window's unless a test sets it.</summary>
+    public int displayWidth
+    {
+        get => monitorWidth ?? windowWidth;
+        set => monitorWidth = value;
+    }
+
+    public int displayHeight
+    {
+        get => monitorHeight ?? windowHeight;
+        set => monitorHeight = value;
+    }
     public bool fullScreenRequested { get; private set; }
     public int sleepTimeout { get; set; } = -2;
     public SystemInformation systemInfo { get; set; } = new()

@@ -126,11 +126,14 @@ public sealed class GameManager : Behaviour
         textManager.ReadXML("GameTextXML");
     }
 
-    /// <summary>Renders at two thirds of a large screen; the window keeps its size on the desktop.</summary>
+    /// <summary>
+    /// Draws at two thirds of a large monitor's size, scaled to the window: a 1920 × 1080 monitor
+    /// gives exactly the 1280 × 720 the interface is laid out for.
+    /// </summary>
     private static void AdaptResolution()
     {
-        var w = Screen.width;
-        var h = Screen.height;
+        var w = Screen.displayWidth;
+        var h = Screen.displayHeight;
         var scaledWidth = (int)(w / 1.5f);
         var scaledHeight = (int)(h / 1.5f);
         if (scaledWidth >= 800)

@@ -42,7 +42,7 @@ public sealed class UiDemoSceneScreenshotTests : IClassFixture<UiDemoSceneScreen
             }
             var file = Path.Combine(folder, "ui-demo.png");
             var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", "dotnet", typeof(UiDemoScene).Assembly.Location,
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", typeof(UiDemoScene).Assembly.Location,
                          "--scene", UiDemoScene.Name, "--frames", "30", "--frame-time", "0.016", "--screenshot", file, "--data-dir", folder })
             {
                 start.ArgumentList.Add(a);

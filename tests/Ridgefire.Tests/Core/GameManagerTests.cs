@@ -97,24 +97,25 @@ public sealed class GameManagerCleanStartTests : GameTest
 public sealed class GameManagerResolutionTests
 {
     [Theory]
-    [InlineData(1920, 1080, 1280, 720)]
-    [InlineData(2560, 1440, 1706, 960)]
-    [InlineData(1199, 800, 1199, 800)]
-    [InlineData(1200, 700, 800, 466)]
-    [InlineData(1024, 600, 1024, 600)]
-    public void Large_screens_render_at_two_thirds_and_small_ones_keep_their_size(int width, int height, int renderWidth, int renderHeight)
+    // The monitor decides; a 1280 × 720 window then shows what is drawn at that size.
+    [InlineData(1920, 1080, 1280, 720, true)]
+    [InlineData(2560, 1440, 1706, 960, true)]
+    [InlineData(1199, 800, 1280, 720, false)]
+    [InlineData(1200, 700, 800, 466, true)]
+    [InlineData(1024, 600, 1280, 720, false)]
+    public void Large_monitors_draw_at_two_thirds_and_small_ones_at_the_window_size(int width, int height, int drawnWidth, int drawnHeight, bool switched)
     {
         using var game = new ResolutionGame(width, height);
 
         game.Boot();
 
-        Assert.Equal(renderWidth, game.scripted.renderWidth);
-        Assert.Equal(renderHeight, game.scripted.renderHeight);
+        Assert.Equal(drawnWidth, game.scripted.screenWidth);
+        Assert.Equal(drawnHeight, game.scripted.screenHeight);
         Assert.Contains($"ORIGINAL {width}x{height}", DebugMessages.logMessage);
-        Assert.Equal(renderWidth != width, DebugMessages.logMessage.Contains($"new {renderWidth}x{renderHeight} 1.5"));
+        Assert.Equal(switched, DebugMessages.logMessage.Contains($"new {drawnWidth}x{drawnHeight} 1.5"));
     }
 
-    private sealed class ResolutionGame(int width, int height) : GameTest(width, height)
+    private sealed class ResolutionGame(int width, int height) : GameTest(1280, 720, width, height)
     {
         public Engine.Platform.ScriptedDeviceServices scripted => device;
 

@@ -40,8 +40,9 @@ public sealed class ScreenUtilitiesTests : GameTest
     [InlineData(768, 1024, ScaleType.Both, 1.3333334f, 1.3333334f)]
     public void Other_screen_shapes_stretch_by_their_distance_from_16_by_9(int width, int height, ScaleType type, float x, float y)
     {
-        device.screenWidth = width;
-        device.screenHeight = height;
+        device.windowWidth = width;
+        device.windowHeight = height;
+        device.SetResolution(width, height, false);
         var scaled = new GameObject("scaled").AddComponent<ScaleObject>();
         scaled.scaleType = type;
         scaled.transform.localScale = new Vector3(2f, 2f, 2f);
