@@ -1,6 +1,7 @@
 using Ridgefire.Engine.Drawing;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Physics;
 using Ridgefire.Engine.Scenes;
 
 namespace Ridgefire.Content;
@@ -30,7 +31,9 @@ public static class PlaceholderScene
         sun.transform.rotation = Quaternion.LookRotation(new Vector3(-0.45f, -0.75f, 0.5f));
 
         var road = Primitives.Extrude(RoadOutline(), 6f, new Color32(206, 164, 92), new Color32(150, 96, 58));
-        Piece("Road", road, new Material(Color.white), Vector3.zero);
+        var roadObject = Piece("Road", road, new Material(Color.white), Vector3.zero);
+        roadObject.layer = LayerMask.NameToLayer("Terrain");
+        roadObject.AddComponent<MeshCollider>().SetMesh(road.vertices, road.triangles);
         var rock = new Material(new Color32(176, 112, 70));
         for (var i = 0; i < 5; i++)
         {
@@ -40,6 +43,19 @@ public static class PlaceholderScene
 
         var crate = Piece("Crate", Primitives.Box(new Vector3(1.6f, 1.6f, 1.6f), new Color32(255, 255, 255)), new Material(new Color32(170, 110, 52)), new Vector3(0f, 2.2f, -3f));
         crate.AddComponent<Spinner>();
+        // A few boxes dropped on the road, held in the road's plane like everything the truck meets.
+        var box = Primitives.Box(new Vector3(0.9f, 0.9f, 0.9f), new Color32(255, 255, 255));
+        var wood = new Material(new Color32(196, 138, 70));
+        for (var i = 0; i < 4; i++)
+        {
+            var falling = Piece("FallingCrate", box, wood, new Vector3(0f, 4f + i * 1.3f, -9f + (i % 2) * 0.35f));
+            falling.transform.rotation = Quaternion.Euler(i * 17f, 0f, 0f);
+            falling.layer = LayerMask.NameToLayer("DynamicObjects");
+            falling.AddComponent<BoxCollider>().size = new Vector3(0.9f, 0.9f, 0.9f);
+            var body = falling.AddComponent<Rigidbody>();
+            body.mass = 20f;
+            body.constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
+        }
         Piece("Barrel", Primitives.Cylinder(0.6f, 1.5f, 10, new Color32(255, 255, 255)), new Material(new Color32(200, 60, 40)), new Vector3(0f, 1.2f, 4f));
 
         var fire = new GameObject("Fire");
