@@ -1,0 +1,72 @@
+using Ridgefire.Engine.Drawing;
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Physics;
+using Ridgefire.Level.Data;
+
+namespace Ridgefire.Content.Levels;
+
+/// <summary>The road: one solid strip per stretch between pits, a sandy top over darker rock sides.</summary>
+public static class TerrainBuilder
+{
+    public const string RootName = "Terrain";
+
+    private static readonly Color32 top = new(214, 172, 98);
+    private static readonly Color32 side = new(156, 98, 60);
+
+    public static GameObject Build(TerrainData terrain)
+    {
+        var root = new GameObject(RootName);
+        var material = new Material(Color.white);
+        var layer = LayerMask.NameToLayer("Terrain");
+        var index = 0;
+        foreach (var surface in Stretches(terrain))
+        {
+            var mesh = Primitives.Extrude(Outline(surface, terrain.bottom), terrain.width, top, side);
+            var piece = MeshRenderer.CreateObject(RootName + index++, mesh, material);
+            piece.layer = layer;
+            piece.transform.SetParent(root.transform, false);
+            piece.AddComponent<MeshCollider>().SetMesh(mesh.vertices, mesh.triangles);
+        }
+        return root;
+    }
+
+    /// <summary>The road's surface as (z, y) polylines, one per stretch of ground between the pits.</summary>
+    public static List<List<Vector2>> Stretches(TerrainData terrain)
+    {
+        var stretches = new List<List<Vector2>>();
+        var edges = new List<float> { TerrainProfile.StartZ(terrain) };
+        foreach (var gap in terrain.gaps)
+        {
+            edges.Add(gap.from);
+            edges.Add(gap.to);
+        }
+        edges.Add(TerrainProfile.EndZ(terrain));
+        for (var e = 0; e < edges.Count; e += 2)
+        {
+            var from = edges[e];
+            var to = edges[e + 1];
+            var surface = new List<Vector2> { new(from, TerrainProfile.HeightAt(terrain, from)) };
+            foreach (var point in terrain.points)
+            {
+                if (point[0] > from && point[0] < to)
+                {
+                    surface.Add(new Vector2(point[0], point[1]));
+                }
+            }
+            surface.Add(new Vector2(to, TerrainProfile.HeightAt(terrain, to)));
+            stretches.Add(surface);
+        }
+        return stretches;
+    }
+
+    private static Vector2[] Outline(List<Vector2> surface, float bottom)
+    {
+        var outline = new List<Vector2>(surface)
+        {
+            new(surface[^1].x, bottom),
+            new(surface[0].x, bottom),
+        };
+        return outline.ToArray();
+    }
+}
