@@ -1,4 +1,5 @@
 using Ridgefire.Content.Demo;
+using Ridgefire.Content.Effects;
 using Ridgefire.Content.Interface;
 
 namespace Ridgefire.Content;
@@ -15,5 +16,6 @@ public static class GameContent
         TransitionGraphic.Register();
         EventSystemTemplate.Register();
         DemoInterface.Register();
+        EffectsContent.Register();
     }
 }
