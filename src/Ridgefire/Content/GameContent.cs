@@ -1,3 +1,4 @@
+using Ridgefire.Content.Bullets;
 using Ridgefire.Content.Demo;
 using Ridgefire.Content.Interface;
 
@@ -15,5 +16,6 @@ public static class GameContent
         TransitionGraphic.Register();
         EventSystemTemplate.Register();
         DemoInterface.Register();
+        BulletTemplates.Register();
     }
 }
