@@ -1,3 +1,4 @@
+using Ridgefire.Content.Bullets;
 using Ridgefire.Content.Demo;
 using Ridgefire.Content.Effects;
 using Ridgefire.Content.Interface;
@@ -18,5 +19,6 @@ public static class GameContent
         DemoInterface.Register();
         Levels.LevelContent.Register();
         EffectsContent.Register();
+        BulletTemplates.Register();
     }
 }
