@@ -11,18 +11,14 @@ public static class TerrainBuilder
 {
     public const string RootName = "Terrain";
 
-    private static readonly Color32 top = new(214, 172, 98);
-    private static readonly Color32 side = new(156, 98, 60);
-
-    public static GameObject Build(TerrainData terrain)
+    public static GameObject Build(TerrainData terrain, LevelTheme theme, Material material)
     {
         var root = new GameObject(RootName);
-        var material = new Material(Color.white);
         var layer = LayerMask.NameToLayer("Terrain");
         var index = 0;
         foreach (var surface in Stretches(terrain))
         {
-            var mesh = Primitives.Extrude(Outline(surface, terrain.bottom), terrain.width, top, side);
+            var mesh = Primitives.Extrude(Outline(surface, terrain.bottom), terrain.width, theme.roadTop, theme.roadSide);
             var piece = MeshRenderer.CreateObject(RootName + index++, mesh, material);
             piece.layer = layer;
             piece.transform.SetParent(root.transform, false);
@@ -60,7 +56,7 @@ public static class TerrainBuilder
         return stretches;
     }
 
-    private static Vector2[] Outline(List<Vector2> surface, float bottom)
+    public static Vector2[] Outline(List<Vector2> surface, float bottom)
     {
         var outline = new List<Vector2>(surface)
         {

@@ -25,5 +25,6 @@ public sealed class DestructibleData
     /// <summary>Height for the kinds that grow (walls, towers); 0 for the kind's own.</summary>
     public float height { get; init; }
 
+    /// <summary>Replaces the prop's own reactions when given; empty keeps them.</summary>
     public List<ReactionData> reactions { get; init; } = [];
 }

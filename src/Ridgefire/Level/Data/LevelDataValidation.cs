@@ -112,10 +112,6 @@ internal static class LevelDataValidation
         {
             errors.Add(field + ": length and height must not be negative");
         }
-        if (destructible.reactions.Count == 0)
-        {
-            errors.Add(field + ".reactions: a destructible needs at least one reaction");
-        }
         for (var r = 0; r < destructible.reactions.Count; r++)
         {
             var reaction = destructible.reactions[r];
