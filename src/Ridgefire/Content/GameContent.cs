@@ -1,4 +1,3 @@
-using Ridgefire.Content.Bullets;
 using Ridgefire.Content.Demo;
 using Ridgefire.Content.Interface;
 
@@ -16,6 +15,6 @@ public static class GameContent
         TransitionGraphic.Register();
         EventSystemTemplate.Register();
         DemoInterface.Register();
-        BulletTemplates.Register();
+        WeaponsContent.Register();
     }
 }
