@@ -1,4 +1,5 @@
 using Ridgefire.Content.Demo;
+using Ridgefire.Content.Effects;
 using Ridgefire.Content.Interface;
 
 namespace Ridgefire.Content;
@@ -16,5 +17,6 @@ public static class GameContent
         EventSystemTemplate.Register();
         DemoInterface.Register();
         WeaponsContent.Register();
+        EffectsContent.Register();
     }
 }
