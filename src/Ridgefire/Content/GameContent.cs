@@ -1,4 +1,3 @@
-using Ridgefire.Content.Bullets;
 using Ridgefire.Content.Demo;
 using Ridgefire.Content.Effects;
 using Ridgefire.Content.Interface;
@@ -20,5 +19,7 @@ public static class GameContent
         Levels.LevelContent.Register();
         EffectsContent.Register();
         BulletTemplates.Register();
+        WeaponsContent.Register();
+        EffectsContent.Register();
     }
 }

@@ -1,6 +1,7 @@
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Physics;
+using Ridgefire.Engine.Timing;
 
 namespace Ridgefire.Level;
 
@@ -12,6 +13,9 @@ public sealed class Bullet : Behaviour
 {
     /// <summary>How far a shot reaches.</summary>
     public const float Reach = 100f;
+
+    /// <summary>What enemy rockets have in their names; bullets hurt them without a spark.</summary>
+    public const string RocketName = "Rocket";
 
     private static readonly int targetMask = 1 << LayerMask.DynamicObjects;
     private static readonly int blockingMask = 1 << LayerMask.Scenery;
@@ -43,7 +47,22 @@ public sealed class Bullet : Behaviour
         }
         objWasHit = true;
         hitPoint = hit.point;
-        hitObject = hit.collider?.gameObject;
+        hitObject = hit.collider.gameObject;
+        if (hitObject.name.Contains(RocketName, StringComparison.Ordinal))
+        {
+            // Enemy rockets take their hits themselves and show no spark.
+            return;
+        }
+        if (hitObject.GetComponent<TriggerEvent>() is not { } destructible)
+        {
+            return;
+        }
+        destructible.ObjectHit(damage);
+        if (PoolingScript.current?.GetSparkleObject() is { } spark)
+        {
+            spark.transform.SetPositionAndRotation(hitPoint, transform.rotation);
+            spark.SetActive(true);
+        }
     }
 
     protected override void Update()
@@ -53,6 +72,6 @@ public sealed class Bullet : Behaviour
             gameObject.SetActive(false);
             return;
         }
-        transform.Translate(Vector3.up * (speed * Engine.Timing.Time.deltaTime));
+        transform.Translate(Vector3.up * (speed * Time.deltaTime));
     }
 }

@@ -19,6 +19,7 @@ public sealed class PelletImpact : Behaviour
         {
             return;
         }
+        other.GetComponent<TriggerEvent>()?.ObjectHit(damage);
         Destroy(gameObject);
     }
 }

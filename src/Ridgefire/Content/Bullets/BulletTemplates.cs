@@ -30,6 +30,8 @@ public static class BulletTemplates
     {
         var bullet = new GameObject("BulletMiniGun");
         bullet.AddComponent<Bullet>();
+        // A bullet that hits nothing goes back to the pool once it is well past the shot's reach.
+        bullet.AddComponent<DestroyParticle>().second = 1.2f;
         // A streak along the flight axis (the bullet's up), bright enough to read against the sky.
         var tracer = MeshRenderer.CreateObject("Tracer", Primitives.Box(new Vector3(0.07f, 1.1f, 0.07f)),
             new Material(new Color(1f, 0.86f, 0.45f), MaterialMode.Emissive));
@@ -65,6 +67,7 @@ public static class BulletTemplates
         collider.radius = 0.045f;
         collider.height = 0.16f;
         collider.sharedMaterial = new PhysicMaterial(0.4f, 0.45f);
+        shell.AddComponent<DestroyParticle>().second = 2f;
         return shell;
     }
 }
