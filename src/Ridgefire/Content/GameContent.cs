@@ -15,5 +15,6 @@ public static class GameContent
         TransitionGraphic.Register();
         EventSystemTemplate.Register();
         DemoInterface.Register();
+        Popups.PopupsContent.Register();
     }
 }
