@@ -21,5 +21,6 @@ public static class GameContent
         BulletTemplates.Register();
         WeaponsContent.Register();
         EffectsContent.Register();
+        Popups.PopupsContent.Register();
     }
 }
