@@ -18,9 +18,7 @@ public static class GameContent
         DemoInterface.Register();
         Levels.LevelContent.Register();
         EffectsContent.Register();
-        BulletTemplates.Register();
         WeaponsContent.Register();
-        EffectsContent.Register();
         Popups.PopupsContent.Register();
     }
 }
