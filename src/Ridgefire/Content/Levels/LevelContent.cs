@@ -1,5 +1,6 @@
 using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Scenes;
+using Ridgefire.Level;
 using Ridgefire.Level.Data;
 
 namespace Ridgefire.Content.Levels;
@@ -15,7 +16,7 @@ public static class LevelContent
         }
     }
 
-    /// <summary>The scene names of the packaged levels, in file-name order.</summary>
+    /// <summary>The scene names of the packaged levels, in playing order.</summary>
     public static IReadOnlyList<string> LevelNames()
     {
         var folder = Path.Combine(AssetLibrary.root, LevelDataReader.Folder);
@@ -26,7 +27,8 @@ public static class LevelContent
         return Directory.EnumerateFiles(folder, "World_*_LVL_*.json")
             .Select(Path.GetFileNameWithoutExtension)
             .OfType<string>()
-            .Order(StringComparer.Ordinal)
+            .Where(name => LevelSceneName.TryParse(name, out _, out _))
+            .OrderBy(name => LevelSceneName.TryParse(name, out var world, out var level) ? LevelSceneName.LevelNumber(world, level) : 0)
             .ToList();
     }
 }

@@ -11,6 +11,9 @@ public static class TerrainBuilder
 {
     public const string RootName = "Terrain";
 
+    /// <summary>Longest face along the road, metres.</summary>
+    public const float MaxFaceLength = 4f;
+
     public static GameObject Build(TerrainData terrain, LevelTheme theme, Material material)
     {
         var root = new GameObject(RootName);
@@ -42,12 +45,18 @@ public static class TerrainBuilder
         {
             var from = edges[e];
             var to = edges[e + 1];
-            var surface = new List<Vector2> { new(from, TerrainProfile.HeightAt(terrain, from)) };
-            foreach (var point in terrain.points)
+            var corners = new List<float> { from };
+            corners.AddRange(terrain.points.Select(point => point[0]).Where(z => z > from && z < to));
+            corners.Add(to);
+            var surface = new List<Vector2>();
+            for (var c = 0; c + 1 < corners.Count; c++)
             {
-                if (point[0] > from && point[0] < to)
+                // Long flat runs are cut into short faces: the physics meets thin sliver triangles badly.
+                var steps = Math.Max(1, (int)MathF.Ceiling((corners[c + 1] - corners[c]) / MaxFaceLength));
+                for (var s = 0; s < steps; s++)
                 {
-                    surface.Add(new Vector2(point[0], point[1]));
+                    var z = corners[c] + (corners[c + 1] - corners[c]) * s / steps;
+                    surface.Add(new Vector2(z, TerrainProfile.HeightAt(terrain, z)));
                 }
             }
             surface.Add(new Vector2(to, TerrainProfile.HeightAt(terrain, to)));
