@@ -1,6 +1,7 @@
 using Ridgefire.Content.Demo;
 using Ridgefire.Content.Effects;
 using Ridgefire.Content.Interface;
+using Ridgefire.Content.Level;
 
 namespace Ridgefire.Content;
 
@@ -20,5 +21,6 @@ public static class GameContent
         EffectsContent.Register();
         WeaponsContent.Register();
         Popups.PopupsContent.Register();
+        LevelPlayContent.Register();
     }
 }
