@@ -68,6 +68,7 @@ public class InGameMenuPopup : LevelExitPopup
     private void ResumeGameEvent(GameObject opener)
     {
         loader?.onPopupWasClosed.Unsubscribe(ResumeGameEvent);
+        LevelController.Instance?.ResumeGameWithCounter();
         LevelController.paused = false;
     }
 }

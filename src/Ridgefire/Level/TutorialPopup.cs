@@ -2,6 +2,7 @@ using System.Collections;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Ui;
+using Ridgefire.Vehicle;
 
 namespace Ridgefire.Level;
 
@@ -49,6 +50,8 @@ public abstract class TutorialPopup : GenericPopup
         }
         DisablePopup();
         ClosePopup();
+        GenericCar.tutorialTrigger = false;
+        LevelController.Instance?.ResumeGameWithCounter();
         LevelController.paused = false;
     }
 }
