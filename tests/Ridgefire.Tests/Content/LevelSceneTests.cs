@@ -40,7 +40,14 @@ public sealed class LevelSceneTests : IDisposable
         Assert.NotNull(camera.GetComponent<Camera>());
         Assert.NotNull(camera.GetComponent<CameraManagerFollow>());
         Assert.NotNull(GameObject.Find("LevelController")?.GetComponent<LevelController>());
-        Assert.NotNull(GameObject.Find("Canvas"));
+        var canvas = GameObject.Find("Canvas");
+        Assert.NotNull(canvas);
+        var screen = canvas.transform.Find(LevelScene.InterfaceName);
+        Assert.NotNull(screen);
+        foreach (var part in new[] { "TimeIndicator", "StarContainer", "ShieldIndicator" })
+        {
+            Assert.True(GameObject.Find(part) != null, part + " is missing from the level's interface");
+        }
         var finishes = GameObject.FindGameObjectsWithTag(LevelVocabulary.FinishTag);
         var finish = Assert.Single(finishes);
         Assert.True(finish.GetComponent<BoxCollider>()?.isTrigger, "the finish is not a trigger volume");
