@@ -82,7 +82,7 @@ public static class LevelBackdrop
         var to = TerrainProfile.EndZ(terrain) + 400f;
         (float x, float height, float wavelength, Color32 colour)[] bands =
         [
-            (-90f, 14f, 70f, theme.farHills),
+            (-90f, 10f, 70f, theme.farHills),
             (-170f, 30f, 130f, theme.farMesas),
             (-300f, 55f, 220f, theme.farHaze),
         ];
