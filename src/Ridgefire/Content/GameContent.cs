@@ -1,5 +1,4 @@
 using Ridgefire.Content.Demo;
-using Ridgefire.Content.Effects;
 using Ridgefire.Content.Interface;
 
 namespace Ridgefire.Content;
@@ -16,6 +15,6 @@ public static class GameContent
         TransitionGraphic.Register();
         EventSystemTemplate.Register();
         DemoInterface.Register();
-        EffectsContent.Register();
+        SceneryContent.Register();
     }
 }
