@@ -1,5 +1,4 @@
 using Ridgefire.Content.Demo;
-using Ridgefire.Content.Effects;
 using Ridgefire.Content.Interface;
 using Ridgefire.Content.Level;
 
@@ -22,5 +21,6 @@ public static class GameContent
         WeaponsContent.Register();
         Popups.PopupsContent.Register();
         LevelPlayContent.Register();
+        SceneryContent.Register();
     }
 }
