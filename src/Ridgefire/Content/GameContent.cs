@@ -1,6 +1,5 @@
 using Ridgefire.Content.Demo;
 using Ridgefire.Content.Interface;
-using Ridgefire.Content.Level;
 
 namespace Ridgefire.Content;
 
@@ -16,6 +15,6 @@ public static class GameContent
         TransitionGraphic.Register();
         EventSystemTemplate.Register();
         DemoInterface.Register();
-        LevelPlayContent.Register();
+        LevelInterfaceContent.Register();
     }
 }
