@@ -1,6 +1,5 @@
 using Ridgefire.Content.Demo;
 using Ridgefire.Content.Interface;
-using Ridgefire.Content.Level;
 
 namespace Ridgefire.Content;
 
@@ -22,5 +21,6 @@ public static class GameContent
         Popups.PopupsContent.Register();
         LevelPlayContent.Register();
         SceneryContent.Register();
+        LevelInterfaceContent.Register();
     }
 }

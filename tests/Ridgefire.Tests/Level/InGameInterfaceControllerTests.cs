@@ -10,25 +10,7 @@ namespace Ridgefire.Tests.Level;
 
 public sealed class InGameInterfaceControllerTests : LevelTest
 {
-    private static readonly string[] drivingButtons =
-    [
-        nameof(AllButtons.UpButton_InGameInterface),
-        nameof(AllButtons.DownButton_InGameInterface),
-        nameof(AllButtons.LeftButton_InGameInterface),
-        nameof(AllButtons.RightButton_InGameInterface),
-        nameof(AllButtons.FireButton_InGameInterface),
-        nameof(AllButtons.SecondFireButton_InGameInterface),
-        nameof(AllButtons.PauseButton_InGameInterface),
-    ];
-
     private UserInput input => controller.playerInputController!.input;
-
-    private Vector2 Centre(string buttonName)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)Child(buttonName)).GetWorldCorners(corners);
-        return (Vector2)((corners[0] + corners[2]) / 2f);
-    }
 
     private void Press(string buttonName)
     {
@@ -41,31 +23,6 @@ public sealed class InGameInterfaceControllerTests : LevelTest
     {
         host.ReleaseMouse();
         host.Step();
-    }
-
-    [Fact]
-    public void Every_button_is_on_screen_inside_the_window_and_none_overlaps_another()
-    {
-        StartRunningLevel(1);
-        var boxes = drivingButtons.Select(name =>
-        {
-            var corners = new Vector3[4];
-            ((RectTransform)Child(name)).GetWorldCorners(corners);
-            return (name, min: (Vector2)corners[0], max: (Vector2)corners[2]);
-        }).ToList();
-
-        foreach (var (name, min, max) in boxes)
-        {
-            Assert.True(min.x >= 0f && min.y >= 0f && max.x <= 1280f && max.y <= 720f, name + " is outside the window");
-            foreach (var other in boxes.Where(b => b.name != name))
-            {
-                var overlaps = min.x < other.max.x && other.min.x < max.x && min.y < other.max.y && other.min.y < max.y;
-                Assert.False(overlaps, name + " overlaps " + other.name);
-            }
-        }
-        Assert.True(Centre(nameof(AllButtons.UpButton_InGameInterface)).x < 640f, "driving buttons belong bottom left");
-        Assert.True(Centre(nameof(AllButtons.FireButton_InGameInterface)).x > 640f, "fire buttons belong bottom right");
-        Assert.True(Centre(nameof(AllButtons.PauseButton_InGameInterface)).y > 600f, "pause belongs top right");
     }
 
     [Fact]

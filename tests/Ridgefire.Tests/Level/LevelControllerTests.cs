@@ -10,8 +10,8 @@ namespace Ridgefire.Tests.Level;
 
 public sealed class LevelControllerTests : LevelTest
 {
-    // The time bar of the in-game interface: the marker starts at its right end.
-    private const float BarEnd = 330f;
+    /// <summary>The marker's place at set-up: the right end of the time bar.</summary>
+    private float barEnd => controller.tempPosTimeIndicator;
 
     /// <summary>Which of the star container's six children are still shown, child 0 first.</summary>
     private static string Shown()
@@ -34,11 +34,13 @@ public sealed class LevelControllerTests : LevelTest
         Assert.NotNull(GameObject.Find("SoundsHolder"));
         Assert.True(Log.Contains("NIVEL CURENT 1"), "the level's log line is missing");
         Assert.Equal((65f, 71f, 78f), (controller.timeFor3Stars, controller.timeFor2Stars, controller.timeFor1Stars));
+        Assert.Equal(X(Child("TimeIndicator")), barEnd);
+        Assert.True(barEnd > 100f, "the marker must start at the bar's far end");
         var stars = Child("StarContainer");
         // Mark i sits where the marker is at limit i: x0 - x0 · limit / 78 for 78, 71 and 65 s.
         Assert.Equal(0f, X(stars.GetChild(0)), 0.01f);
-        Assert.Equal(BarEnd * 7f / 78f, X(stars.GetChild(1)), 0.01f);
-        Assert.Equal(BarEnd * 13f / 78f, X(stars.GetChild(2)), 0.01f);
+        Assert.Equal(barEnd * 7f / 78f, X(stars.GetChild(1)), 0.01f);
+        Assert.Equal(barEnd * 13f / 78f, X(stars.GetChild(2)), 0.01f);
         Assert.Equal(0f, controller.timeManager!.GetFloatTime());
         Assert.True(controller.timeManager.isPause, "the clock must wait, paused, for the countdown");
     }
@@ -73,9 +75,9 @@ public sealed class LevelControllerTests : LevelTest
         var marker = Child("TimeIndicator");
 
         StepAt(39f);
-        Assert.Equal(BarEnd / 2f, X(marker), 0.01f);
+        Assert.Equal(barEnd / 2f, X(marker), 0.01f);
         StepAt(77.9f);
-        var last = BarEnd * 0.1f / 78f;
+        var last = barEnd * 0.1f / 78f;
         Assert.Equal(last, X(marker), 0.01f);
         StepAt(78f);
         StepAt(120f);

@@ -20,7 +20,9 @@ public abstract class LevelTest : GameTest
 {
     protected const string SceneName = "LevelPlayTest";
 
-    protected LevelTest()
+    /// <param name="screenWidth">The window's size; the monitor is one and a half times as large, so the game draws at the window's size.</param>
+    protected LevelTest(int screenWidth = 1280, int screenHeight = 720)
+        : base(screenWidth, screenHeight, screenWidth * 3 / 2, screenHeight * 3 / 2)
     {
         StartGame();
         foreach (var popup in Enum.GetValues<PopupNames>())
@@ -86,6 +88,20 @@ public abstract class LevelTest : GameTest
     }
 
     protected static Transform Child(string name) => GameObject.Find(name)?.transform ?? throw new InvalidOperationException(name + " is not in the scene");
+
+    /// <summary>The element's rectangle on screen, in pixels from the bottom left.</summary>
+    protected static (Vector2 min, Vector2 max) ScreenBox(string name)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)Child(name)).GetWorldCorners(corners);
+        return ((Vector2)corners[0], (Vector2)corners[2]);
+    }
+
+    protected static Vector2 Centre(string name)
+    {
+        var (min, max) = ScreenBox(name);
+        return (min + max) / 2f;
+    }
 
     protected static float X(Transform rect) => ((RectTransform)rect).anchoredPosition.x;
 

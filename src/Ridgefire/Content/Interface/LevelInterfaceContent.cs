@@ -1,7 +1,7 @@
-namespace Ridgefire.Content.Level;
+namespace Ridgefire.Content.Interface;
 
 /// <summary>The level's own interface pieces: the in-game screen and the start countdown.</summary>
-public static class LevelPlayContent
+public static class LevelInterfaceContent
 {
     public static void Register()
     {

@@ -1,4 +1,3 @@
-using Ridgefire.Content.Interface;
 using Ridgefire.Content.Sounds;
 using Ridgefire.Engine.Animation;
 using Ridgefire.Engine.Assets;
@@ -8,7 +7,7 @@ using Ridgefire.Engine.Ui;
 using Ridgefire.Engine.Ui.Sprites;
 using Ridgefire.Level;
 
-namespace Ridgefire.Content.Level;
+namespace Ridgefire.Content.Interface;
 
 /// <summary>
 /// "Interfaces/Counter": "3", "2", "1", "GO!" popping up in the middle of the screen, one step

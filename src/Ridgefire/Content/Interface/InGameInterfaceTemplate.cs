@@ -1,4 +1,3 @@
-using Ridgefire.Content.Interface;
 using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
@@ -8,7 +7,7 @@ using Ridgefire.Engine.Ui.Typography;
 using Ridgefire.Level;
 using Ridgefire.Ui;
 
-namespace Ridgefire.Content.Level;
+namespace Ridgefire.Content.Interface;
 
 /// <summary>
 /// "Screens/InGameInterface": life and shield top left, the clock, time bar and stars top
@@ -19,9 +18,9 @@ public static class InGameInterfaceTemplate
 {
     public const string Path = "Screens/" + nameof(ScreenNames.InGameInterface);
 
-    private const float BarWidth = 230f;
+    private const float BarWidth = 190f;
     private const float BarHeight = 22f;
-    private const float TimeBarWidth = 330f;
+    private const float TimeBarWidth = 230f;
 
     private static readonly Vector2 topLeft = new(0f, 1f);
     private static readonly Vector2 topRight = new(1f, 1f);
@@ -51,18 +50,18 @@ public static class InGameInterfaceTemplate
         root.gameObject.AddComponent<CanvasGroup>();
         var screen = root.gameObject.AddComponent<InGameInterfaceController>();
 
-        var health = Panel(root, "HealthPanel", topLeft, new Vector2(200f, -62f), new Vector2(340f, 96f));
-        screen.lifeIndicator = Bar(health, "LifeBar", "LifeIndicator", new Vector2(28f, 18f), IconKind.Wrench, lifeFull, lifeEmpty);
-        screen.shieldIndicator = Bar(health, "ShieldBar", "ShieldIndicator", new Vector2(28f, -18f), IconKind.Shield, shieldColor, track);
+        var health = Panel(root, "HealthPanel", topLeft, new Vector2(165f, -56f), new Vector2(290f, 90f));
+        screen.lifeIndicator = Bar(health, "LifeBar", "LifeIndicator", new Vector2(22f, 17f), IconKind.Wrench, lifeFull, lifeEmpty);
+        screen.shieldIndicator = Bar(health, "ShieldBar", "ShieldIndicator", new Vector2(22f, -17f), IconKind.Shield, shieldColor, track);
 
         BuildClock(root, screen);
 
-        var weapons = Panel(root, "WeaponPanel", topRight, new Vector2(-290f, -62f), new Vector2(340f, 96f));
-        screen.cooldownIndicator = Bar(weapons, "CooldownBar", "CooldownIndicator", new Vector2(28f, 18f), IconKind.Fire, heatColor, track);
-        screen.secondCooldownIndicator = Bar(weapons, "SecondCooldownBar", "SecondCooldownIndicator", new Vector2(28f, -18f), IconKind.Fire, reloadColor, track, reloadColor);
+        var weapons = Panel(root, "WeaponPanel", topRight, new Vector2(-245f, -56f), new Vector2(250f, 90f));
+        screen.cooldownIndicator = Bar(weapons, "CooldownBar", "CooldownIndicator", new Vector2(16f, 17f), IconKind.Fire, heatColor, track);
+        screen.secondCooldownIndicator = Bar(weapons, "SecondCooldownBar", "SecondCooldownIndicator", new Vector2(16f, -17f), IconKind.Fire, reloadColor, track, reloadColor);
         screen.secondCooldownObject = screen.secondCooldownIndicator.parent!.gameObject;
 
-        RelayButton(root, AllButtons.PauseButton_InGameInterface, topRight, new Vector2(-62f, -62f), 88f, UiColors.button, IconKind.Pause);
+        RelayButton(root, AllButtons.PauseButton_InGameInterface, topRight, new Vector2(-60f, -56f), 84f, UiColors.button, IconKind.Pause);
 
         RelayButton(root, AllButtons.DownButton_InGameInterface, bottomLeft, new Vector2(96f, 96f), 136f, drivingFace, IconKind.ArrowLeft);
         RelayButton(root, AllButtons.UpButton_InGameInterface, bottomLeft, new Vector2(252f, 96f), 136f, drivingFace, IconKind.ArrowRight);
@@ -76,11 +75,11 @@ public static class InGameInterfaceTemplate
     /// <summary>The clock, the time bar with its moving "TimeIndicator" and the "StarContainer" over it.</summary>
     private static void BuildClock(RectTransform root, InGameInterfaceController screen)
     {
-        var panel = Panel(root, "TimePanel", topCentre, new Vector2(0f, -50f), new Vector2(TimeBarWidth + 300f, 72f));
-        var clock = InterfaceKit.Label(panel, "Clock", "00:00", new Vector2(-TimeBarWidth / 2f - 70f, 1f), new Vector2(120f, 48f), 36, bold: true);
+        var panel = Panel(root, "TimePanel", topCentre, new Vector2(0f, -50f), new Vector2(500f, 72f));
+        var clock = InterfaceKit.Label(panel, "Clock", "00:00", new Vector2(-180f, 1f), new Vector2(110f, 48f), 34, bold: true);
         screen.clockText = clock;
 
-        var bar = Frame(panel, "TimeBar", new Vector2(10f, 0f), new Vector2(TimeBarWidth, BarHeight), track);
+        var bar = Frame(panel, "TimeBar", new Vector2(-10f, 0f), new Vector2(TimeBarWidth, BarHeight), track);
         var marker = RectTransform.Create("TimeIndicator", bar, leftMiddle, leftMiddle, new Vector2(TimeBarWidth, 0f), new Vector2(16f, 36f));
         Fill(bar, marker, UiColors.gold);
         var knob = marker.gameObject.AddComponent<Image>();
@@ -99,7 +98,7 @@ public static class InGameInterfaceTemplate
         }
         for (var star = 0; star < 3; star++)
         {
-            var icon = RectTransform.Create("Star" + star, stars, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(132f - 42f * star, 0f), new Vector2(44f, 44f))
+            var icon = RectTransform.Create("Star" + star, stars, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(104f - 38f * star, 0f), new Vector2(38f, 38f))
                 .gameObject.AddComponent<Image>();
             icon.sprite = Icons.Get(IconKind.Star);
             icon.raycastTarget = false;
