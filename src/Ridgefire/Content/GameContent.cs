@@ -1,5 +1,4 @@
 using Ridgefire.Content.Demo;
-using Ridgefire.Content.Effects;
 using Ridgefire.Content.Interface;
 
 namespace Ridgefire.Content;
@@ -17,6 +16,6 @@ public static class GameContent
         EventSystemTemplate.Register();
         DemoInterface.Register();
         WeaponsContent.Register();
-        EffectsContent.Register();
+        SceneryContent.Register();
     }
 }

@@ -126,6 +126,8 @@ public sealed class BuggyTruck : WheelCar
     /// <summary>The sound service the truck's players belong to; without one the truck is silent.</summary>
     [NonSerialized] public ISound? soundManager;
 
+    [NonSerialized] public IAchievements? achievements;
+
     [NonSerialized] public Camera? CurrentCamera;
     [NonSerialized] public Sprite? TargetLockedTexture;
     [NonSerialized] public Sprite? SecondTargetLockedTexture;
@@ -168,6 +170,7 @@ public sealed class BuggyTruck : WheelCar
             yield return null;
         }
         soundManager = GameManager.Instance?.GetSoundManager();
+        achievements = GameManager.Instance?.GetAchievementManager();
         SetUpWeapons(SceneManager.activeSceneName.Contains("World", StringComparison.Ordinal));
     }
 
@@ -598,7 +601,7 @@ public sealed class BuggyTruck : WheelCar
         fireTimeFront = 60f / fireRatePerMinuteFront;
     }
 
-    private static void SubmitAchievement(AchievementName name) => GameManager.Instance?.GetAchievementManager()?.SumbitAchievement(name);
+    private void SubmitAchievement(AchievementName name) => achievements?.SumbitAchievement(name);
 
     /// <summary>Keeps the target while it stays within 60° of the truck's axis; without one, locks the nearest tagged object ahead within range.</summary>
     public void FindTarget()
