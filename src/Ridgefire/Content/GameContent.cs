@@ -16,5 +16,6 @@ public static class GameContent
         EventSystemTemplate.Register();
         DemoInterface.Register();
         Popups.PopupsContent.Register();
+        LevelInterfaceContent.Register();
     }
 }
