@@ -1,4 +1,5 @@
 using Ridgefire.Content.Demo;
+using Ridgefire.Content.Effects;
 using Ridgefire.Content.Interface;
 
 namespace Ridgefire.Content;
@@ -15,6 +16,9 @@ public static class GameContent
         TransitionGraphic.Register();
         EventSystemTemplate.Register();
         DemoInterface.Register();
+        Levels.LevelContent.Register();
+        EffectsContent.Register();
+        WeaponsContent.Register();
         Popups.PopupsContent.Register();
         LevelInterfaceContent.Register();
     }
