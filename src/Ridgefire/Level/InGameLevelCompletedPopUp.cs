@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Ridgefire.Core;
 using Ridgefire.Engine.Mathematics;
@@ -59,18 +58,8 @@ public class InGameLevelCompletedPopUp : LevelExitPopup
     /// <summary>The three star images, first to third.</summary>
     public GameObject[] starsGo = [];
 
-    protected override void Start()
+    protected override void Fill()
     {
-        base.Start();
-        StartCoroutine(ShowWhenReady());
-    }
-
-    private IEnumerator ShowWhenReady()
-    {
-        while (savedProperties == null || textManager == null || tween == null)
-        {
-            yield return null;
-        }
         ManageLevelData();
         ShowInterfaceInfo();
     }
@@ -156,9 +145,11 @@ public class InGameLevelCompletedPopUp : LevelExitPopup
         {
             nextLevelButton?.gameObject.SetActive(false);
             SetText(menuLabel, text.GetText("continue"));
-            if (menuLabel?.transform.parent is { } menuButton)
+            if (menuLabel?.transform.parent is RectTransform menuButton)
             {
                 menuButton.gameObject.name = nameof(AllButtons.Continue_LevelCompletedPopup);
+                // Alone on its row now, so it moves to the middle.
+                menuButton.anchoredPosition = new Vector2(0f, menuButton.anchoredPosition.y);
             }
         }
         AnimateStars();

@@ -17,20 +17,7 @@ public class InGameMenuPopup : LevelExitPopup
     public Text? resumeLabel;
     public Text? menuLabel;
 
-    protected override void Start()
-    {
-        base.Start();
-        StartCoroutine(ShowWhenReady());
-    }
-
-    private System.Collections.IEnumerator ShowWhenReady()
-    {
-        while (savedProperties == null || textManager == null)
-        {
-            yield return null;
-        }
-        ShowInterfaceInfo();
-    }
+    protected override void Fill() => ShowInterfaceInfo();
 
     public void ShowInterfaceInfo()
     {

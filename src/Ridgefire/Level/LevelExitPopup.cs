@@ -1,3 +1,4 @@
+using System.Collections;
 using Ridgefire.Core;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Ui;
@@ -19,6 +20,24 @@ public abstract class LevelExitPopup : GenericPopup
     {
         timeForTween = 0.4f;
     }
+
+    protected override void Start()
+    {
+        base.Start();
+        StartCoroutine(FillWhenReady());
+    }
+
+    private IEnumerator FillWhenReady()
+    {
+        while (savedProperties == null || textManager == null || tween == null)
+        {
+            yield return null;
+        }
+        Fill();
+    }
+
+    /// <summary>Fills the popup from the record once the services are there, before it takes buttons.</summary>
+    protected abstract void Fill();
 
     /// <summary>
     /// The advertisement step: with <paramref name="counted"/> the press adds to the record's

@@ -36,6 +36,7 @@ public static class DemoInterface
         screen.gameObject.AddComponent<DemoScreen>();
         var play = InterfaceKit.Button(screen, nameof(AllButtons.PlayButton_TitleScreen), "", UiColors.Lighter(UiColors.highlight, 0.25f), new Vector2(0f, -60f), new Vector2(360f, 110f));
         play.transform.Find("Label")!.gameObject.AddComponent<Popups.LocalisedLabel>().textId = "play";
+        Popups.PopupParts.Icon(play.transform, "PlayIcon", IconKind.Play, new Vector2(-120f, 3f), 56f);
         InterfaceKit.Button(screen, nameof(AllButtons.SettingsButton_TitleScreen), "SETTINGS", UiColors.button, new Vector2(0f, -200f), new Vector2(300f, 90f));
     }
 

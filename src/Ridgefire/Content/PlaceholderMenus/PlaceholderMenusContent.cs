@@ -50,9 +50,9 @@ public static class PlaceholderMenusContent
         var panelImage = panel.gameObject.AddComponent<Image>();
         panelImage.sprite = UiSprites.Panel(UiColors.panel);
         panelImage.type = ImageType.Sliced;
-        var world = PopupParts.Caption(panel, "WorldCaption", "world", new Vector2(-20f, 140f), new Vector2(300f, 56f), 40, bold: true);
+        var world = PopupParts.Caption(panel, "WorldCaption", "world", new Vector2(-132f, 140f), new Vector2(300f, 56f), 40, bold: true);
         world.alignment = TextAnchor.MiddleRight;
-        InterfaceKit.Label(panel, "WorldNumber", "1", new Vector2(150f, 140f), new Vector2(60f, 56f), 40, bold: true);
+        InterfaceKit.Label(panel, "WorldNumber", "1", new Vector2(40f, 140f), new Vector2(40f, 56f), 40, bold: true);
         for (var level = 1; level <= LevelsOffered; level++)
         {
             var x = (level - 2) * 270f;

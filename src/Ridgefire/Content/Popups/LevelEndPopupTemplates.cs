@@ -46,8 +46,11 @@ public static class LevelEndPopupTemplates
             var size = i == 1 ? 170f : 140f;
             PopupParts.Icon(panel, "StarSlot" + (i + 1), IconKind.Star, new Vector2(x, y), size, PopupParts.starSlot);
             stars[i] = PopupParts.Icon(panel, "Star" + (i + 1), IconKind.Star, new Vector2(x, y), size).gameObject;
-            PopupParts.SmallStars(panel, "LimitStar" + (i + 1) + "_", i + 1, i + 1, new Vector2(x - 58f, 22f), 26f);
-            limits[i] = InterfaceKit.Label(panel, "Limit" + (i + 1), "", new Vector2(x + 36f, 22f), new Vector2(120f, 34f), 26);
+            // The limit's small stars end just left of the centre line, its time starts just right of it.
+            var rowWidth = i * 0.9f * 26f + 26f;
+            PopupParts.SmallStars(panel, "LimitStar" + (i + 1) + "_", i + 1, i + 1, new Vector2(x - 8f - rowWidth / 2f, 22f), 26f);
+            limits[i] = InterfaceKit.Label(panel, "Limit" + (i + 1), "", new Vector2(x + 56f, 22f), new Vector2(120f, 34f), 26);
+            limits[i].alignment = TextAnchor.MiddleLeft;
         }
         popup.starsGo = stars;
         popup.limit1 = limits[0];
@@ -88,6 +91,7 @@ public static class LevelEndPopupTemplates
 
         var retry = InterfaceKit.Button(panel, nameof(AllButtons.RetryButton_LevelFailed), "", UiColors.Lighter(UiColors.highlight, 0.25f), new Vector2(-180f, -160f), wideButton);
         var menu = InterfaceKit.Button(panel, nameof(AllButtons.MainMenuButton_LevelFailed), "", menuFace, new Vector2(180f, -160f), wideButton);
+        PopupParts.Icon(retry.transform, "FuelIcon", IconKind.FuelCan, new Vector2(-118f, 3f), 46f);
         popup.buttons = [retry, menu];
         popup.buttonsLabels = [PopupParts.LabelOf(retry), PopupParts.LabelOf(menu)];
         return root;
@@ -104,6 +108,7 @@ public static class LevelEndPopupTemplates
         popup.resumeLabel = PopupParts.LabelOf(resume);
         popup.restartButton = InterfaceKit.Button(panel, nameof(AllButtons.Restart_PausePopUp), "", UiColors.button, new Vector2(0f, -30f), new Vector2(380f, 92f));
         popup.restartLabel = PopupParts.LabelOf(popup.restartButton);
+        PopupParts.Icon(popup.restartButton.transform, "FuelIcon", IconKind.FuelCan, new Vector2(-140f, 3f), 46f);
         var menu = InterfaceKit.Button(panel, nameof(AllButtons.Menu_PausePopUp), "", menuFace, new Vector2(0f, -150f), new Vector2(380f, 92f));
         popup.menuLabel = PopupParts.LabelOf(menu);
         return root;

@@ -78,8 +78,8 @@ public static class TutorialPopupTemplates
 
     private static void DrawFire(RectTransform picture)
     {
-        Control(picture, "FireButton", IconKind.Fire, new Vector2(0f, 0f), 170f);
-        PopupParts.Icon(picture, "Tap", IconKind.ArrowDown, new Vector2(55f, 80f), 56f);
+        Control(picture, "FireButton", IconKind.Fire, new Vector2(0f, -10f), 170f);
+        PopupParts.Icon(picture, "Tap", IconKind.ArrowDown, new Vector2(62f, 72f), 48f);
     }
 
     private static void DrawTilt(RectTransform picture)
