@@ -16,10 +16,8 @@ public static class GameContent
         EventSystemTemplate.Register();
         DemoInterface.Register();
         Levels.LevelContent.Register();
-        EffectsContent.Register();
         WeaponsContent.Register();
         Popups.PopupsContent.Register();
-        LevelPlayContent.Register();
         SceneryContent.Register();
         LevelInterfaceContent.Register();
     }
