@@ -1,5 +1,6 @@
 using Ridgefire.Content.Demo;
 using Ridgefire.Content.Interface;
+using Ridgefire.Content.Trucks;
 
 namespace Ridgefire.Content;
 
@@ -15,5 +16,6 @@ public static class GameContent
         TransitionGraphic.Register();
         EventSystemTemplate.Register();
         DemoInterface.Register();
+        TruckContent.Register();
     }
 }
