@@ -1,5 +1,6 @@
 using Ridgefire.Content.Demo;
 using Ridgefire.Content.Interface;
+using Ridgefire.Content.Trucks;
 
 namespace Ridgefire.Content;
 
@@ -20,5 +21,6 @@ public static class GameContent
         Popups.PopupsContent.Register();
         SceneryContent.Register();
         LevelInterfaceContent.Register();
+        TruckContent.Register();
     }
 }
