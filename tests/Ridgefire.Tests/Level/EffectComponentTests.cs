@@ -77,6 +77,7 @@ public sealed class EffectComponentTests : LevelSceneTest
     {
         Rand.Seed(3);
         var explosion = MakeExplosion(20, randomScale: false, force: new Vector3(10f, 40f, 0f));
+        explosion.Scale = 1; // small pieces, so none start touching another
 
         explosion.StartSoundExplosion();
         host.Step();
@@ -136,8 +137,7 @@ public sealed class EffectComponentTests : LevelSceneTest
         effect.SetActive(true);
         host.RunFor(0.7f);
 
-        Assert.True(effect.activeSelf);
-        Assert.False(timer.IsInvoking() && !effect.activeSelf);
+        Assert.True(effect.activeSelf, "the cancelled countdown still switched the effect off");
     }
 
     [Fact]

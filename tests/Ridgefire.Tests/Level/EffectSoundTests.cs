@@ -1,3 +1,4 @@
+using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Audio;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Level;
@@ -81,5 +82,19 @@ public sealed class EffectSoundTests : GameTest
         host.Step();
 
         Assert.Equal(vibrationOn, CameraManagerFollow.vibeOn);
+    }
+
+    [Theory]
+    [InlineData("Explosions/ObjectExplosion")]
+    [InlineData("Explosions/RocketExplosion")]
+    [InlineData("Explosions/Explosion_Fire")]
+    public void EveryExplosionTemplateCarriesItsSounds(string path)
+    {
+        var template = AssetLibrary.Load<GameObject>(path)!;
+
+        var sounds = template.GetComponent<ParticleScale>()?.Sounds ?? template.GetComponent<ExplosionObject>()!.Sounds;
+
+        Assert.True(sounds.Length >= 2, $"{path} has {sounds.Length} sounds");
+        Assert.All(sounds, clip => Assert.Contains("Explosion", clip.name, StringComparison.Ordinal));
     }
 }
