@@ -418,6 +418,7 @@ public sealed class PhysicsSystem : EngineSystem
             }
             rb.SyncFromTransform();
             rb.ApplyPending(gravityStep);
+            rb.LimitSpin();
             rb.velocityBeforeStep = rb.body!.Velocity.ToEngine();
             var listened = false;
             foreach (var c in rb.colliders)
@@ -434,6 +435,7 @@ public sealed class PhysicsSystem : EngineSystem
         stepCount++;
         foreach (var rb in bodies)
         {
+            rb.LimitSpin();
             rb.SyncToTransform();
         }
         contacts.Collect(world, filter.contactTouches, filter.triggerTouches);

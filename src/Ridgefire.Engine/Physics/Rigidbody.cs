@@ -32,6 +32,12 @@ public sealed class Rigidbody : Behaviour
 
     public RigidbodyInterpolation interpolation = RigidbodyInterpolation.Interpolate;
 
+    /// <summary>
+    /// Radians per second the body may turn at most, checked before and after every step; no
+    /// limit by default. A light vehicle that strong torques spin in the air sets one.
+    /// </summary>
+    public float maxAngularVelocity = float.PositiveInfinity;
+
     [NonSerialized] internal JBody? body;
     [NonSerialized] internal PhysicsSystem? system;
     [NonSerialized] internal readonly List<Collider> colliders = new();
@@ -486,6 +492,21 @@ public sealed class Rigidbody : Behaviour
         b.Velocity += dv.ToJitter();
         b.AngularVelocity += angular.ToJitter();
         ClearPending();
+    }
+
+    /// <summary>Holds the spin to <see cref="maxAngularVelocity"/>.</summary>
+    internal void LimitSpin()
+    {
+        if (body == null || kinematic || !float.IsFinite(maxAngularVelocity))
+        {
+            return;
+        }
+        var spin = body.AngularVelocity;
+        var squared = spin.LengthSquared();
+        if (squared > maxAngularVelocity * maxAngularVelocity)
+        {
+            body.AngularVelocity = spin * (maxAngularVelocity / MathF.Sqrt(squared));
+        }
     }
 
     private static Vector3 Mask(Vector3 v, MotionAxes axes, bool linear)
