@@ -69,7 +69,7 @@ public sealed class BuggyTruck : WheelCar
     public GameObject? ShellOuterLeft;
     public GameObject? ShellOuterFront;
 
-    /// <summary>The machine gun's aiming reference: every bullet takes its world rotation.</summary>
+    /// <summary>The machine gun's aiming reference, carried by the arm: every bullet takes its world rotation.</summary>
     [NonSerialized] public GameObject? mainBulletMiniGun;
 
     /// <summary>The pellet every shotgun shot copies.</summary>
@@ -232,12 +232,15 @@ public sealed class BuggyTruck : WheelCar
     {
         initialPositionTurretBaseZ = turretBaseZ?.transform.localEulerAngles ?? Vector3.zero;
         initialPositionTurretArmX = turretArmX?.transform.localEulerAngles ?? Vector3.zero;
-        if (mainBulletMiniGun != null && turretBaseZ != null)
+        if (mainBulletMiniGun != null && turretBaseZ != null && turretArmX != null)
         {
-            // The bullet flies along its up axis; this turn lays that axis along the gun.
-            mainBulletMiniGun.transform.SetParent(turretBaseZ.transform, false);
+            // The bullet flies along its up axis; turned (0, 0, 90) from the base that axis lies along the
+            // gun at home. The reference rides on the arm in that pose, so the shots follow the elevation
+            // the turret aims at as well as its yaw.
+            var alongGun = Quaternion.Inverse(turretArmX.transform.localRotation) * Quaternion.Euler(0f, 0f, 90f);
+            mainBulletMiniGun.transform.SetParent(turretArmX.transform, false);
             mainBulletMiniGun.transform.localPosition = Vector3.zero;
-            mainBulletMiniGun.transform.localEulerAngles = new Vector3(0f, 0f, 90f);
+            mainBulletMiniGun.transform.localRotation = alongGun;
             mainBulletMiniGun.SetActive(false);
         }
         if (weaponLevel == 2 && mainBulletFront != null && turretGunFront != null)
@@ -653,7 +656,10 @@ public sealed class BuggyTruck : WheelCar
         var t = stepTime * lerpTurretSpeed;
         var target = objectForHit!.transform.position;
         var basePosition = turretBaseZ.transform.position;
-        var yaw = Mathf.Atan2Deg(basePosition.z - target.z, target.x - basePosition.x);
+        // The bearing with x taken from the target back to the base: on this model a positive yaw turns
+        // the gun towards -x, so this is the angle that points it at a target off the road's middle.
+        // For targets on the road's plane (x = 0) it is the same as the bearing taken the other way.
+        var yaw = Mathf.Atan2Deg(basePosition.z - target.z, basePosition.x - target.x);
         var arm = turretArmX.transform.position;
         var pitch = Mathf.Atan2Deg(arm.z - target.z, arm.y - target.y) - transform.localEulerAngles.x;
         if (pitch < -360f)
