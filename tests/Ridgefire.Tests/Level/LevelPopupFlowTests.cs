@@ -31,6 +31,9 @@ public sealed class LevelPopupFlowTests : LevelTest
 
         Click(AllButtons.Garage_LevelCompletedPopup);
         Assert.True(host.RunUntil(() => SceneManager.activeSceneName == "Garage", 2f), "the garage never loaded");
+        // Leaving for the garage brings the menu music back in place of the level's.
+        var sounds = (SoundManager)manager.GetSoundManager()!;
+        Assert.Equal(manager.GetMainSound()!.name, sounds.soundName?.name);
     }
 
     [Fact]
