@@ -1,8 +1,6 @@
 using Ridgefire.Content.Demo;
 using Ridgefire.Core;
-using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
-using Ridgefire.Engine.Ui;
 using Ridgefire.Tests.Core;
 using Ridgefire.Ui;
 
@@ -34,27 +32,11 @@ public abstract class LevelPopupTest : GameTest
         return GameObject.Find(name.ToString())?.GetComponent<T>() ?? throw new InvalidOperationException(name + " did not open");
     }
 
-    protected void Click(string buttonName)
-    {
-        var button = GameObject.Find(buttonName) ?? throw new InvalidOperationException(buttonName + " is not on screen");
-        var corners = new Vector3[4];
-        ((RectTransform)button.transform).GetWorldCorners(corners);
-        host.MoveMouse((Vector2)((corners[0] + corners[2]) / 2f));
-        host.PressMouse();
-        host.Step();
-        host.ReleaseMouse();
-        host.Step();
-    }
+    protected void Click(string buttonName) => PointerClicks.Click(host, buttonName);
 
     protected void Click(AllButtons button) => Click(button.ToString());
 
-    protected void PressBack()
-    {
-        host.PressKey(Engine.Input.KeyCode.Escape);
-        host.Step();
-        host.ReleaseKey(Engine.Input.KeyCode.Escape);
-        host.Step();
-    }
+    protected void PressBack() => PointerClicks.PressBack(host);
 
     /// <summary>Runs until the scene has changed to <paramref name="scene"/> or two seconds have passed.</summary>
     protected bool ArrivesAt(string scene) => host.RunUntil(() => Engine.Scenes.SceneManager.activeSceneName == scene, 2f);

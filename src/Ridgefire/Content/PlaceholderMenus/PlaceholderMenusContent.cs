@@ -28,11 +28,11 @@ public static class PlaceholderMenusContent
         SceneManager.Register(nameof(SceneNames.Garage), BuildGarage);
     }
 
-    private static RectTransform Scene(string screenName, out Transform canvasRoot)
+    private static RectTransform Scene(string screenName)
     {
         var canvas = Canvas.Create("Canvas");
         canvas.gameObject.AddComponent<CanvasManager>();
-        canvasRoot = canvas.transform;
+        var canvasRoot = canvas.transform;
         InterfaceKit.Backdrop(canvasRoot, new Color32(62, 128, 204), new Color32(230, 190, 128));
         var screen = RectTransform.Create(screenName, canvasRoot, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
         screen.gameObject.AddComponent<CanvasGroup>();
@@ -41,7 +41,7 @@ public static class PlaceholderMenusContent
 
     private static void BuildLevelSelect()
     {
-        var screen = Scene(nameof(ScreenNames.LevelSelect), out _);
+        var screen = Scene(nameof(ScreenNames.LevelSelect));
         screen.gameObject.AddComponent<PlaceholderLevelSelectScreen>();
         PopupParts.Caption(screen, "Title", "LevelSelect_Scene", new Vector2(0f, 270f), new Vector2(1000f, 90f), 64, bold: true, color: UiColors.gold);
         var record = GameManager.Instance?.GetGameStatus()?.savedProperties ?? new SavedProperties();
@@ -68,13 +68,12 @@ public static class PlaceholderMenusContent
             PopupParts.SmallStars(panel, "Level" + level + "Star", 3, record.starsOnEachLevel[level - 1], new Vector2(x, -118f), 46f);
         }
 
-        InterfaceKit.Button(screen, nameof(AllButtons.Back_Banner), "", UiColors.FromBytes(70, 120, 200), new Vector2(-500f, 270f), new Vector2(200f, 80f))
-            .transform.Find("Label")!.gameObject.AddComponent<LocalisedLabel>().textId = "back";
+        BackButton(screen);
     }
 
     private static void BuildGarage()
     {
-        var screen = Scene("Garage", out _);
+        var screen = Scene("Garage");
         var garage = screen.gameObject.AddComponent<PlaceholderGarageScreen>();
         PopupParts.Caption(screen, "Title", "Garage_Scene", new Vector2(0f, 270f), new Vector2(1000f, 90f), 64, bold: true, color: UiColors.gold);
 
@@ -90,11 +89,12 @@ public static class PlaceholderMenusContent
         PopupParts.Icon(figures, "CoinIcon", IconKind.Coin, new Vector2(70f, 0f), 66f);
         garage.coinsLabel = InterfaceKit.Label(figures, "CoinsLabel", "", new Vector2(190f, 0f), new Vector2(180f, 60f), 44, bold: true, color: UiColors.gold);
 
-        var play = InterfaceKit.Button(panel, nameof(AllButtons.Play_Garage), "", UiColors.Lighter(UiColors.highlight, 0.25f), new Vector2(0f, -120f), new Vector2(340f, 100f));
-        PopupParts.LabelOf(play).gameObject.AddComponent<LocalisedLabel>().textId = "play";
+        var play = PopupParts.LocalisedButton(panel, AllButtons.Play_Garage, "play", UiColors.Lighter(UiColors.highlight, 0.25f), new Vector2(0f, -120f), new Vector2(340f, 100f));
         PopupParts.Icon(play.transform, "PlayIcon", IconKind.Play, new Vector2(-130f, 3f), 54f);
 
-        InterfaceKit.Button(screen, nameof(AllButtons.Back_Banner), "", UiColors.FromBytes(70, 120, 200), new Vector2(-500f, 270f), new Vector2(200f, 80f))
-            .transform.Find("Label")!.gameObject.AddComponent<LocalisedLabel>().textId = "back";
+        BackButton(screen);
     }
+
+    private static void BackButton(Transform screen) =>
+        PopupParts.LocalisedButton(screen, AllButtons.Back_Banner, "back", UiColors.FromBytes(70, 120, 200), new Vector2(-500f, 270f), new Vector2(200f, 80f));
 }

@@ -15,13 +15,27 @@ public static class TutorialPopupTemplates
     private static readonly Vector2 panelSize = new(820f, 420f);
     private static readonly Vector2 pictureCentre = new(-240f, 20f);
 
-    /// <summary>A round control button as the in-game interface shows it, without the symbol.</summary>
-    private static readonly Sprite controlButton = Sprite.Procedural("TutorialControl", 64f, 64f, canvas =>
+    // The faces of the in-game driving and fire buttons, so the lesson shows the button the player will press.
+    private static readonly Color drivingFace = UiColors.FromBytes(70, 96, 138);
+    private static readonly Color fireFace = UiColors.FromBytes(214, 70, 40);
+
+    /// <summary>A truck seen from the side, nose to the right, tipped back as after a jump.</summary>
+    private static readonly Sprite tippedTruck = Sprite.Procedural("TutorialTruck", 96f, 64f, canvas =>
     {
-        var middle = new System.Numerics.Vector2(32f, 32f);
-        canvas.Fill(p => Sdf.Circle(p, middle + new System.Numerics.Vector2(0f, 2f), 29f), new Color(0f, 0f, 0f, 0.35f));
-        canvas.Fill(p => Sdf.Circle(p, middle, 29f), new Color(0.1f, 0.12f, 0.18f, 1f));
-        canvas.Fill(p => Sdf.Circle(p, middle, 25f), new Color(0.24f, 0.28f, 0.38f, 1f));
+        var turn = System.Numerics.Matrix3x2.CreateRotation(0.3f, new System.Numerics.Vector2(48f, 34f));
+        float Body(System.Numerics.Vector2 p)
+        {
+            var q = System.Numerics.Vector2.Transform(p, turn);
+            return Sdf.Union(Sdf.Box(q, 14f, 26f, 68f, 16f, 4f), Sdf.Box(q, 50f, 14f, 24f, 16f, 4f));
+        }
+        float Wheels(System.Numerics.Vector2 p, float radius)
+        {
+            var q = System.Numerics.Vector2.Transform(p, turn);
+            return Sdf.Union(Sdf.Circle(q, new(28f, 44f), radius), Sdf.Circle(q, new(68f, 44f), radius));
+        }
+        canvas.Fill(p => Sdf.Union(Body(p), Wheels(p, 9f)), new Color(0.1f, 0.08f, 0.06f, 1f), 2.5f);
+        canvas.Fill(Body, UiColors.button);
+        canvas.Fill(p => Wheels(p, 6f), new Color(0.75f, 0.76f, 0.8f, 1f));
     });
 
     /// <summary>A clock face with its hands at a quarter past, for the star-time lesson.</summary>
@@ -78,15 +92,17 @@ public static class TutorialPopupTemplates
 
     private static void DrawFire(RectTransform picture)
     {
-        Control(picture, "FireButton", IconKind.Fire, new Vector2(0f, -10f), 170f);
-        PopupParts.Icon(picture, "Tap", IconKind.ArrowDown, new Vector2(62f, 72f), 48f);
+        Control(picture, "FireButton", IconKind.Fire, fireFace, new Vector2(0f, -14f), 160f);
+        PopupParts.Icon(picture, "Tap", IconKind.ArrowDown, new Vector2(70f, 92f), 44f);
     }
 
     private static void DrawTilt(RectTransform picture)
     {
-        Control(picture, "TiltBack", IconKind.ArrowLeft, new Vector2(-58f, -40f), 110f);
-        Control(picture, "TiltForward", IconKind.ArrowRight, new Vector2(58f, -40f), 110f);
-        PopupParts.Icon(picture, "Airborne", IconKind.ArrowUp, new Vector2(0f, 70f), 70f, UiColors.gold);
+        var truck = RectTransform.Create("Truck", picture, InterfaceKit.centre, InterfaceKit.centre, new Vector2(0f, 62f), new Vector2(168f, 112f)).gameObject.AddComponent<Image>();
+        truck.sprite = tippedTruck;
+        truck.raycastTarget = false;
+        Control(picture, "TiltBack", IconKind.ArrowUp, drivingFace, new Vector2(-60f, -58f), 104f);
+        Control(picture, "TiltForward", IconKind.ArrowDown, drivingFace, new Vector2(60f, -58f), 104f);
     }
 
     private static void DrawStarClock(RectTransform picture)
@@ -97,12 +113,13 @@ public static class TutorialPopupTemplates
         PopupParts.SmallStars(picture, "ClockStar", 3, 3, new Vector2(0f, 82f), 62f);
     }
 
-    private static void Control(RectTransform parent, string name, IconKind symbol, Vector2 position, float size)
+    private static void Control(RectTransform parent, string name, IconKind symbol, Color face, Vector2 position, float size)
     {
         var back = RectTransform.Create(name, parent, InterfaceKit.centre, InterfaceKit.centre, position, new Vector2(size, size));
         var image = back.gameObject.AddComponent<Image>();
-        image.sprite = controlButton;
+        image.sprite = UiSprites.Button(face);
+        image.type = ImageType.Sliced;
         image.raycastTarget = false;
-        PopupParts.Icon(back, "Symbol", symbol, Vector2.zero, size * 0.62f);
+        PopupParts.Icon(back, "Symbol", symbol, new Vector2(0f, 3f), size * 0.56f);
     }
 }
