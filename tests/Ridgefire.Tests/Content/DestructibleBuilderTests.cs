@@ -45,7 +45,8 @@ public sealed class DestructibleBuilderTests : IDisposable
     {
         DestructibleBuilder.Build(Level(
             new DestructibleData { kind = "crate", z = 45f, hitPoints = 35, damage = 4f },
-            new DestructibleData { kind = "barrel", z = 60f }));
+            new DestructibleData { kind = "barrel", z = 60f },
+            new DestructibleData { kind = "bridge", z = 70f, y = 1f, hitPoints = 500 }));
 
         var crate = Root(0);
         Assert.Equal("Crate++", crate.name);
@@ -56,6 +57,8 @@ public sealed class DestructibleBuilderTests : IDisposable
         Assert.Equal(35, trigger.objectLife);
         Assert.Equal(4f, trigger.damage);
         Assert.Equal("Barrel", Root(1).name);
+        Assert.Equal("RopeBridge++", Root(2).name);
+        Assert.Equal(500, Root(2).GetComponentInChildren<TriggerEvent>(true)!.objectLife);
     }
 
     [Fact]

@@ -26,6 +26,12 @@ public static class DestructibleBuilder
             if (trigger != null)
             {
                 trigger.damage = destructible.damage;
+                // The bridge's builder has no hit points of its own: marked here the same way.
+                if (destructible.hitPoints is { } life && !built.name.Contains(TriggerEvent.SetLifeMark, StringComparison.Ordinal))
+                {
+                    built.name += TriggerEvent.SetLifeMark;
+                    trigger.objectLife = life;
+                }
             }
             if (destructible.reactions.Count > 0)
             {
