@@ -4,7 +4,6 @@ using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Scenes;
-using Ridgefire.Engine.Ui;
 using Ridgefire.Level;
 using Ridgefire.Ui;
 using Xunit.Abstractions;
@@ -13,8 +12,7 @@ namespace Ridgefire.Tests.Level;
 
 /// <summary>
 /// Each level played headless by the autopilot from the command line, as "--scene ... --autopilot"
-/// would, with the tutorials acknowledged as a player would: it must reach the finish inside its
-/// one-star time.
+/// does (tutorials read and closed on the way): it must reach the finish inside its one-star time.
 /// </summary>
 public sealed class AutopilotLevelTests(ITestOutputHelper output) : IDisposable
 {
@@ -41,7 +39,7 @@ public sealed class AutopilotLevelTests(ITestOutputHelper output) : IDisposable
         host.runtime.Boot(GameBoot.FirstScene);
         Assert.True(host.RunUntil(() => SceneManager.activeSceneName == levelName, 6f), levelName + " never loaded");
 
-        var ended = host.RunUntil(() => AcknowledgeTutorials() && (Open(PopupNames.LevelCompleted_Popup) || Open(PopupNames.LevelFailed_Popup)), oneStar + 30f);
+        var ended = host.RunUntil(() => Open(PopupNames.LevelCompleted_Popup) || Open(PopupNames.LevelFailed_Popup), oneStar + 30f);
 
         var truck = GameObject.Find(LevelScene.CarName);
         var where = truck == null ? "no truck" : $"the truck at z {truck.transform.position.z:0.0}, y {truck.transform.position.y:0.0}";
@@ -53,22 +51,4 @@ public sealed class AutopilotLevelTests(ITestOutputHelper output) : IDisposable
     }
 
     private static bool Open(PopupNames popup) => GameObject.Find(popup.ToString()) != null;
-
-    /// <summary>Presses every button of an open tutorial popup, as a player reads it and taps OK; always true.</summary>
-    private static bool AcknowledgeTutorials()
-    {
-        foreach (var name in new[] { PopupNames.TutorialFire_Popup, PopupNames.TutorialTilt_Popup, PopupNames.TutorialStars_Popup })
-        {
-            var popup = GameObject.Find(name.ToString())?.GetComponent<TutorialPopup>();
-            if (popup == null || !popup.enabled)
-            {
-                continue;
-            }
-            foreach (var button in popup.GetComponentsInChildren<Button>())
-            {
-                popup.PerformClickActions(button.gameObject);
-            }
-        }
-        return true;
-    }
 }
