@@ -28,7 +28,7 @@ public abstract class TruckTest : GameTest
     protected SavedProperties record => manager.GetGameStatus()!.savedProperties;
 
     /// <summary>Loads a level scene with what <paramref name="build"/> makes and puts the truck at <paramref name="start"/>.</summary>
-    protected void Level(Action build, Vector3 start, float pitch = 0f, int weapon = 0, int armor = 0)
+    protected void Level(Action build, Vector3 start, float pitch = 0f, int weapon = 0, int armor = 0, bool held = false)
     {
         StartGame();
         manager.SetAchievementManager(achievements);
@@ -38,7 +38,7 @@ public abstract class TruckTest : GameTest
         SceneManager.Register(SceneName, build);
         SceneManager.LoadScene(SceneName);
         host.Step(2);
-        LevelController.stopCar = false;
+        LevelController.stopCar = held;
         LevelController.carDead = false;
         LevelController.carLife = 100f;
         LevelController.carShield = 0f;
@@ -103,6 +103,7 @@ public abstract class TruckTest : GameTest
 
     public override void Dispose()
     {
+        Physics.IgnoreLayerCollision(0, LayerMask.NameToLayer("Player"), false);
         LevelController.stopCar = false;
         LevelController.carDead = false;
         LevelController.Instance = null;
