@@ -1,5 +1,6 @@
 using Ridgefire.Content.Demo;
 using Ridgefire.Content.Interface;
+using Ridgefire.Content.Trucks;
 
 namespace Ridgefire.Content;
 
@@ -16,5 +17,6 @@ public static class GameContent
         EventSystemTemplate.Register();
         DemoInterface.Register();
         SceneryContent.Register();
+        TruckContent.Register();
     }
 }
