@@ -113,7 +113,8 @@ public static class EffectsContent
         new Burst("Dust", dust, 1f, 4f, 1.5f) { count = 24, spread = 88f, radius = 0.8f, sizeEnd = 3f, gravity = 0.08f }.AddTo(effect);
         // The fire keeps glowing on the wreck, fading as the flames die down.
         AddFlash(effect, 4f, 14f, 0.6f);
-        effect.AddComponent<ParticleScale>().Sounds = Clips(SoundNames.BarrelExplosion, SoundNames.RocketExplosion);
+        // Nothing starts the truck's blast: it sounds as it appears.
+        effect.AddComponent<SoundOnEnable>().sounds = Clips(SoundNames.BarrelExplosion, SoundNames.RocketExplosion);
         return effect;
     }
 
