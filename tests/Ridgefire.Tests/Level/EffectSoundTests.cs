@@ -92,9 +92,22 @@ public sealed class EffectSoundTests : GameTest
     {
         var template = AssetLibrary.Load<GameObject>(path)!;
 
-        var sounds = template.GetComponent<ParticleScale>()?.Sounds ?? template.GetComponent<ExplosionObject>()!.Sounds;
+        var sounds = template.GetComponent<ParticleScale>()?.Sounds ?? template.GetComponent<ExplosionObject>()?.Sounds ?? template.GetComponent<SoundOnEnable>()!.sounds;
 
         Assert.True(sounds.Length >= 2, $"{path} has {sounds.Length} sounds");
         Assert.All(sounds, clip => Assert.Contains("Explosion", clip.name, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void TheTrucksBlastSoundsAsItAppearsWithSoundOn(bool soundOn, int oneShots)
+    {
+        manager.GetGameStatus()!.savedProperties.soundOn = soundOn;
+        var before = OneShots();
+
+        EngineObject.Instantiate(AssetLibrary.Load<GameObject>("Explosions/Explosion_Fire")!);
+
+        Assert.Equal(oneShots, OneShots() - before);
     }
 }
