@@ -206,7 +206,9 @@ public sealed class InGameInterfaceController : GenericInterfaceController
         {
             return;
         }
-        if (paused && !LevelController.paused)
+        // The countdown counts as paused, but it has no popup to come back to: it gets the pause popup.
+        var countingDown = LevelController.Instance?.isCounting == true;
+        if (paused && (!LevelController.paused || countingDown))
         {
             PausedGame();
         }

@@ -275,7 +275,9 @@ public sealed partial class LevelController : Behaviour, ILevelController
 
     public void ResumeGameWithCounter()
     {
-        if (showCounter)
+        // A countdown that was paused midway goes on where it stopped; a second one would leave
+        // the first frozen on screen with game time still stopped.
+        if (showCounter && !isCounting)
         {
             StartTimeCounter();
             return;

@@ -181,4 +181,25 @@ public sealed class InGameInterfaceControllerTests : LevelTest
         Assert.Equal(0f, Time.timeScale);
         Assert.Single(EngineObject.FindObjectsOfType<RectTransform>(), r => r.name == nameof(PopupNames.Pause_Popup));
     }
+
+    [Fact]
+    public void Going_to_the_background_during_the_countdown_pauses_it_and_resuming_finishes_that_same_countdown()
+    {
+        LoadLevel(1);
+        AnnounceInterface();
+        host.RunFor(1f);
+
+        host.runtime.NotifyApplicationPause(true);
+        host.Step();
+        Assert.True(IsOpen(PopupNames.Pause_Popup), "the countdown must give way to the pause popup");
+        Assert.Equal(0f, Time.timeScale);
+        host.runtime.NotifyApplicationPause(false);
+        host.Step();
+        controller.ResumeGameWithCounter();
+        LevelController.paused = false;
+
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Single(EngineObject.FindObjectsOfType<Countdown>());
+        Assert.True(host.RunUntil(() => !LevelController.stopCar, 4f), "the countdown must finish after the pause");
+    }
 }

@@ -258,4 +258,30 @@ public sealed class LevelControllerTests : LevelTest
         Assert.True(LevelController.stopCar && LevelController.paused);
         Assert.True(IsOpen(PopupNames.LevelFailed_Popup));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_level_music_starts_only_when_music_is_on(bool musicOn)
+    {
+        record.musicOn = musicOn;
+        LoadLevel(1);
+
+        var music = ((Ridgefire.Ui.SoundManager)manager.GetSoundManager()!).loopAudioSource;
+        Assert.Equal(musicOn, music?.clip?.name == "Music_InGame" && music.isPlaying);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void Tutorial_zones_open_their_popup_and_pause_only_on_level_one(int level, bool opens)
+    {
+        StartRunningLevel(level);
+
+        truck.TriggerNextTutoriaEvent(PopupNames.TutorialFire_Popup);
+
+        Assert.Equal(opens, IsOpen(PopupNames.TutorialFire_Popup));
+        Assert.Equal(opens, LevelController.paused);
+        Assert.Equal(opens ? 0f : 1f, Time.timeScale);
+    }
 }

@@ -56,7 +56,10 @@ public abstract class LevelTest : GameTest
             var canvas = Canvas.Create("Canvas");
             var screenObject = EngineObject.Instantiate(AssetLibrary.Load<GameObject>("Screens/" + ScreenNames.InGameInterface)!, canvas.transform);
             screenObject.name = nameof(ScreenNames.InGameInterface);
-            new GameObject("MainCar" + truckIndex).AddComponent<StandInTruck>();
+            var car = new GameObject("MainCar" + truckIndex);
+            new GameObject("RayCastDamageOrigin").transform.SetParent(car.transform, false);
+            new GameObject("RayCastDamageDestination").transform.SetParent(car.transform, false);
+            car.AddComponent<StandInTruck>();
             new GameObject("LevelController").AddComponent<LevelController>();
             extra?.Invoke();
         });
