@@ -1,6 +1,7 @@
 using Ridgefire.Content.Demo;
 using Ridgefire.Content.Effects;
 using Ridgefire.Content.Interface;
+using Ridgefire.Content.Trucks;
 
 namespace Ridgefire.Content;
 
@@ -21,5 +22,6 @@ public static class GameContent
         WeaponsContent.Register();
         Popups.PopupsContent.Register();
         LevelInterfaceContent.Register();
+        TruckContent.Register();
     }
 }
