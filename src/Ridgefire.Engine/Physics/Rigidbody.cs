@@ -182,6 +182,36 @@ public sealed class Rigidbody : Behaviour
 
     internal bool automaticCenterOfMass => automaticCenter;
 
+    /// <summary>
+    /// The inertia about the centre of mass along the object's axes, kg m²: worked out from the
+    /// colliders at the body's mass until it is set. A light vehicle that must not turn like a
+    /// toy sets a larger one.
+    /// </summary>
+    public Vector3 inertiaTensor
+    {
+        get => inertiaOverride ?? computedInertia;
+        set
+        {
+            if (!(value.x > 0f && value.y > 0f && value.z > 0f) || !float.IsFinite(value.x + value.y + value.z))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), $"The inertia of {name} must be positive, not {value}");
+            }
+            inertiaOverride = value;
+            system?.RebuildBody(this);
+        }
+    }
+
+    /// <summary>Goes back to the inertia worked out from the colliders.</summary>
+    public void ResetInertiaTensor()
+    {
+        inertiaOverride = null;
+        system?.RebuildBody(this);
+    }
+
+    internal Vector3? inertiaOverride;
+
+    [NonSerialized] internal Vector3 computedInertia;
+
     internal void SetComputedCenter(Vector3 center) => centerOfMassValue = center;
 
     /// <summary>Velocity of the centre of mass, metres per second.</summary>

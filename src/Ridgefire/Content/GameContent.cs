@@ -1,5 +1,7 @@
 using Ridgefire.Content.Demo;
+using Ridgefire.Content.Effects;
 using Ridgefire.Content.Interface;
+using Ridgefire.Content.Trucks;
 
 namespace Ridgefire.Content;
 
@@ -15,6 +17,11 @@ public static class GameContent
         TransitionGraphic.Register();
         EventSystemTemplate.Register();
         DemoInterface.Register();
+        Levels.LevelContent.Register();
+        EffectsContent.Register();
+        WeaponsContent.Register();
+        Popups.PopupsContent.Register();
         LevelInterfaceContent.Register();
+        TruckContent.Register();
     }
 }

@@ -22,6 +22,8 @@ public static class GameBoot
     public static void Configure(EngineRuntime runtime, bool openAudioDevice = false, bool cacheSounds = true)
     {
         runtime.AddSystem(new PhysicsSystem());
+        // The truck's own pellets and cartridge cases start at its guns and must never push it.
+        Physics.IgnoreLayerCollision(LayerMask.IgnoreRaycast, LayerMask.Player);
         runtime.AddSystem(new AudioSystem(openAudioDevice));
         runtime.AddSystem(new Renderer3D());
         TweenSystem.Of(runtime);

@@ -1,0 +1,73 @@
+using Ridgefire.Engine.Assets;
+using Ridgefire.Engine.Drawing;
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Physics;
+using Ridgefire.Level;
+
+namespace Ridgefire.Content.Bullets;
+
+/// <summary>
+/// The player's projectiles: the machine gun's aiming reference and its pooled tracer bullet,
+/// the shotgun's pellet and the brass cases both guns throw out.
+/// </summary>
+public static class BulletTemplates
+{
+    public const string PositionMiniGun = "Bullet/BulletPositionMiniGun";
+    public const string MiniGun = "Bullet/BulletMiniGun";
+    public const string ShootGun = "Bullet/BulletShootGun";
+    public const string Shell = "Bullet/Shell";
+
+    public static void Register()
+    {
+        AssetLibrary.RegisterTemplate(PositionMiniGun, () => new GameObject("BulletPositionMiniGun"));
+        AssetLibrary.RegisterTemplate(MiniGun, BuildMiniGunBullet);
+        AssetLibrary.RegisterTemplate(ShootGun, BuildPellet);
+        AssetLibrary.RegisterTemplate(Shell, BuildShell);
+    }
+
+    private static GameObject BuildMiniGunBullet()
+    {
+        var bullet = new GameObject("BulletMiniGun");
+        bullet.AddComponent<Bullet>();
+        // A bullet that hits nothing goes back to the pool once it is well past the shot's reach.
+        bullet.AddComponent<DestroyParticle>().second = 1.2f;
+        // A streak along the flight axis (the bullet's up), bright enough to read against the sky.
+        var tracer = MeshRenderer.CreateObject("Tracer", Primitives.Box(new Vector3(0.07f, 1.1f, 0.07f)),
+            new Material(new Color(1f, 0.86f, 0.45f), MaterialMode.Emissive));
+        tracer.transform.SetParent(bullet.transform, false);
+        return bullet;
+    }
+
+    private static GameObject BuildPellet()
+    {
+        var pellet = MeshRenderer.CreateObject("BulletShootGun", Primitives.Sphere(0.09f, 8, 6, new Color32(255, 255, 255, 255)),
+            new Material(new Color(1f, 0.78f, 0.38f), MaterialMode.Emissive));
+        pellet.layer = LayerMask.IgnoreRaycast;
+        var body = pellet.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        body.mass = 0.05f;
+        var collider = pellet.AddComponent<SphereCollider>();
+        collider.radius = 0.3f;
+        collider.isTrigger = true;
+        pellet.AddComponent<MoverBulletShootgun>().Lifetime = 1;
+        pellet.AddComponent<PelletImpact>();
+        return pellet;
+    }
+
+    private static GameObject BuildShell()
+    {
+        var shell = MeshRenderer.CreateObject("Shell", Primitives.Cylinder(0.045f, 0.16f, 8, new Color32(255, 255, 255, 255)),
+            new Material(new Color32(214, 168, 64, 255)));
+        shell.layer = LayerMask.IgnoreRaycast;
+        var body = shell.AddComponent<Rigidbody>();
+        body.mass = 1.5f;
+        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
+        var collider = shell.AddComponent<CapsuleCollider>();
+        collider.radius = 0.045f;
+        collider.height = 0.16f;
+        collider.sharedMaterial = new PhysicMaterial(0.4f, 0.45f);
+        shell.AddComponent<DestroyParticle>().second = 2f;
+        return shell;
+    }
+}

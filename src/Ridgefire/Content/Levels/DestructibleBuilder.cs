@@ -1,0 +1,82 @@
+using Ridgefire.Content.Props;
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Level;
+using Ridgefire.Level.Data;
+
+namespace Ridgefire.Content.Levels;
+
+/// <summary>
+/// The level's destructibles, made with the ready-made props; a level that lists reactions for
+/// one replaces the prop's own list with them, each working on a container of the prop.
+/// </summary>
+public static class DestructibleBuilder
+{
+    public const string RootName = "Destructibles";
+
+    public static void Build(LevelData data)
+    {
+        var root = new GameObject(RootName).transform;
+        foreach (var destructible in data.destructibles)
+        {
+            var position = new Vector3(0f, destructible.y ?? TerrainProfile.HeightAt(data.terrain, destructible.z), destructible.z);
+            var built = Make(destructible, position, root);
+            var trigger = built.GetComponentInChildren<TriggerEvent>(true);
+            if (trigger != null)
+            {
+                trigger.damage = destructible.damage;
+            }
+            if (destructible.reactions.Count > 0)
+            {
+                Replace(built, destructible.reactions);
+            }
+        }
+    }
+
+    private static GameObject Make(DestructibleData data, Vector3 position, Transform parent) => data.kind switch
+    {
+        "crate" => Destructibles.Crate(position, data.height > 0f ? data.height : 1.4f, data.hitPoints, parent),
+        "barrel" => Destructibles.Barrel(position, data.hitPoints, parent),
+        "wall" => Destructibles.Wall(position, 6, data.height > 0f ? (int)MathF.Ceiling(data.height / 0.5f) : 5, data.hitPoints, parent),
+        "bridge" => Destructibles.RopeBridge(position, data.length > 0f ? (int)MathF.Round(data.length / BridgePlankPitch) : 12, parent),
+        "tower" => Destructibles.WaterTower(position, data.height > 0f ? data.height : 7f, data.hitPoints, parent),
+        _ => throw new ArgumentException("no destructible kind " + data.kind),
+    };
+
+    /// <summary>Plank spacing of the rope bridge along the road, for a length given in metres.</summary>
+    public const float BridgePlankPitch = 1f;
+
+    private static void Replace(GameObject built, List<ReactionData> reactions)
+    {
+        var list = built.GetComponent<TriggerData>();
+        if (list == null)
+        {
+            return;
+        }
+        list.listOfSettings = reactions.Select(reaction => new TriggerStruct
+        {
+            Type = Enum.Parse<TriggerStruct.TriggerType>(reaction.type),
+            DelayTime = reaction.delay,
+            Container = reaction.container.Length > 0 ? Find(built.transform, reaction.container)?.gameObject : built,
+            ForceExplosion = reaction.force,
+            RadiusExplosion = reaction.radius,
+            NotAllPhysics = reaction.notAllPhysics,
+        }).ToList();
+    }
+
+    private static Transform? Find(Transform parent, string name)
+    {
+        foreach (var child in parent.children)
+        {
+            if (child.name == name)
+            {
+                return child;
+            }
+            if (Find(child, name) is { } deeper)
+            {
+                return deeper;
+            }
+        }
+        return null;
+    }
+}
