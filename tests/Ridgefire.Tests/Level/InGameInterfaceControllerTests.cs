@@ -117,7 +117,8 @@ public sealed class InGameInterfaceControllerTests : LevelTest
 
         Assert.Equal(screen.tempLifePosX * 0.25f, X(life), 0.01f);
         var fill = (RectTransform)life.parent!.Find("Fill")!;
-        Assert.Equal(0.25f * ((RectTransform)life.parent).sizeDelta.x, fill.sizeDelta.x, 0.01f);
+        var track = (RectTransform)life.parent.Find("LifeBarTrack")!;
+        Assert.Equal(0.25f * track.sizeDelta.x, fill.sizeDelta.x, 0.01f);
     }
 
     [Fact]

@@ -110,7 +110,7 @@ public sealed class InGameInterfaceScreenshotTests : IClassFixture<InGameInterfa
     public void The_life_bar_is_full_and_green_and_the_clock_and_three_stars_show()
     {
         Skip.If(GameScreenshot.unavailable is not null, GameScreenshot.unavailable);
-        var life = shot.elements["LifeBar"];
+        var life = shot.elements["LifeBarTrack"];
         foreach (var along in new[] { 0.1f, 0.5f, 0.9f })
         {
             var c = Pixel(life.xMin + life.width * along, life.center.y);
