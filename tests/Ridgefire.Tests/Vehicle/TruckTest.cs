@@ -106,6 +106,7 @@ public abstract class TruckTest : GameTest
         Physics.IgnoreLayerCollision(0, LayerMask.NameToLayer("Player"), false);
         LevelController.stopCar = false;
         LevelController.carDead = false;
+        LevelController.paused = false;
         LevelController.Instance = null;
         GenericCar.tutorialTrigger = false;
         GenericCar.onLifeChanged.Clear();
