@@ -13,7 +13,10 @@ public sealed record LaunchOptions
     public string? dataDir { get; init; }
     public bool help { get; init; }
 
-    /// <summary>Flags the engine does not know, left for the game (such as "--autopilot").</summary>
+    /// <summary>The game drives the player's truck by itself (for demonstrations and long runs).</summary>
+    public bool autopilot { get; init; }
+
+    /// <summary>Flags the engine does not know, left for the game.</summary>
     public IReadOnlyList<string> extra { get; init; } = [];
 
     public const string Usage =
@@ -25,6 +28,7 @@ public sealed record LaunchOptions
           --headless          no window and no audio device
           --frame-time S      every frame advances S seconds, whatever the clock says
           --data-dir DIR      keep the saved game, logs and caches in DIR
+          --autopilot         the truck drives, tilts and fires by itself in levels
           --help              show this text
         """;
 
@@ -63,6 +67,9 @@ public sealed record LaunchOptions
                     break;
                 case "--data-dir":
                     options = options with { dataDir = Value() };
+                    break;
+                case "--autopilot":
+                    options = options with { autopilot = true };
                     break;
                 case "--help" or "-h":
                     options = options with { help = true };

@@ -357,6 +357,11 @@ public sealed class PhysicsSystem : EngineSystem
             var i = 0.4f * rb.mass * 0.25f;
             scaled = JSymmetricMatrix.CreateScale(i, i, i);
         }
+        rb.computedInertia = new Vector3(scaled.M11, scaled.M22, scaled.M33);
+        if (rb.inertiaOverride is { } set)
+        {
+            scaled = JSymmetricMatrix.CreateScale(set.x, set.y, set.z);
+        }
         body.SetMassInertia(scaled, rb.mass);
         Collider? first = null;
         rb.hasTrigger = false;
@@ -418,6 +423,7 @@ public sealed class PhysicsSystem : EngineSystem
             }
             rb.SyncFromTransform();
             rb.ApplyPending(gravityStep);
+            rb.LimitSpin();
             rb.velocityBeforeStep = rb.body!.Velocity.ToEngine();
             var listened = false;
             foreach (var c in rb.colliders)
@@ -434,6 +440,7 @@ public sealed class PhysicsSystem : EngineSystem
         stepCount++;
         foreach (var rb in bodies)
         {
+            rb.LimitSpin();
             rb.SyncToTransform();
         }
         contacts.Collect(world, filter.contactTouches, filter.triggerTouches);

@@ -32,6 +32,12 @@ public sealed class Rigidbody : Behaviour
 
     public RigidbodyInterpolation interpolation = RigidbodyInterpolation.Interpolate;
 
+    /// <summary>
+    /// Radians per second the body may turn at most, checked before and after every step; no
+    /// limit by default. A light vehicle that strong torques spin in the air sets one.
+    /// </summary>
+    public float maxAngularVelocity = float.PositiveInfinity;
+
     [NonSerialized] internal JBody? body;
     [NonSerialized] internal PhysicsSystem? system;
     [NonSerialized] internal readonly List<Collider> colliders = new();
@@ -175,6 +181,36 @@ public sealed class Rigidbody : Behaviour
     }
 
     internal bool automaticCenterOfMass => automaticCenter;
+
+    /// <summary>
+    /// The inertia about the centre of mass along the object's axes, kg m²: worked out from the
+    /// colliders at the body's mass until it is set. A light vehicle that must not turn like a
+    /// toy sets a larger one.
+    /// </summary>
+    public Vector3 inertiaTensor
+    {
+        get => inertiaOverride ?? computedInertia;
+        set
+        {
+            if (!(value.x > 0f && value.y > 0f && value.z > 0f) || !float.IsFinite(value.x + value.y + value.z))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), $"The inertia of {name} must be positive, not {value}");
+            }
+            inertiaOverride = value;
+            system?.RebuildBody(this);
+        }
+    }
+
+    /// <summary>Goes back to the inertia worked out from the colliders.</summary>
+    public void ResetInertiaTensor()
+    {
+        inertiaOverride = null;
+        system?.RebuildBody(this);
+    }
+
+    internal Vector3? inertiaOverride;
+
+    [NonSerialized] internal Vector3 computedInertia;
 
     internal void SetComputedCenter(Vector3 center) => centerOfMassValue = center;
 
@@ -486,6 +522,21 @@ public sealed class Rigidbody : Behaviour
         b.Velocity += dv.ToJitter();
         b.AngularVelocity += angular.ToJitter();
         ClearPending();
+    }
+
+    /// <summary>Holds the spin to <see cref="maxAngularVelocity"/>.</summary>
+    internal void LimitSpin()
+    {
+        if (body == null || kinematic || !float.IsFinite(maxAngularVelocity))
+        {
+            return;
+        }
+        var spin = body.AngularVelocity;
+        var squared = spin.LengthSquared();
+        if (squared > maxAngularVelocity * maxAngularVelocity)
+        {
+            body.AngularVelocity = spin * (maxAngularVelocity / MathF.Sqrt(squared));
+        }
     }
 
     private static Vector3 Mask(Vector3 v, MotionAxes axes, bool linear)

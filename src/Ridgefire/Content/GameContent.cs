@@ -1,5 +1,6 @@
 using Ridgefire.Content.Demo;
 using Ridgefire.Content.Interface;
+using Ridgefire.Content.Trucks;
 
 namespace Ridgefire.Content;
 
@@ -17,5 +18,6 @@ public static class GameContent
         DemoInterface.Register();
         WeaponsContent.Register();
         SceneryContent.Register();
+        TruckContent.Register();
     }
 }

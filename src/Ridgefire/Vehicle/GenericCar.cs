@@ -1,6 +1,7 @@
 using System.Collections;
 using Ridgefire.Core;
 using Ridgefire.Engine.Assets;
+using Ridgefire.Engine.Drawing;
 using Ridgefire.Engine.Events;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
@@ -24,6 +25,9 @@ public abstract class GenericCar : Behaviour, ICar
     public const float CrushDamagePerSecond = 15f;
 
     public const string ExplosionPath = "Explosions/Explosion_Fire";
+
+    /// <summary>Kilograms of a wheel thrown off the wreck: light enough that the blast sends it flying.</summary>
+    public const float LooseWheelMass = 2f;
 
     private static readonly int crushMask = LayerMask.GetMask("Terrain", "Default");
 
@@ -222,6 +226,11 @@ public abstract class GenericCar : Behaviour, ICar
             for (var i = wheels.childCount - 1; i >= 0; i--)
             {
                 var wheel = wheels.GetChild(i).gameObject;
+                // A visible wheel gets a round shape too, so that it bounces along the road instead of sinking through it.
+                if (wheel.GetComponent<MeshRenderer>() is { } look && wheel.GetComponent<Collider>() == null)
+                {
+                    wheel.AddComponent<SphereCollider>().radius = look.bounds.extents.y;
+                }
                 var body = wheel.GetComponent<Rigidbody>() ?? wheel.AddComponent<Rigidbody>();
                 body.mass = LooseWheelMass;
                 body.AddExplosionForce(Rand.Range(1000, 2000), centre, 10f, 6f);
@@ -239,9 +248,6 @@ public abstract class GenericCar : Behaviour, ICar
         }
     }
 
-    /// <summary>Kilograms of a wheel thrown off the wreck: light enough that the blast sends it flying.</summary>
-    public const float LooseWheelMass = 2f;
-
     protected Transform? FindInTruck(string childName)
     {
         foreach (var t in GetComponentsInChildren<Transform>(true))
@@ -254,7 +260,33 @@ public abstract class GenericCar : Behaviour, ICar
         return null;
     }
 
-    protected override void OnTriggerEnter(Collider other) => TriggerContact(other);
+    /// <summary>How many of the truck's colliders are inside each zone: the truck enters a zone once, whatever its shape.</summary>
+    [NonSerialized] private readonly Dictionary<Collider, int> zonesTouched = new();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        zonesTouched.TryGetValue(other, out var inside);
+        zonesTouched[other] = inside + 1;
+        if (inside == 0)
+        {
+            TriggerContact(other);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (zonesTouched.TryGetValue(other, out var inside))
+        {
+            if (inside <= 1)
+            {
+                zonesTouched.Remove(other);
+            }
+            else
+            {
+                zonesTouched[other] = inside - 1;
+            }
+        }
+    }
 
     /// <summary>Finish, death and tutorial zones of the level.</summary>
     protected virtual void TriggerContact(Collider other)

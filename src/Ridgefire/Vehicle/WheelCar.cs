@@ -50,7 +50,7 @@ public abstract partial class WheelCar : GenericCar
     [NonSerialized] public Wheel? wheelML;
     [NonSerialized] public Wheel? wheelMR;
 
-    public WheelCarProperties engine = new(40f, 80f, 300f);
+    [NonSerialized] public WheelCarProperties engine = new(40f, 80f, 300f);
 
     /// <summary>The clamped z component of the truck's rotation.</summary>
     public float newZrotation;
@@ -380,6 +380,10 @@ public abstract partial class WheelCar : GenericCar
             yield return null;
         }
         isTitleScreen = !SceneManager.activeSceneName.Contains("World", StringComparison.Ordinal);
+        if (!isTitleScreen)
+        {
+            Autopilot.AttachIfRequested(gameObject);
+        }
         if (isDrillTruck)
         {
             while ((screwLeft = GameObject.Find("screw_Left")) == null)

@@ -1,7 +1,6 @@
 namespace Ridgefire.Vehicle;
 
 /// <summary>The engine numbers of a wheeled truck.</summary>
-[Serializable]
 public sealed class WheelCarProperties
 {
     /// <summary>Engine strength: each wheel collider gets this × 500 newton metres of motor torque.</summary>

@@ -8,7 +8,7 @@ public sealed class LaunchOptionsTests
     public void Every_flag_is_read()
     {
         var o = LaunchOptions.Parse(["--scene", "World_1_LVL_1", "--frames", "120", "--screenshot", "out.png", "--headless",
-            "--frame-time", "0.02", "--data-dir", "d", "--autopilot"]);
+            "--frame-time", "0.02", "--data-dir", "d", "--autopilot", "--fast"]);
 
         Assert.Equal("World_1_LVL_1", o.scene);
         Assert.Equal(120, o.frames);
@@ -16,7 +16,8 @@ public sealed class LaunchOptionsTests
         Assert.True(o.headless);
         Assert.Equal(0.02f, o.frameTime);
         Assert.Equal("d", o.dataDir);
-        Assert.Equal(["--autopilot"], o.extra);
+        Assert.True(o.autopilot);
+        Assert.Equal(["--fast"], o.extra);
     }
 
     [Theory]

@@ -193,4 +193,36 @@ public sealed class RigidbodyTests
         var v = rb.GetPointVelocity(new Vector3(0f, 0f, 1f));
         Assert.True(Vector3.Distance(v, new Vector3(3f, 0f, 0f)) < 1e-4f, $"point velocity {v}");
     }
+
+    [Theory]
+    [InlineData(5f, 5f)]
+    [InlineData(float.PositiveInfinity, 50f)]
+    public void A_strong_torque_spins_the_body_no_faster_than_its_limit(float limit, float expected)
+    {
+        using var w = new PhysicsWorld();
+        var rb = PhysicsWorld.Box(new Vector3(0f, 10f, 0f), Vector3.one, mass: 6f);
+        rb.useGravity = false;
+        rb.angularDrag = 0f;
+        rb.maxAngularVelocity = limit;
+        // A unit cube of 6 kg has an inertia of 1 kg m² about each axis: 50 rad/s of change in one step.
+        rb.AddTorque(new Vector3(50f / 0.02f, 0f, 0f));
+        w.host.Step();
+        Assert.True(MathF.Abs(rb.angularVelocity.magnitude - expected) < 0.05f, $"spin {rb.angularVelocity.magnitude} rad/s with a limit of {limit}, expected {expected}");
+    }
+
+    [Fact]
+    public void A_set_inertia_replaces_the_one_of_the_colliders()
+    {
+        using var w = new PhysicsWorld();
+        var rb = PhysicsWorld.Box(new Vector3(0f, 10f, 0f), Vector3.one, mass: 6f);
+        rb.useGravity = false;
+        rb.angularDrag = 0f;
+        Assert.True(MathF.Abs(rb.inertiaTensor.x - 1f) < 1e-3f, $"a 6 kg unit cube has 1 kg m², not {rb.inertiaTensor.x}");
+        rb.inertiaTensor = new Vector3(4f, 4f, 4f);
+        rb.AddTorque(new Vector3(50f / 0.02f, 0f, 0f));
+        w.host.Step();
+        // 50 N m s on 4 kg m².
+        Assert.True(MathF.Abs(rb.angularVelocity.x - 12.5f) < 0.05f, $"spin {rb.angularVelocity.x} rad/s, expected 12.5");
+        Assert.Throws<ArgumentOutOfRangeException>(() => rb.inertiaTensor = new Vector3(0f, 1f, 1f));
+    }
 }

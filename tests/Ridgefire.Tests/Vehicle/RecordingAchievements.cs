@@ -2,7 +2,8 @@ using Ridgefire.Core;
 
 namespace Ridgefire.Tests.Vehicle;
 
-internal sealed class RecordingAchievements : IAchievements
+/// <summary>An achievements service that keeps what it was sent.</summary>
+public sealed class RecordingAchievements : IAchievements
 {
     public readonly List<AchievementName> submitted = [];
 

@@ -1,0 +1,105 @@
+using Ridgefire.Engine.Hosting;
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Level;
+using Time = Ridgefire.Engine.Timing.Time;
+
+namespace Ridgefire.Vehicle;
+
+/// <summary>
+/// Drives the truck as a player would, through the same input flags: full throttle; in the air
+/// it tilts to come down level on its wheels; when stuck it backs off and tries again; it fires
+/// while a target is locked and uses the special weapon whenever it has reloaded.
+/// Attached to the truck in level scenes when the game runs with --autopilot.
+/// </summary>
+public sealed class Autopilot : Behaviour
+{
+    /// <summary>Degrees of predicted pitch the autopilot lets pass before it tilts.</summary>
+    public const float PitchTolerance = 6f;
+
+    /// <summary>How far ahead, in seconds, the pitch is predicted from the spin.</summary>
+    public const float Lookahead = 0.3f;
+
+    /// <summary>Below this speed, units per second, with the throttle open, the truck counts as stuck.</summary>
+    public const float StuckSpeed = 0.6f;
+
+    public const float StuckAfter = 1.5f;
+    /// <summary>Seconds of holding the brake when stuck: half a second of braking, then reversing.</summary>
+    public const float BackOffFor = 1.5f;
+
+    [NonSerialized] private WheelCar? truck;
+    [NonSerialized] private float stuckTime;
+    [NonSerialized] private float backOffTime;
+    [NonSerialized] private float secondCooldown;
+
+    /// <summary>Adds the autopilot to <paramref name="truck"/> when the game was started with --autopilot; null otherwise.</summary>
+    public static Autopilot? AttachIfRequested(GameObject truck) =>
+        EngineRuntime.current.options.autopilot ? truck.GetComponent<Autopilot>() ?? truck.AddComponent<Autopilot>() : null;
+
+    protected override void Start()
+    {
+        truck = GetComponent<WheelCar>();
+        truck?.onSecondCooldownChanged.Subscribe(SecondCooldownChanged);
+    }
+
+    protected override void OnDestroy() => truck?.onSecondCooldownChanged.Unsubscribe(SecondCooldownChanged);
+
+    private void SecondCooldownChanged(float value) => secondCooldown = value;
+
+    protected override void FixedUpdate()
+    {
+        var input = LevelController.Instance?.playerInputController?.input;
+        if (truck == null || input == null || LevelController.carDead)
+        {
+            return;
+        }
+        if (LevelController.stopCar)
+        {
+            // The level holds the truck and works its brake; the autopilot waits.
+            input.up = input.left = input.right = input.fire = input.secondFire = false;
+            return;
+        }
+        Throttle(input);
+        Tilt(input);
+        input.fire = truck.objectFound;
+        input.secondFire = truck.objectFound && secondCooldown <= 0f;
+    }
+
+    private void Throttle(UserInput input)
+    {
+        if (backOffTime > 0f)
+        {
+            backOffTime -= Time.deltaTime;
+            input.up = false;
+            input.down = true;
+            return;
+        }
+        input.up = true;
+        input.down = false;
+        stuckTime = truck!.wheelsOnAir < 2 && WheelCar.carVelocity < StuckSpeed ? stuckTime + Time.deltaTime : 0f;
+        if (stuckTime > StuckAfter)
+        {
+            stuckTime = 0f;
+            backOffTime = BackOffFor;
+        }
+    }
+
+    /// <summary>
+    /// With all four wheels off the ground (flying, or on its roof) turns towards level by the
+    /// predicted pitch; on the ground it leaves the pitch to the road, so a ramp still throws it.
+    /// </summary>
+    private void Tilt(UserInput input)
+    {
+        input.left = input.right = false;
+        if (truck!.wheelsOnAir < 4 || truck.carBody == null)
+        {
+            return;
+        }
+        var up = transform.up;
+        var pitch = Mathf.Atan2Deg(up.z, up.y);
+        var predicted = pitch + truck.carBody.angularVelocity.x * Mathf.Rad2Deg * Lookahead;
+        // Nose down (positive pitch) is lifted with left, nose up pushed down with right.
+        input.left = predicted > PitchTolerance;
+        input.right = predicted < -PitchTolerance;
+    }
+}
