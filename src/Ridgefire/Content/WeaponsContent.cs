@@ -1,5 +1,6 @@
 using Ridgefire.Content.Bullets;
 using Ridgefire.Content.Textures;
+using Ridgefire.Content.Weapons;
 
 namespace Ridgefire.Content;
 
@@ -10,5 +11,6 @@ public static class WeaponsContent
     {
         BulletTemplates.Register();
         TargetLockTextures.Register();
+        WeaponsShowcaseScene.Register();
     }
 }
