@@ -1,6 +1,5 @@
 using Ridgefire.Content.Bullets;
 using Ridgefire.Content.Textures;
-using Ridgefire.Content.Weapons;
 
 namespace Ridgefire.Content;
 
@@ -11,6 +10,5 @@ public static class WeaponsContent
     {
         BulletTemplates.Register();
         TargetLockTextures.Register();
-        WeaponsShowcaseScene.Register();
     }
 }
