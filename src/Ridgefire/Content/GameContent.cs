@@ -16,8 +16,11 @@ public static class GameContent
         TransitionGraphic.Register();
         EventSystemTemplate.Register();
         DemoInterface.Register();
+        Levels.LevelContent.Register();
         WeaponsContent.Register();
+        Popups.PopupsContent.Register();
         SceneryContent.Register();
+        LevelInterfaceContent.Register();
         TruckContent.Register();
     }
 }

@@ -307,6 +307,11 @@ public sealed class GameManager : Behaviour
         var requested = Engine.Hosting.EngineRuntime.current.options.scene;
         if (requested != null && requested != SceneManager.activeSceneName)
         {
+            if (assetsLoader != null && SceneManager.IsRegistered(requested) && Level.LevelSceneName.TryParse(requested, out var world, out var level))
+            {
+                PlayLevelFromCommandLine(assetsLoader, world, level);
+                return;
+            }
             SceneManager.LoadScene(requested);
             return;
         }
@@ -318,6 +323,27 @@ public sealed class GameManager : Behaviour
         {
             SceneManager.LoadScene(nameof(SceneNames.TitleScreen));
         }
+    }
+
+    /// <summary>
+    /// A level asked for on the command line starts as one picked in the menus would: the record
+    /// names it and its world's truck, and the loader takes it in, so the interface is announced
+    /// and the countdown runs. The loader spends a fuel point, so one is granted when none is left.
+    /// </summary>
+    private void PlayLevelFromCommandLine(ILoader loader, int world, int level)
+    {
+        var record = gameStatus?.savedProperties;
+        if (record != null)
+        {
+            record.currentLevel = Level.LevelSceneName.LevelNumber(world, level);
+            record.currentCar = world - 1;
+            if (record.gasPointsOwned < 1)
+            {
+                record.gasPointsOwned = 1;
+                Log.Info("No fuel left: one point granted for the level asked on the command line");
+            }
+        }
+        loader.LoadNewScene(SceneNames.Game, true, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));
     }
 
     private void LogoComplete()

@@ -34,7 +34,9 @@ public static class DemoInterface
         var screen = RectTransform.Create("TitleScreen", canvas, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
         screen.gameObject.AddComponent<CanvasGroup>();
         screen.gameObject.AddComponent<DemoScreen>();
-        InterfaceKit.Button(screen, nameof(AllButtons.SettingsButton_TitleScreen), "SETTINGS", UiColors.button, new Vector2(0f, -180f), new Vector2(300f, 90f));
+        var play = Popups.PopupParts.LocalisedButton(screen, AllButtons.PlayButton_TitleScreen, "play", UiColors.Lighter(UiColors.highlight, 0.25f), new Vector2(0f, -60f), new Vector2(360f, 110f));
+        Popups.PopupParts.Icon(play.transform, "PlayIcon", IconKind.Play, new Vector2(-120f, 3f), 56f);
+        InterfaceKit.Button(screen, nameof(AllButtons.SettingsButton_TitleScreen), "SETTINGS", UiColors.button, new Vector2(0f, -200f), new Vector2(300f, 90f));
     }
 
     private static GameObject BuildPopup(PopupNames name, string title, (string name, string caption, Color face) first, (string name, string caption, Color face) second, PopupNames? opens)

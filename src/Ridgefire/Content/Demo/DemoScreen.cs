@@ -3,7 +3,7 @@ using Ridgefire.Ui;
 
 namespace Ridgefire.Content.Demo;
 
-/// <summary>The title scene's stand-in screen: its settings button opens the settings popup.</summary>
+/// <summary>The title scene's stand-in screen: play goes to level select, settings opens the settings popup.</summary>
 public sealed class DemoScreen : GenericInterfaceController
 {
     public override void PerformClickActions(GameObject button)
@@ -12,6 +12,11 @@ public sealed class DemoScreen : GenericInterfaceController
         if (button.name == nameof(AllButtons.SettingsButton_TitleScreen))
         {
             LoadPopup(PopupNames.Settings_Popup);
+        }
+        else if (button.name == nameof(AllButtons.PlayButton_TitleScreen))
+        {
+            DisableButtons();
+            LoadNewScene(SceneNames.LevelSelect, true, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));
         }
     }
 }

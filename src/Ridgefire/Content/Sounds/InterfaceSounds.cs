@@ -14,6 +14,8 @@ internal static class InterfaceSounds
         yield return new SoundRecipe(SoundNames.LevelLost, 2.8f, 2, false, SadBrass);
         yield return new SoundRecipe(SoundNames.ArmorBought, 1f, 2, false, () => Mech(47, footstep: true));
         yield return new SoundRecipe(SoundNames.WeaponBought, 0.75f, 2, false, () => Mech(48, footstep: false));
+        yield return new SoundRecipe(SoundNames.CountdownBeep, 0.3f, 2, false, () => CountdownTone(81f, 0.3f));
+        yield return new SoundRecipe(SoundNames.CountdownGo, 0.7f, 2, false, () => CountdownTone(93f, 0.7f));
     }
 
     /// <summary>A deep rush of air that swells and sweeps across from left to right as the transition slides over.</summary>
@@ -69,6 +71,18 @@ internal static class InterfaceSounds
                     t => (tone.Next(hz) + 0.15f * MathF.Sin(4f * MathF.PI * hz * t)) * envelope.ValueAt(t, 0f) * level);
             }
         }
+        return ClipRender.Finish(buffer, 0.7f);
+    }
+
+    /// <summary>A start-light beep: a clean square-edged tone with a bright octave on top, the last one higher and longer.</summary>
+    private static SampleBuffer CountdownTone(float note, float seconds)
+    {
+        var buffer = SampleBuffer.OfSeconds(seconds, 2);
+        var tone = new Oscillator(Waveform.Sine);
+        var edge = new Oscillator(Waveform.Square);
+        var hz = Sequencer.NoteFrequency(note);
+        var envelope = Envelope.Percussive(0.003f, seconds * 0.8f);
+        Instruments.Note(buffer, 0, seconds, 0f, t => (tone.Next(hz) * 0.8f + edge.Next(hz * 2f) * 0.12f) * envelope.ValueAt(t, 0f));
         return ClipRender.Finish(buffer, 0.7f);
     }
 

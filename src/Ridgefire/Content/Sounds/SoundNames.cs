@@ -30,6 +30,8 @@ public static class SoundNames
     public const string LevelLost = "interfata/MUSIC EFFECT Orchestral Brass Negative 06 (stereo)";
     public const string ArmorBought = "interfata/ROBOTIC Mech Movement 02 Leg + Footstep (stereo)";
     public const string WeaponBought = "interfata/ROBOTIC Mech Movement 03 Leg (stereo)";
+    public const string CountdownBeep = "interfata/COUNTDOWN Beep (stereo)";
+    public const string CountdownGo = "interfata/COUNTDOWN Go (stereo)";
 
     public const string MenuMusic = "Music_MainMenu";
     public const string GameMusic = "Music_InGame";

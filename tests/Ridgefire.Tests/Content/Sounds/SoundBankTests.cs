@@ -21,6 +21,8 @@ public sealed class SoundBankTests(RenderedBank bank) : IClassFixture<RenderedBa
         "interfata/MUSIC EFFECT Orchestral Brass Negative 06 (stereo)",
         "interfata/ROBOTIC Mech Movement 02 Leg + Footstep (stereo)",
         "interfata/ROBOTIC Mech Movement 03 Leg (stereo)",
+        "interfata/COUNTDOWN Beep (stereo)",
+        "interfata/COUNTDOWN Go (stereo)",
         "Music_MainMenu", "Music_InGame",
     ];
 

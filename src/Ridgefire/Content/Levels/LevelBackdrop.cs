@@ -1,0 +1,123 @@
+using Ridgefire.Engine.Drawing;
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Physics;
+using Ridgefire.Level.Data;
+
+namespace Ridgefire.Content.Levels;
+
+/// <summary>
+/// Everything around the lane that the truck never touches: the ground beside the road, the
+/// scattered scrub, rocks and cacti on it, and layered ridges and mesas fading into the haze.
+/// </summary>
+public static class LevelBackdrop
+{
+    public const string RootName = "Backdrop";
+
+    /// <summary>The ground behind the road (x from -44 to -4) and in front of it (4 to 10), a little lower so the road reads.</summary>
+    private static readonly (float centreX, float width, float drop)[] shelves = [(-24f, 40f, BackShelfDrop), (7f, 6f, 1.3f)];
+
+    public const float BackShelfDrop = 0.35f;
+
+    public static void Build(LevelData data, LevelTheme theme, CanyonProps props, Material material)
+    {
+        var root = new GameObject(RootName).transform;
+        foreach (var (centreX, width, drop) in shelves)
+        {
+            var index = 0;
+            foreach (var surface in TerrainBuilder.Stretches(data.terrain))
+            {
+                for (var i = 0; i < surface.Count; i++)
+                {
+                    surface[i] = new Vector2(surface[i].x, surface[i].y - drop);
+                }
+                var mesh = Primitives.Extrude(TerrainBuilder.Outline(surface, data.terrain.bottom), width, theme.shelfTop, theme.shelfSide);
+                var shelf = MeshRenderer.CreateObject("Shelf" + index++, mesh, material);
+                shelf.transform.SetParent(root, false);
+                shelf.transform.localPosition = new Vector3(centreX, 0f, 0f);
+                // Solid, so pieces thrown off the road and toppled towers come to rest on it.
+                shelf.layer = LayerMask.NameToLayer("Terrain");
+                shelf.AddComponent<MeshCollider>().SetMesh(mesh.vertices, mesh.triangles);
+            }
+        }
+        Dress(data, props, material, root);
+        Ridges(data.terrain, theme, material, root);
+        Mesas(data, props, material, root);
+    }
+
+    /// <summary>Scrub, rocks and cacti strewn on the shelves, the same every time for a level.</summary>
+    private static void Dress(LevelData data, CanyonProps props, Material material, Transform root)
+    {
+        var random = new Random(data.world * 100 + data.level);
+        var terrain = data.terrain;
+        for (var z = TerrainProfile.StartZ(terrain) + 4f; z < TerrainProfile.EndZ(terrain) - 2f; z += 3f + (float)random.NextDouble() * 5f)
+        {
+            if (TerrainProfile.IsOverGap(terrain, z - 2f) || TerrainProfile.IsOverGap(terrain, z + 2f))
+            {
+                continue;
+            }
+            var roll = random.NextDouble();
+            var (kind, x, drop) = roll switch
+            {
+                < 0.35 => ("scrub", -5.5f - (float)random.NextDouble() * 10f, shelves[0].drop),
+                < 0.55 => ("rock", -6f - (float)random.NextDouble() * 14f, shelves[0].drop),
+                < 0.72 => ("cactus", -7f - (float)random.NextDouble() * 24f, shelves[0].drop),
+                < 0.86 => ("scrub", 5.2f + (float)random.NextDouble() * 3.5f, shelves[1].drop),
+                _ => ("rock", 5.4f + (float)random.NextDouble() * 3f, shelves[1].drop),
+            };
+            var y = TerrainProfile.HeightAt(terrain, z) - drop;
+            var scale = 0.7f + (float)random.NextDouble() * 0.7f;
+            Place(props, material, root, kind, new Vector3(x, y, z), (float)random.NextDouble() * 360f, scale);
+        }
+    }
+
+    public static GameObject Place(CanyonProps props, Material material, Transform? parent, string kind, Vector3 position, float yaw, float scale)
+    {
+        var prop = MeshRenderer.CreateObject(kind, props.Get(kind), material);
+        prop.transform.SetParent(parent, false);
+        prop.transform.position = position;
+        prop.transform.rotation = Quaternion.Euler(0f, yaw, 0f);
+        prop.transform.localScale = new Vector3(scale, scale, scale);
+        return prop;
+    }
+
+    /// <summary>Three bands of rolling ridges, each further back, paler and taller, running well past both ends of the road.</summary>
+    private static void Ridges(TerrainData terrain, LevelTheme theme, Material material, Transform root)
+    {
+        var from = TerrainProfile.StartZ(terrain) - 400f;
+        var to = TerrainProfile.EndZ(terrain) + 400f;
+        (float x, float height, float wavelength, Color32 colour)[] bands =
+        [
+            (-90f, 10f, 70f, theme.farHills),
+            (-170f, 30f, 130f, theme.farMesas),
+            (-300f, 55f, 220f, theme.farHaze),
+        ];
+        for (var b = 0; b < bands.Length; b++)
+        {
+            var (x, height, wavelength, colour) = bands[b];
+            var outline = new List<Vector2>();
+            for (var z = from; z <= to; z += wavelength / 6f)
+            {
+                var y = height * (0.55f + 0.3f * MathF.Sin(z / wavelength * 6.28f + b) + 0.15f * MathF.Sin(z / wavelength * 17.1f + b * 2f));
+                outline.Add(new Vector2(z, y));
+            }
+            outline.Add(new Vector2(to, -60f));
+            outline.Add(new Vector2(from, -60f));
+            var ridge = MeshRenderer.CreateObject("Ridge" + b, Primitives.Extrude(outline.ToArray(), 30f, colour, colour), material);
+            ridge.transform.SetParent(root, false);
+            ridge.transform.localPosition = new Vector3(x, 0f, 0f);
+        }
+    }
+
+    /// <summary>Lone mesas between the ridges, spaced along the road.</summary>
+    private static void Mesas(LevelData data, CanyonProps props, Material material, Transform root)
+    {
+        var random = new Random(data.world * 1000 + data.level);
+        var terrain = data.terrain;
+        for (var z = TerrainProfile.StartZ(terrain) - 150f; z < TerrainProfile.EndZ(terrain) + 200f; z += 90f + (float)random.NextDouble() * 80f)
+        {
+            var x = -120f - (float)random.NextDouble() * 60f;
+            Place(props, material, root, "mesa", new Vector3(x, -4f, z), (float)random.NextDouble() * 360f, 0.8f + (float)random.NextDouble() * 0.8f);
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using Ridgefire.Engine.Assets;
+using Ridgefire.Engine.Drawing;
+using Ridgefire.Engine.Hosting;
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Platform;
+using Ridgefire.Engine.Ui;
+using Ridgefire.Level;
+using Ridgefire.Level.Data;
+using Ridgefire.Ui;
+
+namespace Ridgefire.Content.Levels;
+
+/// <summary>
+/// Builds a level scene from its checked data: light, sky and fog, the backdrop, the road, the
+/// truck at the start, the chase camera, the interface canvas, the level controller, the
+/// destructibles and the zones. A template that is not there is logged and left out.
+/// </summary>
+public static class LevelScene
+{
+    public const string CarName = "MainCar0";
+    public const string CarTemplate = "Cars/BuggyTruck";
+    public const string InterfaceTemplate = "Screens/InGameInterface";
+    public const string InterfaceName = "InGameInterface";
+
+    public static void Build(LevelData data)
+    {
+        var theme = LevelTheme.For(data.theme);
+        var material = new Material(Color.white, MaterialMode.Lit, "Canyon");
+        var props = new CanyonProps(theme);
+        Light(theme);
+        var startY = TerrainProfile.HeightAt(data.terrain, data.start.z);
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.fieldOfView = 45f;
+        camera.farClipPlane = 700f;
+        camera.skyTopColor = theme.skyTop;
+        camera.backgroundColor = theme.skyHorizon;
+        // The follow camera's resting pose, so the first frames already frame the truck.
+        camera.transform.position = new Vector3(CameraManagerFollow.maxDistance, startY + CameraManagerFollow.maxHeight, data.start.z);
+        camera.transform.rotation = Quaternion.Euler(CameraManagerFollow.maxRotation.x, CameraManagerFollow.maxRotation.y, 0f);
+        camera.gameObject.AddComponent<CameraManagerFollow>();
+
+        LevelBackdrop.Build(data, theme, props, material);
+        TerrainBuilder.Build(data.terrain, theme, material);
+        foreach (var decoration in data.decorations)
+        {
+            var y = decoration.y ?? TerrainProfile.HeightAt(data.terrain, decoration.z) - (decoration.x > 0f ? 1.3f : 0.35f);
+            LevelBackdrop.Place(props, material, null, decoration.kind, new Vector3(decoration.x, y, decoration.z), decoration.yaw, decoration.scale);
+        }
+        DestructibleBuilder.Build(data);
+        ZoneBuilder.Build(data.zones, props, material, data.terrain);
+
+        Car(data, startY);
+        Interface();
+        var controller = new GameObject("LevelController");
+        controller.AddComponent<LevelController>();
+        if (EngineRuntime.current.options.autopilot)
+        {
+            controller.AddComponent<AutopilotTutorialReader>();
+        }
+    }
+
+    private static void Light(LevelTheme theme)
+    {
+        RenderSettings.Reset();
+        RenderSettings.ambientSkyColor = theme.ambientSky;
+        RenderSettings.ambientGroundColor = theme.ambientGround;
+        RenderSettings.fog = true;
+        RenderSettings.fogStartDistance = theme.fogStart;
+        RenderSettings.fogEndDistance = theme.fogEnd;
+        RenderSettings.fogUsesSkyColor = true;
+        var sun = new GameObject("Sun").AddComponent<Engine.Drawing.Light>();
+        sun.type = LightType.Directional;
+        sun.color = theme.sun;
+        // High and from the -z end of the road: the upper left as the player sees it.
+        sun.transform.rotation = Quaternion.LookRotation(new Vector3(-0.45f, -0.75f, 0.5f));
+    }
+
+    private static void Car(LevelData data, float startY)
+    {
+        var template = AssetLibrary.Load<GameObject>(CarTemplate);
+        if (template == null)
+        {
+            Log.Error(CarTemplate + " Not Found");
+            return;
+        }
+        var car = EngineObject.Instantiate(template, new Vector3(0f, startY + data.start.lift, data.start.z), Quaternion.identity);
+        car.name = CarName;
+    }
+
+    /// <summary>The level's canvas with the in-game interface under it.</summary>
+    private static void Interface()
+    {
+        var canvas = Canvas.Create("Canvas");
+        canvas.gameObject.AddComponent<CanvasManager>();
+        var template = AssetLibrary.Load<GameObject>(InterfaceTemplate);
+        if (template == null)
+        {
+            Log.Error(InterfaceTemplate + " Not Found");
+            return;
+        }
+        var screen = EngineObject.Instantiate(template, canvas.transform);
+        screen.name = InterfaceName;
+    }
+}

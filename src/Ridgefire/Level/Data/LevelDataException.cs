@@ -1,0 +1,10 @@
+namespace Ridgefire.Level.Data;
+
+/// <summary>A level file that cannot be played, with every fault found in it.</summary>
+public sealed class LevelDataException(string levelName, IReadOnlyList<string> errors)
+    : Exception(levelName + ": " + string.Join("; ", errors))
+{
+    public string levelName { get; } = levelName;
+
+    public IReadOnlyList<string> errors { get; } = errors;
+}

@@ -1,0 +1,200 @@
+using System.Globalization;
+
+namespace Ridgefire.Level.Data;
+
+/// <summary>The checks behind <see cref="LevelDataReader.Validate"/>, one group of fields each.</summary>
+internal static class LevelDataValidation
+{
+    /// <summary>Destructibles stand on the lane or just beside it, where the truck's gun reaches them.</summary>
+    public const float MaxDestructibleX = 8f;
+
+    public static void CheckTerrain(TerrainData terrain, List<string> errors)
+    {
+        if (terrain.points.Length < 2)
+        {
+            errors.Add("terrain.points: needs at least two (z, y) points");
+            return;
+        }
+        for (var i = 0; i < terrain.points.Length; i++)
+        {
+            var point = terrain.points[i];
+            if (point.Length != 2)
+            {
+                errors.Add(Field("terrain.points", i) + ": needs two numbers (z, y), has " + N(point.Length));
+                return;
+            }
+            if (i > 0 && terrain.points[i - 1].Length == 2 && point[0] <= terrain.points[i - 1][0])
+            {
+                errors.Add(Field("terrain.points", i) + ": z " + N(point[0]) + " does not increase");
+            }
+            if (point[1] <= terrain.bottom)
+            {
+                errors.Add(Field("terrain.points", i) + ": y " + N(point[1]) + " is not above terrain.bottom " + N(terrain.bottom));
+            }
+        }
+        if (terrain.width <= 0f)
+        {
+            errors.Add("terrain.width: must be above 0");
+        }
+        var start = TerrainProfile.StartZ(terrain);
+        var end = TerrainProfile.EndZ(terrain);
+        for (var i = 0; i < terrain.gaps.Count; i++)
+        {
+            var gap = terrain.gaps[i];
+            if (gap.to <= gap.from)
+            {
+                errors.Add(Field("terrain.gaps", i) + ": to " + N(gap.to) + " is not beyond from " + N(gap.from));
+            }
+            if (gap.from <= start || gap.to >= end)
+            {
+                errors.Add(Field("terrain.gaps", i) + ": must lie inside the road (" + N(start) + " to " + N(end) + ")");
+            }
+            if (i > 0 && gap.from <= terrain.gaps[i - 1].to)
+            {
+                errors.Add(Field("terrain.gaps", i) + ": overlaps or comes before the gap before it");
+            }
+        }
+    }
+
+    public static void CheckPlacements(LevelData data, List<string> errors)
+    {
+        var terrain = data.terrain;
+        if (terrain.points.Length < 2 || terrain.points.Any(p => p.Length != 2))
+        {
+            return;
+        }
+        CheckOnRoad("start.z", data.start.z, terrain, errors);
+        for (var i = 0; i < data.decorations.Count; i++)
+        {
+            var decoration = data.decorations[i];
+            var field = Field("decorations", i);
+            if (!LevelVocabulary.decorationKinds.Contains(decoration.kind))
+            {
+                errors.Add(field + ".kind: '" + decoration.kind + "' is not one of " + string.Join(", ", LevelVocabulary.decorationKinds));
+            }
+            else if (MathF.Abs(decoration.x) < terrain.width * 0.5f + 0.5f)
+            {
+                errors.Add(field + ".x: " + N(decoration.x) + " stands on the lane");
+            }
+            else if (decoration.x > 0f && !LevelVocabulary.lowDecorationKinds.Contains(decoration.kind))
+            {
+                errors.Add(field + ": a " + decoration.kind + " at x " + N(decoration.x) + " stands between the camera and the lane; only " + string.Join(", ", LevelVocabulary.lowDecorationKinds) + " may");
+            }
+            if (decoration.scale <= 0f)
+            {
+                errors.Add(field + ".scale: must be above 0");
+            }
+        }
+        for (var i = 0; i < data.destructibles.Count; i++)
+        {
+            CheckDestructible(data.destructibles[i], Field("destructibles", i), terrain, errors);
+        }
+    }
+
+    private static void CheckDestructible(DestructibleData destructible, string field, TerrainData terrain, List<string> errors)
+    {
+        if (!LevelVocabulary.destructibleKinds.Contains(destructible.kind))
+        {
+            errors.Add(field + ".kind: '" + destructible.kind + "' is not one of " + string.Join(", ", LevelVocabulary.destructibleKinds));
+            return;
+        }
+        var containers = LevelVocabulary.Containers(destructible);
+        if (MathF.Abs(destructible.x) > MaxDestructibleX)
+        {
+            errors.Add(field + ".x: " + N(destructible.x) + " is further than " + N(MaxDestructibleX) + " from the lane");
+        }
+        // A bridge spans a dip in the road; everything else stands on it.
+        if (destructible.y == null)
+        {
+            CheckOnRoad(field + ".z", destructible.z, terrain, errors);
+        }
+        if (destructible.hitPoints is <= 0)
+        {
+            errors.Add(field + ".hitPoints: " + N(destructible.hitPoints.Value) + " must be above 0");
+        }
+        if (destructible.damage < 0f)
+        {
+            errors.Add(field + ".damage: must not be negative");
+        }
+        if (destructible.length < 0f || destructible.height < 0f)
+        {
+            errors.Add(field + ": length and height must not be negative");
+        }
+        for (var r = 0; r < destructible.reactions.Count; r++)
+        {
+            var reaction = destructible.reactions[r];
+            var reactionField = Field(field + ".reactions", r);
+            if (!LevelVocabulary.reactionTypes.Contains(reaction.type))
+            {
+                errors.Add(reactionField + ".type: '" + reaction.type + "' is not one of " + string.Join(", ", LevelVocabulary.reactionTypes));
+            }
+            if (reaction.container.Length > 0 && !containers.Contains(reaction.container))
+            {
+                errors.Add(reactionField + ".container: '" + reaction.container + "' is not a container of a " + destructible.kind + " (" + string.Join(", ", containers.Take(4)) + (containers.Count > 4 ? ", ..." : "") + ")");
+            }
+            if (reaction.delay < 0f)
+            {
+                errors.Add(reactionField + ".delay: must not be negative");
+            }
+            if (reaction.type == "Explosion" && (reaction.force <= 0f || reaction.radius <= 0f))
+            {
+                errors.Add(reactionField + ": an Explosion needs a force and a radius above 0");
+            }
+        }
+    }
+
+    public static void CheckZones(LevelData data, List<string> errors)
+    {
+        var finishes = 0;
+        for (var i = 0; i < data.zones.Count; i++)
+        {
+            var zone = data.zones[i];
+            var field = Field("zones", i);
+            if (!LevelVocabulary.zoneTags.Contains(zone.tag))
+            {
+                errors.Add(field + ".tag: '" + zone.tag + "' is not one of " + string.Join(", ", LevelVocabulary.zoneTags));
+            }
+            if (zone.tag == LevelVocabulary.FinishTag)
+            {
+                finishes++;
+            }
+            if (zone.tag == LevelVocabulary.TutorialTag && !LevelVocabulary.tutorialNames.Contains(zone.name))
+            {
+                errors.Add(field + ".name: a tutorial zone is named " + string.Join(" or ", LevelVocabulary.tutorialNames) + ", not '" + zone.name + "'");
+            }
+            if (zone.to <= zone.from || zone.top <= zone.bottom)
+            {
+                errors.Add(field + ": an empty volume (from " + N(zone.from) + " to " + N(zone.to) + ", bottom " + N(zone.bottom) + " to top " + N(zone.top) + ")");
+            }
+        }
+        if (finishes != 1)
+        {
+            errors.Add("zones: a level has exactly one Finish zone, this one has " + N(finishes));
+        }
+        for (var i = 0; i < data.terrain.gaps.Count; i++)
+        {
+            var gap = data.terrain.gaps[i];
+            var caught = data.zones.Any(zone => zone.tag == LevelVocabulary.DeathTag && zone.from <= gap.from && zone.to >= gap.to);
+            if (!caught)
+            {
+                errors.Add(Field("terrain.gaps", i) + ": no Death zone covers the pit from " + N(gap.from) + " to " + N(gap.to));
+            }
+        }
+    }
+
+    private static void CheckOnRoad(string field, float z, TerrainData terrain, List<string> errors)
+    {
+        if (z < TerrainProfile.StartZ(terrain) || z > TerrainProfile.EndZ(terrain))
+        {
+            errors.Add(field + ": " + N(z) + " is off the road (" + N(TerrainProfile.StartZ(terrain)) + " to " + N(TerrainProfile.EndZ(terrain)) + ")");
+        }
+        else if (TerrainProfile.IsOverGap(terrain, z))
+        {
+            errors.Add(field + ": " + N(z) + " is over a pit");
+        }
+    }
+
+    private static string Field(string list, int index) => list + "[" + N(index) + "]";
+
+    private static string N(float value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,49 @@
+namespace Ridgefire.Level.Data;
+
+/// <summary>
+/// The words a level file may use: themes, prop kinds, destructible kinds with the containers
+/// their models hold, reaction types and zone tags. The scene builder has a model for each.
+/// </summary>
+public static class LevelVocabulary
+{
+    public static readonly IReadOnlyList<string> themes = ["canyon"];
+
+    public static readonly IReadOnlyList<string> decorationKinds =
+        ["hill", "mesa", "rock", "cactus", "scrub", "fence", "waterTower", "signpost"];
+
+    /// <summary>Props low enough to stand between the camera (+x) and the lane without hiding it.</summary>
+    public static readonly IReadOnlyList<string> lowDecorationKinds = ["rock", "scrub", "fence"];
+
+    public static readonly IReadOnlyList<string> destructibleKinds = ["crate", "barrel", "wall", "bridge", "tower"];
+
+    /// <summary>A rope bridge has a plank a metre along the road; each plank is its own container.</summary>
+    public const float BridgePlankPitch = 1f;
+
+    public const int DefaultBridgePlanks = 12;
+
+    public static int BridgePlanks(DestructibleData destructible) =>
+        destructible.length > 0f ? Math.Max(1, (int)MathF.Round(destructible.length / BridgePlankPitch)) : DefaultBridgePlanks;
+
+    /// <summary>The containers the model of a destructible puts its pieces in, as its reactions may name them.</summary>
+    public static IReadOnlyList<string> Containers(DestructibleData destructible) => destructible.kind switch
+    {
+        "crate" => ["CrateExplosion"],
+        "barrel" => ["BarrelExplosion"],
+        "wall" => ["WallExplosion"],
+        "bridge" => ["Posts", .. Enumerable.Range(1, BridgePlanks(destructible)).Select(plank => "Plank" + plank.ToString(System.Globalization.CultureInfo.InvariantCulture) + "ActivatePhysics")],
+        "tower" => ["TowerExplosion", "TowerFoot"],
+        _ => [],
+    };
+
+    /// <summary>The reaction types, named as the destructibles' reaction list dispatches them.</summary>
+    public static readonly IReadOnlyList<string> reactionTypes =
+        ["Explosion", "ActivatePhysics", "ActivateAnimator", "SystemParticle", "Enabled", "Disabled"];
+
+    public const string FinishTag = "Finish";
+    public const string DeathTag = "Death";
+    public const string TutorialTag = "Tutorial";
+
+    public static readonly IReadOnlyList<string> zoneTags = [FinishTag, DeathTag, TutorialTag];
+
+    public static readonly IReadOnlyList<string> tutorialNames = ["TutorialFire", "TutorialTilt"];
+}

@@ -1,0 +1,242 @@
+using System.Collections;
+using Ridgefire.Core;
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Platform;
+using Ridgefire.Engine.Timing;
+using Ridgefire.Engine.Ui;
+using Ridgefire.Ui;
+using Ridgefire.Vehicle;
+
+namespace Ridgefire.Level;
+
+/// <summary>
+/// The screen over a running level: life, shield and the two weapons' bars kept in step with the
+/// truck's events, the driving and fire buttons (read by the truck's input controller) and the
+/// pause button. It also pauses the level when the game goes to the background.
+/// </summary>
+public sealed class InGameInterfaceController : GenericInterfaceController
+{
+    private const float Full = 100f;
+
+    /// <summary>The tint of the special weapon's button until it is bought.</summary>
+    private static readonly Color lockedTint = new(0f, 0f, 0f, 0.5f);
+
+    public bool viewInterface;
+    [NonSerialized] public GenericCar? playerController;
+    public RectTransform? cooldownIndicator;
+    public RectTransform? secondCooldownIndicator;
+    public GameObject? secondCooldownObject;
+    public RectTransform? lifeIndicator;
+    public RectTransform? shieldIndicator;
+    public GameObject? secondFireButton;
+
+    /// <summary>The running clock next to the time bar.</summary>
+    public Text? clockText;
+    public float tempLifePosX;
+    public float tempShieldPosX;
+    public float tempCooldownPosX;
+    public float tempSecondCooldownPosX;
+
+    // The clock's text is rebuilt only when its whole second changes.
+    [NonSerialized] private int shownSecond = -1;
+
+    protected override void Start()
+    {
+        base.Start();
+        StartCoroutine(InitializeInGameInterface());
+    }
+
+    private IEnumerator InitializeInGameInterface()
+    {
+        GameStatus? status;
+        while ((status = GameManager.Instance?.GetGameStatus()) == null)
+        {
+            yield return null;
+        }
+        var record = status.savedProperties;
+        var truck = MainCarLookup.Find(record.currentCar, out _);
+        if (truck == null)
+        {
+            Log.Info("acuma sigur nu-i nici o masina in scena");
+        }
+
+        shieldIndicator = GameObject.Find("ShieldIndicator")?.transform as RectTransform ?? shieldIndicator;
+        tempLifePosX = FullPosition(lifeIndicator);
+        tempShieldPosX = FullPosition(shieldIndicator);
+        tempCooldownPosX = FullPosition(cooldownIndicator);
+        tempSecondCooldownPosX = FullPosition(secondCooldownIndicator);
+
+        if (truck == null)
+        {
+            yield break;
+        }
+        while ((playerController = truck.GetComponent<GenericCar>()) == null)
+        {
+            yield return null;
+        }
+
+        if (status.currentArmor > 0)
+        {
+            ChangeShieldIndicator(record.shield);
+            GenericCar.onShieldChanged.Subscribe(ChangeShieldIndicator);
+        }
+        else
+        {
+            HideBar(shieldIndicator);
+        }
+
+        if (status.currentWeapon < 2)
+        {
+            LockSecondWeapon();
+        }
+        else
+        {
+            playerController.onSecondCooldownChanged.Subscribe(ChangeSecondCooldownIndicator);
+        }
+
+        ChangeLifeIndicator(record.health);
+        playerController.onCooldownChanged.Subscribe(ChangeCooldownIndicator);
+        GenericCar.onLifeChanged.Subscribe(ChangeLifeIndicator);
+    }
+
+    private static float FullPosition(RectTransform? indicator) => indicator?.anchoredPosition.x ?? 0f;
+
+    /// <summary>The bar is the moving part's parent: hiding it hides its frame too.</summary>
+    private static void HideBar(RectTransform? indicator)
+    {
+        if (indicator != null)
+        {
+            (indicator.parent ?? indicator).gameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Until the special weapon is bought its button is dark, takes no touches and has no reload bar.</summary>
+    private void LockSecondWeapon()
+    {
+        if (secondFireButton != null)
+        {
+            if (secondFireButton.GetComponent<Button>() is { } button)
+            {
+                button.interactable = false;
+            }
+            Tint(secondFireButton);
+            if (secondFireButton.transform.childCount > 0)
+            {
+                Tint(secondFireButton.transform.GetChild(0).gameObject);
+            }
+        }
+        secondCooldownObject?.SetActive(false);
+        secondCooldownIndicator?.gameObject.SetActive(false);
+    }
+
+    private static void Tint(GameObject target)
+    {
+        if (target.GetComponent<Image>() is { } image)
+        {
+            image.color = lockedTint;
+            // A greyed button must not report holds either: the relay listens to pointer presses.
+            image.raycastTarget = false;
+        }
+    }
+
+    private static void Place(RectTransform? indicator, float fullPosition, float value)
+    {
+        if (indicator != null)
+        {
+            indicator.anchoredPosition = new Vector2(fullPosition * value / Full, indicator.anchoredPosition.y);
+        }
+    }
+
+    public void ChangeLifeIndicator(float currentLife) => Place(lifeIndicator, tempLifePosX, currentLife);
+
+    public void ChangeShieldIndicator(float currentShield) => Place(shieldIndicator, tempShieldPosX, currentShield);
+
+    /// <summary>An overheated gun reads above 100; the bar stops at full.</summary>
+    public void ChangeCooldownIndicator(float cooldown) => Place(cooldownIndicator, tempCooldownPosX, Math.Min(cooldown, Full));
+
+    public void ChangeSecondCooldownIndicator(float cooldown) => Place(secondCooldownIndicator, tempSecondCooldownPosX, cooldown);
+
+    public override void PerformClickActions(GameObject button)
+    {
+        if (button.name == nameof(AllButtons.PauseButton_InGameInterface))
+        {
+            Log.Info(button.name);
+            PausedGame();
+        }
+    }
+
+    public void PausedGame()
+    {
+        LoadPopup(PopupNames.Pause_Popup);
+        LevelController.Instance?.PauseGame();
+        viewInterface = true;
+        LevelController.Instance?.playerInputController?.DisableInterface();
+    }
+
+    public override void EnableButtons()
+    {
+        if (viewInterface)
+        {
+            LevelController.Instance?.playerInputController?.EnableInterface();
+            viewInterface = false;
+        }
+        base.EnableButtons();
+    }
+
+    protected override void Update()
+    {
+        var clock = LevelController.Instance?.timeManager;
+        if (clockText == null || clock == null)
+        {
+            return;
+        }
+        // The clock rounds to the millisecond before it drops the fraction.
+        var second = (int)(clock.GetFloatTime() + 0.0005f);
+        if (second != shownSecond)
+        {
+            shownSecond = second;
+            clockText.text = clock.GetFormatedTime(TimeManager.CurrentTimeArgument);
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (AssetsLoaderManager.isLoading)
+        {
+            return;
+        }
+        // The countdown counts as paused, but it has no popup to come back to: it gets the pause popup.
+        var countingDown = LevelController.Instance?.isCounting == true;
+        if (paused && (!LevelController.paused || countingDown))
+        {
+            PausedGame();
+        }
+        else
+        {
+            StartCoroutine(KeepFrozen());
+        }
+    }
+
+    /// <summary>A level that was paused stays frozen behind its popup when the game comes back.</summary>
+    private static IEnumerator KeepFrozen()
+    {
+        if (LevelController.paused)
+        {
+            Time.timeScale = 0f;
+        }
+        yield return new WaitForEndOfFrame();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GenericCar.onLifeChanged.Unsubscribe(ChangeLifeIndicator);
+        GenericCar.onShieldChanged.Unsubscribe(ChangeShieldIndicator);
+        if (playerController != null)
+        {
+            playerController.onCooldownChanged.Unsubscribe(ChangeCooldownIndicator);
+            playerController.onSecondCooldownChanged.Unsubscribe(ChangeSecondCooldownIndicator);
+        }
+    }
+}

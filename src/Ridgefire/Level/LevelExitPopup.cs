@@ -1,0 +1,101 @@
+using System.Collections;
+using Ridgefire.Core;
+using Ridgefire.Engine.Platform;
+using Ridgefire.Ui;
+
+namespace Ridgefire.Level;
+
+/// <summary>
+/// A level-end popup that leaves the level: it may ask for an interstitial advertisement and
+/// count towards the next one before the loader takes the player to <see cref="nextScene"/>.
+/// </summary>
+public abstract class LevelExitPopup : GenericPopup
+{
+    public SceneNames nextScene;
+
+    /// <summary>Draws the advertisement threshold at each counted press; tests give it a seed.</summary>
+    [NonSerialized] public Random adRandom = new();
+
+    protected LevelExitPopup()
+    {
+        timeForTween = 0.4f;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        StartCoroutine(FillWhenReady());
+    }
+
+    private IEnumerator FillWhenReady()
+    {
+        while (savedProperties == null || textManager == null || tween == null)
+        {
+            yield return null;
+        }
+        Fill();
+    }
+
+    /// <summary>Fills the popup from the record once the services are there, before it takes buttons.</summary>
+    protected abstract void Fill();
+
+    /// <summary>
+    /// The advertisement step: with <paramref name="counted"/> the press adds to the record's
+    /// counter, and the press that brings it to a threshold of 2 or 3 resets it and keeps the
+    /// popup open (an advertising service may then call <see cref="AdFinished"/>).
+    /// </summary>
+    protected void ShowInterstitial(bool requestAd, bool counted)
+    {
+        if (requestAd)
+        {
+            RequestInterstitial();
+        }
+        if (counted && savedProperties != null)
+        {
+            savedProperties.showAdsNumber++;
+            var threshold = adRandom.Next(2, 4);
+            if (savedProperties.showAdsNumber >= threshold)
+            {
+                savedProperties.showAdsNumber = 0;
+                return;
+            }
+        }
+        AdFinished("");
+    }
+
+    /// <summary>Leaves the level for <see cref="nextScene"/>; the response of an advertising service is not read.</summary>
+    public void AdFinished(string response)
+    {
+        DisablePopup();
+        if (nextScene == SceneNames.Garage)
+        {
+            AddSound();
+        }
+        loader?.LoadNewScene(nextScene, true, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));
+    }
+
+    /// <summary>Starts the menu music, fading in when music is on.</summary>
+    public void AddSound()
+    {
+        var manager = GameManager.Instance;
+        var clip = manager?.GetMainSound();
+        if (clip != null && GameManager.mainSoundHolder != null)
+        {
+            manager!.GetSoundManager()?.AddLoopSound(GameManager.mainSoundHolder, clip.name, savedProperties?.musicOn ?? true, true);
+        }
+    }
+
+    // The desktop game ships no advertising service; one registered with the game manager gets the request.
+    private static void RequestInterstitial()
+    {
+        var manager = GameManager.Instance;
+        if (manager != null && manager.useAds)
+        {
+            manager.ShowFullScreenAd("showInterstitial", 0f);
+        }
+        else
+        {
+            Log.Info("showInterstitial: no advertising service");
+        }
+    }
+}

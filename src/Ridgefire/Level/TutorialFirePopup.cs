@@ -1,0 +1,11 @@
+using Ridgefire.Ui;
+
+namespace Ridgefire.Level;
+
+/// <summary>The lesson opened by the level's "TutorialFire" zone.</summary>
+public class TutorialFirePopup : TutorialPopup
+{
+    protected override string infoTextId => "fireTutorial";
+
+    protected override AllButtons closeButton => AllButtons.CloseTutorialFire_Popup;
+}

@@ -1,0 +1,126 @@
+using Ridgefire.Content.Levels;
+using Ridgefire.Level.Data;
+
+namespace Ridgefire.Tests.Level;
+
+public sealed class LevelDataReaderTests
+{
+    private const string Name = "World_1_LVL_9";
+
+    /// <summary>A small level that passes every check; each bad case below changes one thing in it.</summary>
+    private const string Valid =
+        """
+        {
+          "theme": "canyon", "world": 1, "level": 9,
+          "terrain": { "points": [[-20, 0], [50, 0], [60, 3], [100, 3]], "gaps": [{ "from": 70, "to": 78 }] },
+          "start": { "z": 0 },
+          "decorations": [{ "kind": "mesa", "x": -120, "z": 40 }, { "kind": "rock", "x": 6, "z": 10 }],
+          "destructibles": [{ "kind": "crate", "z": 30, "hitPoints": 15,
+                              "reactions": [{ "type": "Explosion", "container": "CrateExplosion", "force": 300, "radius": 4 }] }],
+          "zones": [
+            { "tag": "Finish", "from": 90, "to": 94, "bottom": 0, "top": 10 },
+            { "tag": "Death", "from": 68, "to": 80, "bottom": -30, "top": -5 },
+            { "tag": "Tutorial", "name": "TutorialFire", "from": 20, "to": 22, "bottom": 0, "top": 10 }
+          ],
+          "enemyWeapons": [{ "anything": "goes", "for": ["later"] }]
+        }
+        """;
+
+    [Fact]
+    public void AValidLevelReadsWithEveryPart()
+    {
+        var data = LevelDataReader.Parse(Valid, Name);
+
+        Assert.Equal(4, data.terrain.points.Length);
+        Assert.Equal(70f, data.terrain.gaps[0].from);
+        Assert.Equal(15, data.destructibles[0].hitPoints);
+        Assert.Equal("CrateExplosion", data.destructibles[0].reactions[0].container);
+        Assert.Equal(10f, data.destructibles[0].damage);
+        Assert.Equal("TutorialFire", data.zones[2].name);
+        Assert.Single(data.enemyWeapons);
+    }
+
+    public static TheoryData<string, string, string> badFiles => new()
+    {
+        { "\"level\": 9", "\"level\": 8", "world/level: 1/8 names World_1_LVL_8, not World_1_LVL_9" },
+        { "\"canyon\"", "\"glacier\"", "theme: 'glacier'" },
+        { "[50, 0], [60, 3]", "[50, 0], [40, 3]", "terrain.points[2]: z 40 does not increase" },
+        { "[60, 3]", "[60]", "terrain.points[2]: needs two numbers" },
+        { "\"from\": 68, \"to\": 80", "\"from\": 72, \"to\": 80", "terrain.gaps[0]: no Death zone covers the pit from 70 to 78" },
+        { "\"from\": 70, \"to\": 78", "\"from\": 70, \"to\": 120", "terrain.gaps[0]: must lie inside the road" },
+        { "\"start\": { \"z\": 0 }", "\"start\": { \"z\": 74 }", "start.z: 74 is over a pit" },
+        { "\"start\": { \"z\": 0 }", "\"start\": { \"z\": 400 }", "start.z: 400 is off the road" },
+        { "\"kind\": \"mesa\", \"x\": -120", "\"kind\": \"mesa\", \"x\": 12", "decorations[0]: a mesa at x 12 stands between the camera and the lane" },
+        { "\"kind\": \"rock\", \"x\": 6", "\"kind\": \"rock\", \"x\": 2", "decorations[1].x: 2 stands on the lane" },
+        { "\"kind\": \"rock\"", "\"kind\": \"boulder\"", "decorations[1].kind: 'boulder'" },
+        { "\"kind\": \"crate\"", "\"kind\": \"piano\"", "destructibles[0].kind: 'piano'" },
+        { "\"hitPoints\": 15", "\"hitPoints\": 0", "destructibles[0].hitPoints: 0 must be above 0" },
+        { "\"container\": \"CrateExplosion\"", "\"container\": \"WallExplosion\"", "destructibles[0].reactions[0].container: 'WallExplosion' is not a container of a crate (CrateExplosion)" },
+        { "\"type\": \"Explosion\"", "\"type\": \"Explode\"", "destructibles[0].reactions[0].type: 'Explode'" },
+        { "\"force\": 300", "\"force\": 0", "destructibles[0].reactions[0]: an Explosion needs a force and a radius above 0" },
+        { "\"name\": \"TutorialFire\"", "\"name\": \"TutorialJump\"", "zones[2].name: a tutorial zone is named TutorialFire or TutorialTilt, not 'TutorialJump'" },
+        { "\"tag\": \"Death\"", "\"tag\": \"Finish\"", "zones: a level has exactly one Finish zone, this one has 2" },
+        { "\"tag\": \"Death\"", "\"tag\": \"Lava\"", "zones[1].tag: 'Lava'" },
+        { "\"bottom\": -30, \"top\": -5", "\"bottom\": -5, \"top\": -30", "zones[1]: an empty volume" },
+        // A misspelt field is a fault, not a silently ignored default.
+        { "\"hitPoints\": 15", "\"hitpoints\": 15", "hitpoints" },
+        { "\"points\": [[-20, 0]", "\"points\": [[-20, \"low\"]", "$.terrain.points[0][1]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(badFiles))]
+    public void ABadFileFailsNamingTheLevelAndTheField(string find, string replace, string expected)
+    {
+        Assert.Contains(find, Valid);
+        var bad = Valid.Replace(find, replace, StringComparison.Ordinal);
+
+        var error = Assert.Throws<LevelDataException>(() => LevelDataReader.Parse(bad, Name));
+
+        Assert.Equal(Name, error.levelName);
+        Assert.StartsWith(Name + ": ", error.Message);
+        Assert.Contains(error.errors, e => e.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EveryFaultOfAFileIsReportedAtOnce()
+    {
+        var bad = Valid.Replace("\"canyon\"", "\"glacier\"").Replace("\"kind\": \"crate\"", "\"kind\": \"piano\"");
+
+        var error = Assert.Throws<LevelDataException>(() => LevelDataReader.Parse(bad, Name));
+
+        Assert.Equal(2, error.errors.Count);
+    }
+
+    [Fact]
+    public void AMissingLevelFileIsNamed()
+    {
+        var error = Assert.Throws<LevelDataException>(() => LevelDataReader.Load("World_3_LVL_10"));
+        Assert.Contains("Levels/World_3_LVL_10.json", error.Message);
+    }
+
+    public static TheoryData<string> packagedLevels => new(LevelContent.LevelNames());
+
+    [Theory]
+    [MemberData(nameof(packagedLevels))]
+    public void EveryPackagedLevelLoads(string levelName)
+    {
+        var data = LevelDataReader.Load(levelName);
+        Assert.Equal(levelName, $"World_{data.world}_LVL_{data.level}");
+    }
+
+    [Fact]
+    public void TheFirstThreeLevelsOfWorldOneAreShipped() =>
+        Assert.Equal(["World_1_LVL_1", "World_1_LVL_2", "World_1_LVL_3"], LevelContent.LevelNames().Take(3));
+
+    [Theory]
+    [InlineData(-50f, 0f)]
+    [InlineData(25f, 0f)]
+    [InlineData(55f, 1.5f)]
+    [InlineData(58f, 2.4f)]
+    [InlineData(500f, 3f)]
+    public void TheRoadHeightIsLinearBetweenPointsAndFlatBeyondTheEnds(float z, float expected)
+    {
+        var data = LevelDataReader.Parse(Valid, Name);
+        Assert.Equal(expected, TerrainProfile.HeightAt(data.terrain, z), 3);
+    }
+}

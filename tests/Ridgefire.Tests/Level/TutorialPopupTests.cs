@@ -1,0 +1,47 @@
+using Ridgefire.Engine.Objects;
+using Ridgefire.Level;
+using Ridgefire.Ui;
+using Ridgefire.Vehicle;
+
+namespace Ridgefire.Tests.Level;
+
+public sealed class TutorialPopupTests : LevelPopupTest
+{
+    [Theory]
+    [InlineData(PopupNames.TutorialFire_Popup, AllButtons.CloseTutorialFire_Popup, "Press the fire button to shoot!")]
+    [InlineData(PopupNames.TutorialTilt_Popup, AllButtons.CloseTutorialTilt_Popup, "In the air, use the tilt buttons")]
+    [InlineData(PopupNames.TutorialStars_Popup, AllButtons.CloseTutorialStars_Popup, "The faster you finish")]
+    public void Closing_a_lesson_lets_the_next_zone_fire_and_unpauses_the_level(PopupNames name, AllButtons close, string textStart)
+    {
+        GenericCar.tutorialTrigger = true;
+        LevelController.paused = true;
+        var popup = Open<TutorialPopup>(name);
+        Assert.StartsWith(textStart, popup.infoText!.text, StringComparison.Ordinal);
+        Assert.Equal("OK", GameObject.Find(close.ToString())!.transform.Find("Label")!.GetComponent<Engine.Ui.Text>()!.text);
+
+        Click(close);
+
+        Assert.False(GenericCar.tutorialTrigger, "the tutorial flag should be cleared");
+        Assert.False(LevelController.paused, "the level should no longer be marked paused");
+        host.RunFor(0.5f);
+        Assert.Null(GameObject.Find(name.ToString()));
+    }
+
+    [Theory]
+    [InlineData(PopupNames.TutorialFire_Popup)]
+    [InlineData(PopupNames.TutorialTilt_Popup)]
+    [InlineData(PopupNames.TutorialStars_Popup)]
+    public void The_back_action_does_not_close_a_lesson(PopupNames name)
+    {
+        GenericCar.tutorialTrigger = true;
+        LevelController.paused = true;
+        Open<TutorialPopup>(name);
+
+        PressBack();
+        host.RunFor(0.5f);
+
+        Assert.NotNull(GameObject.Find(name.ToString()));
+        Assert.True(GenericCar.tutorialTrigger);
+        Assert.True(LevelController.paused);
+    }
+}
