@@ -121,7 +121,12 @@ public sealed class WindowHost : IFrameSurface, IDisposable
             // Render textures are stored bottom-up: a negative source height turns them the right way.
             var source = new Rectangle(0f, 0f, target.Texture.Width, -target.Texture.Height);
             var destination = new Rectangle(0f, 0f, device.windowWidth, device.windowHeight);
+            // Copied without blending: see-through particles and panels leave alpha below one in
+            // the target, which blended over the black window would darken everything behind them.
+            Rlgl.DisableColorBlend();
             Raylib.DrawTexturePro(target.Texture, source, destination, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
         Raylib.EndDrawing();
         if (lastFrame && options.screenshot != null)

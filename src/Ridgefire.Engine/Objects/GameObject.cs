@@ -326,11 +326,19 @@ public sealed class GameObject : EngineObject
     public static GameObject[] FindGameObjectsWithTag(string tag)
     {
         var result = new List<GameObject>();
-        foreach (var root in EngineRuntime.current.scene.roots)
-        {
-            CollectByTag(root, tag, result);
-        }
+        FindGameObjectsWithTag(tag, result);
         return result.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the active objects carrying the tag, allocating nothing once it is large enough.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        var roots = EngineRuntime.current.scene.roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            CollectByTag(roots[i], tag, results);
+        }
     }
 
     private static void CollectByTag(GameObject go, string tag, List<GameObject> into)

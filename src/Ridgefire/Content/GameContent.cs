@@ -1,5 +1,4 @@
 using Ridgefire.Content.Demo;
-using Ridgefire.Content.Effects;
 using Ridgefire.Content.Interface;
 using Ridgefire.Content.Trucks;
 
@@ -18,9 +17,9 @@ public static class GameContent
         EventSystemTemplate.Register();
         DemoInterface.Register();
         Levels.LevelContent.Register();
-        EffectsContent.Register();
         WeaponsContent.Register();
         Popups.PopupsContent.Register();
+        SceneryContent.Register();
         LevelInterfaceContent.Register();
         TruckContent.Register();
     }

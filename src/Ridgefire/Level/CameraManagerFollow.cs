@@ -97,7 +97,7 @@ public sealed class CameraManagerFollow : Behaviour
         frames = frames < maxFrames ? frames + dt : maxFrames;
         var weight = MathF.Min(frames / maxFrames, 1f);
 
-        distance = Mathf.Lerp(distance, 0f /*TODO-DRIVE WheelCar.carVelocity*/ * maxDistance / maxSpeed, cameraSpeed * dt);
+        distance = Mathf.Lerp(distance, WheelCar.carVelocity * maxDistance / maxSpeed, cameraSpeed * dt);
         if (maxDistance - distance < minDistance)
         {
             distance = maxDistance - minDistance;

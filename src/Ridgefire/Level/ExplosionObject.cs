@@ -49,6 +49,12 @@ public sealed class ExplosionObject : Behaviour
             if (s > 0)
             {
                 piece.transform.localScale = new Vector3(s, s, s);
+                // Shapes take the object's scale when their collider is switched on.
+                foreach (var shape in piece.GetComponentsInChildren<Collider>())
+                {
+                    shape.enabled = false;
+                    shape.enabled = true;
+                }
             }
             piece.GetComponent<Rigidbody>()?.AddForce(new Vector3(Rand.Range(-Force.x, Force.x), Rand.Range(-Force.y, Force.y), Rand.Range(-Force.z, Force.z)));
         }

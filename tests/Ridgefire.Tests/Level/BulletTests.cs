@@ -1,3 +1,6 @@
+using Ridgefire.Content.Effects;
+using Ridgefire.Core;
+using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
@@ -10,7 +13,7 @@ public sealed class BulletTests : IDisposable
 {
     private readonly HeadlessHost host = new(frameTime: 0.02f);
 
-    public BulletTests() => host.runtime.AddSystem(new PhysicsSystem());
+    public BulletTests() => GameBoot.Configure(host.runtime, cacheSounds: false);
 
     public void Dispose() => host.Dispose();
 
@@ -113,6 +116,77 @@ public sealed class BulletTests : IDisposable
 
         Assert.True(bullet.gameObject.activeSelf);
         Assert.True(Vector3.Distance(direction * 20f, bullet.transform.position) < 0.01f, $"the bullet is at {bullet.transform.position}");
+    }
+
+    [Fact]
+    public void FourBulletsDestroyATwentyPointObjectAndEachHitShowsASparkAtTheHitPoint()
+    {
+        var pool = Pool();
+        var target = Destructible(20f).AddComponent<TriggerEvent>();
+        var destroyed = 0;
+        void Count() => destroyed++;
+        TriggerEvent.onObjectDestroy.Subscribe(Count);
+        try
+        {
+            host.Step();
+            var lives = new List<int>();
+            for (var shot = 0; shot < 4; shot++)
+            {
+                Bullet().ShootBullet();
+                lives.Add(target.objectLife);
+            }
+            host.Step();
+
+            Assert.Equal([15, 10, 5, 0], lives);
+            Assert.Equal(1, destroyed);
+            Assert.False(target.Exists(), "the destructible was not removed");
+            var sparks = pool.sparkleParticleList.Where(s => s.activeSelf).ToList();
+            Assert.Equal(4, sparks.Count);
+            Assert.All(sparks, s => Assert.InRange(s.transform.position.z, 18.99f, 19.01f));
+        }
+        finally
+        {
+            TriggerEvent.onObjectDestroy.Unsubscribe(Count);
+        }
+    }
+
+    [Fact]
+    public void RocketTakesNoDamageFromTheDestructiblePathAndShowsNoSpark()
+    {
+        var pool = Pool();
+        var rocket = Destructible(20f);
+        rocket.name = "RocketAuto";
+        var life = rocket.AddComponent<TriggerEvent>();
+        host.Step();
+        var before = life.objectLife;
+
+        var bullet = Bullet();
+        bullet.ShootBullet();
+
+        Assert.True(bullet.objWasHit);
+        Assert.Equal(before, life.objectLife);
+        Assert.DoesNotContain(pool.sparkleParticleList, s => s.activeSelf);
+    }
+
+    [Fact]
+    public void DynamicObjectWithoutHitPointsShowsNoSpark()
+    {
+        var pool = Pool();
+        Destructible(20f);
+        host.Step();
+
+        var bullet = Bullet();
+        bullet.ShootBullet();
+
+        Assert.True(bullet.objWasHit);
+        Assert.DoesNotContain(pool.sparkleParticleList, s => s.activeSelf);
+    }
+
+    private PoolingScript Pool()
+    {
+        var pool = EngineObject.Instantiate(AssetLibrary.Load<GameObject>(EffectNames.PoolingObject)!).GetComponent<PoolingScript>()!;
+        host.Step();
+        return pool;
     }
 
     private static Bullet Bullet()

@@ -10,8 +10,10 @@ namespace Ridgefire.Content.Effects;
 /// </summary>
 internal sealed record Burst(string name, Color color, float size, float speed, float lifetime)
 {
-    /// <summary>Particles emitted at once when the effect starts.</summary>
+    /// <summary>Particles emitted in one go, <see cref="at"/> seconds after the effect starts.</summary>
     public int count { get; init; }
+
+    public float at { get; init; }
 
     /// <summary>Particles per second after that, for <see cref="duration"/> seconds.</summary>
     public float rate { get; init; }
@@ -59,7 +61,7 @@ internal sealed record Burst(string name, Color color, float size, float speed, 
         system.emission.rateOverTime = rate;
         if (count > 0)
         {
-            system.emission.SetBursts(new ParticleBurst(0f, count));
+            system.emission.SetBursts(new ParticleBurst(at, count));
         }
         return system;
     }

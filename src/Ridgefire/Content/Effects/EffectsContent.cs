@@ -42,9 +42,11 @@ public static class EffectsContent
 
     // Shared colours of the effects: fire from white-hot to deep orange, canyon dust, wood.
     private static readonly Color hotCore = new(1f, 0.95f, 0.75f, 1f);
-    private static readonly Color fire = new(1f, 0.55f, 0.16f, 0.9f);
+    private static readonly Color fire = new(1f, 0.64f, 0.2f, 1f);
     private static readonly Color fireEnd = new(0.9f, 0.25f, 0.05f, 0f);
-    private static readonly Color smoke = new(0.2f, 0.18f, 0.16f, 0.75f);
+    private static readonly Color smoke = new(0.32f, 0.28f, 0.25f, 0.6f);
+    private static readonly Color flame = new(1f, 0.9f, 0.45f, 1f);
+    private static readonly Color fireDark = new(0.85f, 0.32f, 0.12f, 0f);
     private static readonly Color dust = new(0.82f, 0.68f, 0.48f, 0.6f);
     private static readonly Color wood = new(0.45f, 0.28f, 0.12f, 1f);
     private static readonly Color solidEnd = new(1f, 1f, 1f, 0.7f);
@@ -53,11 +55,13 @@ public static class EffectsContent
     private static GameObject ObjectExplosion()
     {
         var effect = new GameObject("ObjectExplosion");
-        new Burst("Flash", hotCore, 2.4f, 0.5f, 0.14f) { count = 4, glow = true, sizeEnd = 1.6f }.AddTo(effect);
-        new Burst("Fireball", fire, 1.1f, 4.5f, 0.5f) { count = 36, radius = 0.4f, glow = true, sizeEnd = 2.2f, colorEnd = fireEnd, gravity = -0.1f }.AddTo(effect);
-        new Burst("Smoke", smoke, 0.9f, 1.8f, 1.6f) { count = 18, rate = 16f, duration = 0.6f, spread = 45f, radius = 0.4f, sizeEnd = 3.2f, gravity = -0.06f }.AddTo(effect);
-        new Burst("Chunks", wood, 0.16f, 8f, 1.3f) { count = 26, spread = 70f, radius = 0.3f, gravity = 2.2f, colorEnd = solidEnd }.AddTo(effect);
+        // Back to front: what is drawn later covers what came before.
         new Burst("Dust", dust, 0.7f, 3.2f, 1.3f) { count = 22, spread = 88f, radius = 0.5f, sizeEnd = 2.8f, gravity = 0.08f }.AddTo(effect);
+        new Burst("Smoke", smoke, 1f, 1.8f, 1.6f) { count = 18, at = 0.2f, spread = 45f, radius = 0.5f, sizeEnd = 3.2f, gravity = -0.06f }.AddTo(effect);
+        new Burst("Chunks", wood, 0.16f, 8f, 1.3f) { count = 26, spread = 70f, radius = 0.3f, gravity = 2.2f, colorEnd = solidEnd }.AddTo(effect);
+        new Burst("Fireball", fire, 1.4f, 4.5f, 0.55f) { count = 50, radius = 0.4f, sizeEnd = 2.4f, colorEnd = fireDark, gravity = -0.1f }.AddTo(effect);
+        new Burst("Core", flame, 1f, 2.5f, 0.3f) { count = 14, radius = 0.3f, glow = true, sizeEnd = 1.6f, colorEnd = fireEnd }.AddTo(effect);
+        new Burst("Flash", hotCore, 1.8f, 0.5f, 0.1f) { count = 3, glow = true, sizeEnd = 1.8f }.AddTo(effect);
         AddFlash(effect, 3.5f, 11f, 7f);
         effect.AddComponent<ParticleScale>().Sounds = Clips(SoundNames.CrateExplosion, SoundNames.BarrelExplosion, SoundNames.WallExplosion);
         effect.AddComponent<DestroyParticle>().second = ObjectExplosionSeconds;
@@ -68,9 +72,10 @@ public static class EffectsContent
     private static GameObject RocketExplosion()
     {
         var effect = new GameObject("RocketExplosion");
-        new Burst("Flash", hotCore, 2f, 0.5f, 0.12f) { count = 3, glow = true, sizeEnd = 1.8f }.AddTo(effect);
-        new Burst("Fireball", fire, 0.9f, 5f, 0.45f) { count = 30, radius = 0.3f, glow = true, sizeEnd = 2.4f, colorEnd = fireEnd }.AddTo(effect);
-        new Burst("Smoke", smoke, 0.8f, 1.5f, 1.4f) { count = 16, spread = 60f, radius = 0.3f, sizeEnd = 3f, gravity = -0.06f }.AddTo(effect);
+        new Burst("Smoke", smoke, 0.8f, 1.5f, 1.4f) { count = 16, at = 0.1f, spread = 60f, radius = 0.3f, sizeEnd = 3f, gravity = -0.06f }.AddTo(effect);
+        new Burst("Fireball", fire, 1f, 5f, 0.5f) { count = 32, radius = 0.3f, sizeEnd = 2.4f, colorEnd = fireDark }.AddTo(effect);
+        new Burst("Core", flame, 0.8f, 2.5f, 0.25f) { count = 10, radius = 0.2f, glow = true, sizeEnd = 1.6f, colorEnd = fireEnd }.AddTo(effect);
+        new Burst("Flash", hotCore, 1.6f, 0.5f, 0.1f) { count = 3, glow = true, sizeEnd = 1.8f }.AddTo(effect);
         AddFlash(effect, 3f, 10f, 6f);
         var explosion = effect.AddComponent<ExplosionObject>();
         explosion.Debris = AssetLibrary.Load<GameObject>(RocketDebris);
@@ -99,15 +104,18 @@ public static class EffectsContent
     private static GameObject FireExplosion()
     {
         var effect = new GameObject("Explosion_Fire");
-        new Burst("Flash", hotCore, 4.5f, 0.5f, 0.2f) { count = 5, glow = true, sizeEnd = 1.8f }.AddTo(effect);
-        new Burst("Fireball", fire, 1.8f, 6f, 0.8f) { count = 60, radius = 0.8f, glow = true, sizeEnd = 2.6f, colorEnd = fireEnd, gravity = -0.15f, maxParticles = 80 }.AddTo(effect);
-        new Burst("Flames", fire, 0.9f, 2.2f, 0.7f) { rate = 45f, duration = 6f, spread = 18f, radius = 0.7f, glow = true, sizeEnd = 0.3f, colorEnd = fireEnd, maxParticles = 48 }.AddTo(effect);
-        new Burst("Smoke", smoke, 1.2f, 2.4f, 3f) { count = 20, rate = 14f, duration = 8f, spread = 14f, radius = 0.6f, sizeEnd = 4f, gravity = -0.04f, maxParticles = 140 }.AddTo(effect);
-        new Burst("Chunks", new Color(0.18f, 0.16f, 0.15f, 1f), 0.2f, 10f, 1.6f) { count = 30, spread = 75f, radius = 0.4f, gravity = 2.2f, colorEnd = solidEnd }.AddTo(effect);
         new Burst("Dust", dust, 1f, 4f, 1.5f) { count = 24, spread = 88f, radius = 0.8f, sizeEnd = 3f, gravity = 0.08f }.AddTo(effect);
+        new Burst("Smoke", smoke, 1.2f, 2.4f, 3f) { count = 20, at = 0.15f, rate = 14f, duration = 8f, spread = 14f, radius = 0.6f, sizeEnd = 4f, gravity = -0.04f, maxParticles = 140 }.AddTo(effect);
+        new Burst("Chunks", new Color(0.18f, 0.16f, 0.15f, 1f), 0.2f, 10f, 1.6f) { count = 30, spread = 75f, radius = 0.4f, gravity = 2.2f, colorEnd = solidEnd }.AddTo(effect);
+        new Burst("Flames", fire, 0.9f, 2.2f, 0.7f) { rate = 45f, duration = 6f, spread = 18f, radius = 0.7f, sizeEnd = 0.3f, colorEnd = fireDark, maxParticles = 48 }.AddTo(effect);
+        new Burst("FlameTips", flame, 0.5f, 2.6f, 0.45f) { rate = 30f, duration = 6f, spread = 12f, radius = 0.5f, glow = true, sizeEnd = 0.2f, colorEnd = fireEnd, maxParticles = 24 }.AddTo(effect);
+        new Burst("Fireball", fire, 1.8f, 6f, 0.8f) { count = 60, radius = 0.8f, sizeEnd = 2.6f, colorEnd = fireDark, gravity = -0.15f, maxParticles = 80 }.AddTo(effect);
+        new Burst("Core", flame, 1.5f, 3f, 0.35f) { count = 20, radius = 0.5f, glow = true, sizeEnd = 1.8f, colorEnd = fireEnd }.AddTo(effect);
+        new Burst("Flash", hotCore, 3f, 0.5f, 0.15f) { count = 4, glow = true, sizeEnd = 1.8f }.AddTo(effect);
         // The fire keeps glowing on the wreck, fading as the flames die down.
         AddFlash(effect, 4f, 14f, 0.6f);
-        effect.AddComponent<ParticleScale>().Sounds = Clips(SoundNames.BarrelExplosion, SoundNames.RocketExplosion);
+        // Nothing starts the truck's blast: it sounds as it appears.
+        effect.AddComponent<SoundOnEnable>().sounds = Clips(SoundNames.BarrelExplosion, SoundNames.RocketExplosion);
         return effect;
     }
 

@@ -41,8 +41,8 @@ public sealed class CanyonProps(LevelTheme theme)
 
     private Mesh Hill() => Primitives.Merge(
     [
-        (Primitives.Sphere(1f, 9, 5, theme.shelfTop), At(Vector3.zero, Vector3.zero, new Vector3(14f, 7f, 22f))),
-        (Primitives.Sphere(1f, 8, 4, theme.foliageDark), At(new Vector3(-3f, 0f, 9f), new Vector3(0f, 30f, 0f), new Vector3(9f, 4.5f, 12f))),
+        (Primitives.Sphere(1f, 9, 5, theme.farHills), At(new Vector3(0f, -2f, 0f), Vector3.zero, new Vector3(14f, 8f, 22f))),
+        (Primitives.Sphere(1f, 8, 4, theme.rock), At(new Vector3(-3f, -1.5f, 9f), new Vector3(0f, 30f, 0f), new Vector3(9f, 5.5f, 12f))),
     ], "Hill");
 
     /// <summary>A flat-topped butte: a rock body under a darker cap band, steep on every side.</summary>

@@ -19,12 +19,19 @@ public static class DestructibleBuilder
         var root = new GameObject(RootName).transform;
         foreach (var destructible in data.destructibles)
         {
-            var position = new Vector3(0f, destructible.y ?? TerrainProfile.HeightAt(data.terrain, destructible.z), destructible.z);
+            var ground = TerrainProfile.HeightAt(data.terrain, destructible.z) - (MathF.Abs(destructible.x) > data.terrain.width * 0.5f ? LevelBackdrop.BackShelfDrop : 0f);
+            var position = new Vector3(destructible.x, destructible.y ?? ground, destructible.z);
             var built = Make(destructible, position, root);
             var trigger = built.GetComponentInChildren<TriggerEvent>(true);
             if (trigger != null)
             {
                 trigger.damage = destructible.damage;
+                // The bridge's builder has no hit points of its own: marked here the same way.
+                if (destructible.hitPoints is { } life && !built.name.Contains(TriggerEvent.SetLifeMark, StringComparison.Ordinal))
+                {
+                    built.name += TriggerEvent.SetLifeMark;
+                    trigger.objectLife = life;
+                }
             }
             if (destructible.reactions.Count > 0)
             {
@@ -37,14 +44,14 @@ public static class DestructibleBuilder
     {
         "crate" => Destructibles.Crate(position, data.height > 0f ? data.height : 1.4f, data.hitPoints, parent),
         "barrel" => Destructibles.Barrel(position, data.hitPoints, parent),
-        "wall" => Destructibles.Wall(position, 6, data.height > 0f ? (int)MathF.Ceiling(data.height / 0.5f) : 5, data.hitPoints, parent),
-        "bridge" => Destructibles.RopeBridge(position, data.length > 0f ? (int)MathF.Round(data.length / BridgePlankPitch) : 12, parent),
+        "wall" => Destructibles.Wall(position, 6, data.height > 0f ? Math.Max(1, (int)MathF.Round(data.height / BrickHeight)) : 5, data.hitPoints, parent),
+        "bridge" => Destructibles.RopeBridge(position, LevelVocabulary.BridgePlanks(data), parent),
         "tower" => Destructibles.WaterTower(position, data.height > 0f ? data.height : 7f, data.hitPoints, parent),
         _ => throw new ArgumentException("no destructible kind " + data.kind),
     };
 
-    /// <summary>Plank spacing of the rope bridge along the road, for a length given in metres.</summary>
-    public const float BridgePlankPitch = 1f;
+    /// <summary>Height of a row of the wall's bricks, for a height given in metres.</summary>
+    private const float BrickHeight = 0.45f;
 
     private static void Replace(GameObject built, List<ReactionData> reactions)
     {

@@ -1,6 +1,7 @@
 using Ridgefire.Engine.Drawing;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Physics;
 using Ridgefire.Level.Data;
 
 namespace Ridgefire.Content.Levels;
@@ -14,7 +15,9 @@ public static class LevelBackdrop
     public const string RootName = "Backdrop";
 
     /// <summary>The ground behind the road (x from -44 to -4) and in front of it (4 to 10), a little lower so the road reads.</summary>
-    private static readonly (float centreX, float width, float drop)[] shelves = [(-24f, 40f, 0.35f), (7f, 6f, 1.3f)];
+    private static readonly (float centreX, float width, float drop)[] shelves = [(-24f, 40f, BackShelfDrop), (7f, 6f, 1.3f)];
+
+    public const float BackShelfDrop = 0.35f;
 
     public static void Build(LevelData data, LevelTheme theme, CanyonProps props, Material material)
     {
@@ -32,6 +35,9 @@ public static class LevelBackdrop
                 var shelf = MeshRenderer.CreateObject("Shelf" + index++, mesh, material);
                 shelf.transform.SetParent(root, false);
                 shelf.transform.localPosition = new Vector3(centreX, 0f, 0f);
+                // Solid, so pieces thrown off the road and toppled towers come to rest on it.
+                shelf.layer = LayerMask.NameToLayer("Terrain");
+                shelf.AddComponent<MeshCollider>().SetMesh(mesh.vertices, mesh.triangles);
             }
         }
         Dress(data, props, material, root);
@@ -82,7 +88,7 @@ public static class LevelBackdrop
         var to = TerrainProfile.EndZ(terrain) + 400f;
         (float x, float height, float wavelength, Color32 colour)[] bands =
         [
-            (-90f, 14f, 70f, theme.farHills),
+            (-90f, 10f, 70f, theme.farHills),
             (-170f, 30f, 130f, theme.farMesas),
             (-300f, 55f, 220f, theme.farHaze),
         ];

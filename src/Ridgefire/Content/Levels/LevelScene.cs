@@ -1,5 +1,6 @@
 using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Drawing;
+using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
@@ -51,7 +52,12 @@ public static class LevelScene
 
         Car(data, startY);
         Interface();
-        new GameObject("LevelController").AddComponent<LevelController>();
+        var controller = new GameObject("LevelController");
+        controller.AddComponent<LevelController>();
+        if (EngineRuntime.current.options.autopilot)
+        {
+            controller.AddComponent<AutopilotTutorialReader>();
+        }
     }
 
     private static void Light(LevelTheme theme)

@@ -23,8 +23,8 @@ public sealed class LevelTheme
     public required Color32 farHills { get; init; }
     public required Color32 farMesas { get; init; }
     public required Color32 farHaze { get; init; }
-    public float fogStart { get; init; } = 60f;
-    public float fogEnd { get; init; } = 420f;
+    public float fogStart { get; init; } = 35f;
+    public float fogEnd { get; init; } = 360f;
 
     /// <summary>World 1: a sun-baked canyon in ochre and sand, dusty green scrub under a clear blue sky.</summary>
     public static readonly LevelTheme canyon = new()
@@ -44,7 +44,7 @@ public sealed class LevelTheme
         foliageDark = new Color32(92, 112, 60),
         wood = new Color32(170, 116, 66),
         woodDark = new Color32(118, 78, 46),
-        farHills = new Color32(196, 138, 92),
+        farHills = new Color32(178, 140, 90),
         farMesas = new Color32(182, 110, 74),
         farHaze = new Color32(196, 150, 120),
     };

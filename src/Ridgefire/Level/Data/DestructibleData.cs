@@ -8,6 +8,9 @@ public sealed class DestructibleData
 {
     public string kind { get; init; } = "";
 
+    /// <summary>Across the lane, 0 on it; a water tower usually stands beside it (negative, behind the road).</summary>
+    public float x { get; init; }
+
     public float z { get; init; }
 
     /// <summary>Height of its base; without it the object stands on the road at its z.</summary>

@@ -5,6 +5,9 @@ namespace Ridgefire.Level.Data;
 /// <summary>The checks behind <see cref="LevelDataReader.Validate"/>, one group of fields each.</summary>
 internal static class LevelDataValidation
 {
+    /// <summary>Destructibles stand on the lane or just beside it, where the truck's gun reaches them.</summary>
+    public const float MaxDestructibleX = 8f;
+
     public static void CheckTerrain(TerrainData terrain, List<string> errors)
     {
         if (terrain.points.Length < 2)
@@ -90,10 +93,15 @@ internal static class LevelDataValidation
 
     private static void CheckDestructible(DestructibleData destructible, string field, TerrainData terrain, List<string> errors)
     {
-        if (!LevelVocabulary.destructibleKinds.TryGetValue(destructible.kind, out var containers))
+        if (!LevelVocabulary.destructibleKinds.Contains(destructible.kind))
         {
-            errors.Add(field + ".kind: '" + destructible.kind + "' is not one of " + string.Join(", ", LevelVocabulary.destructibleKinds.Keys));
+            errors.Add(field + ".kind: '" + destructible.kind + "' is not one of " + string.Join(", ", LevelVocabulary.destructibleKinds));
             return;
+        }
+        var containers = LevelVocabulary.Containers(destructible);
+        if (MathF.Abs(destructible.x) > MaxDestructibleX)
+        {
+            errors.Add(field + ".x: " + N(destructible.x) + " is further than " + N(MaxDestructibleX) + " from the lane");
         }
         // A bridge spans a dip in the road; everything else stands on it.
         if (destructible.y == null)
@@ -122,7 +130,7 @@ internal static class LevelDataValidation
             }
             if (reaction.container.Length > 0 && !containers.Contains(reaction.container))
             {
-                errors.Add(reactionField + ".container: '" + reaction.container + "' is not a container of a " + destructible.kind + " (" + string.Join(", ", containers) + ")");
+                errors.Add(reactionField + ".container: '" + reaction.container + "' is not a container of a " + destructible.kind + " (" + string.Join(", ", containers.Take(4)) + (containers.Count > 4 ? ", ..." : "") + ")");
             }
             if (reaction.delay < 0f)
             {

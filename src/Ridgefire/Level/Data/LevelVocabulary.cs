@@ -14,16 +14,26 @@ public static class LevelVocabulary
     /// <summary>Props low enough to stand between the camera (+x) and the lane without hiding it.</summary>
     public static readonly IReadOnlyList<string> lowDecorationKinds = ["rock", "scrub", "fence"];
 
-    /// <summary>Each destructible kind and the containers its model puts its pieces in.</summary>
-    public static readonly IReadOnlyDictionary<string, IReadOnlyList<string>> destructibleKinds =
-        new Dictionary<string, IReadOnlyList<string>>
-        {
-            ["crate"] = ["CrateExplosion"],
-            ["barrel"] = ["BarrelExplosion"],
-            ["wall"] = ["WallExplosion"],
-            ["bridge"] = ["BridgeActivatePhysics"],
-            ["tower"] = ["TowerActivatePhysics", "TowerExplosion"],
-        };
+    public static readonly IReadOnlyList<string> destructibleKinds = ["crate", "barrel", "wall", "bridge", "tower"];
+
+    /// <summary>A rope bridge has a plank a metre along the road; each plank is its own container.</summary>
+    public const float BridgePlankPitch = 1f;
+
+    public const int DefaultBridgePlanks = 12;
+
+    public static int BridgePlanks(DestructibleData destructible) =>
+        destructible.length > 0f ? Math.Max(1, (int)MathF.Round(destructible.length / BridgePlankPitch)) : DefaultBridgePlanks;
+
+    /// <summary>The containers the model of a destructible puts its pieces in, as its reactions may name them.</summary>
+    public static IReadOnlyList<string> Containers(DestructibleData destructible) => destructible.kind switch
+    {
+        "crate" => ["CrateExplosion"],
+        "barrel" => ["BarrelExplosion"],
+        "wall" => ["WallExplosion"],
+        "bridge" => ["Posts", .. Enumerable.Range(1, BridgePlanks(destructible)).Select(plank => "Plank" + plank.ToString(System.Globalization.CultureInfo.InvariantCulture) + "ActivatePhysics")],
+        "tower" => ["TowerExplosion", "TowerFoot"],
+        _ => [],
+    };
 
     /// <summary>The reaction types, named as the destructibles' reaction list dispatches them.</summary>
     public static readonly IReadOnlyList<string> reactionTypes =

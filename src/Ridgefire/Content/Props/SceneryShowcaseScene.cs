@@ -1,0 +1,59 @@
+using Ridgefire.Content.Effects;
+using Ridgefire.Engine.Assets;
+using Ridgefire.Engine.Drawing;
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Physics;
+using Ridgefire.Engine.Scenes;
+
+namespace Ridgefire.Content.Props;
+
+/// <summary>
+/// Every destructible prop on a stretch of canyon road with a ravine, blown up one after another
+/// a second after the scene starts: a place to look at the props and effects. Reached with
+/// --scene SceneryShowcase.
+/// </summary>
+public static class SceneryShowcaseScene
+{
+    public const string Name = "SceneryShowcase";
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    private static void Build()
+    {
+        RenderSettings.Reset();
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.transform.position = new Vector3(24f, 6f, 2f);
+        camera.transform.rotation = Quaternion.Euler(10f, 270f, 0f);
+        camera.fieldOfView = 45f;
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.color = new Color(1f, 0.92f, 0.78f);
+        sun.transform.rotation = Quaternion.LookRotation(new Vector3(-0.45f, -0.75f, 0.5f));
+
+        var road = Primitives.Extrude(RoadOutline(), 8f, new Color32(206, 164, 92), new Color32(150, 96, 58));
+        var ground = MeshRenderer.CreateObject("Road", road, new Material(Color.white));
+        ground.layer = LayerMask.NameToLayer("Terrain");
+        ground.AddComponent<MeshCollider>().SetMesh(road.vertices, road.triangles);
+
+        if (AssetLibrary.Load<GameObject>(EffectNames.PoolingObject) is { } pool)
+        {
+            EngineObject.Instantiate(pool);
+        }
+        Destructibles.Crate(new Vector3(0f, 0f, -12f));
+        Destructibles.Crate(new Vector3(0f, 1.4f, -12.1f), 1.1f);
+        Destructibles.Barrel(new Vector3(0f, 0f, -8f));
+        Destructibles.Wall(new Vector3(0f, 0f, -3f));
+        Destructibles.WaterTower(new Vector3(-3.5f, 0f, 2f));
+        Destructibles.RopeBridge(new Vector3(0f, 0f, 9f), 8);
+        new GameObject("Demolisher").AddComponent<ShowcaseDemolisher>();
+    }
+
+    /// <summary>Flat road with a ravine the bridge spans, as (z, y) points.</summary>
+    private static Vector2[] RoadOutline() =>
+    [
+        new(-24f, 0f), new(9f, 0f), new(9.6f, -5f), new(16.4f, -5f), new(17f, 0f), new(30f, 0f),
+        new(30f, -8f), new(-24f, -8f),
+    ];
+}
