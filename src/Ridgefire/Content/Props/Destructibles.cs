@@ -171,7 +171,7 @@ public static class Destructibles
         const float radius = 0.42f;
         const float height = 1.25f;
         var pieces = new List<DestructiblePiece>();
-        var staveSize = new Vector3(2f * radius * MathF.Tan(MathF.PI / staves) + 0.02f, height, 0.08f);
+        var staveSize = new Vector3(2f * radius * MathF.Tan(MathF.PI / staves) - 0.02f, height, 0.08f);
         for (var i = 0; i < staves; i++)
         {
             var angle = 360f / staves * i;
@@ -196,10 +196,11 @@ public static class Destructibles
             name = "Barrel",
             hitPoints = hitPoints,
             pieces = pieces,
-            containers = { [container] = new Vector3(0f, 0.35f, 0f) },
+            // Off centre, so the staves fly apart unevenly instead of lifting off as one.
+            containers = { [container] = new Vector3(0.12f, 0.25f, -0.25f) },
             reactions =
             {
-                new(TriggerStruct.TriggerType.Explosion, container) { force = 1400f, radius = 5f },
+                new(TriggerStruct.TriggerType.Explosion, container) { force = 1100f, radius = 5f },
                 new(TriggerStruct.TriggerType.SystemParticle, container),
             },
         }, position, parent);
@@ -336,12 +337,13 @@ public static class Destructibles
                     colliders = [legsBox, tankBox],
                 },
             },
-            // The blast meets the tank from the truck's side, so the top goes over away from it.
-            containers = { [tower] = new Vector3(0f, tankCentre, -tankRadius - 1.5f), [foot] = new Vector3(0f, 0.5f, -spread) },
+            // The blast meets the tank from above on the truck's side (explosions lift what they
+            // throw), so the top goes over away from the truck.
+            containers = { [tower] = new Vector3(0f, height + 5f, -3f), [foot] = new Vector3(0f, 0.5f, -spread) },
             reactions =
             {
                 new(TriggerStruct.TriggerType.SystemParticle, foot),
-                new(TriggerStruct.TriggerType.Explosion, tower) { force = 60000f, radius = 4f },
+                new(TriggerStruct.TriggerType.Explosion, tower) { force = 100000f, radius = 6f },
             },
         }, position, parent);
     }
