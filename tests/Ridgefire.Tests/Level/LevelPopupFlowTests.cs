@@ -83,6 +83,11 @@ public sealed class LevelPopupFlowTests : LevelTest
         Assert.False(LevelController.paused);
         Assert.False(GenericCar.tutorialTrigger);
         Assert.False(IsOpen(PopupNames.TutorialFire_Popup));
+
+        // No longer marked paused, so going to the background pauses the level as usual.
+        host.runtime.NotifyApplicationPause(true);
+        host.Step();
+        Assert.True(IsOpen(PopupNames.Pause_Popup), "going to the background after a lesson should open the pause popup");
     }
 
     [Fact]
