@@ -24,7 +24,8 @@ public sealed class Autopilot : Behaviour
     public const float StuckSpeed = 0.6f;
 
     public const float StuckAfter = 1.5f;
-    public const float BackOffFor = 0.8f;
+    /// <summary>Seconds of holding the brake when stuck: half a second of braking, then reversing.</summary>
+    public const float BackOffFor = 1.5f;
 
     [NonSerialized] private WheelCar? truck;
     [NonSerialized] private float stuckTime;
