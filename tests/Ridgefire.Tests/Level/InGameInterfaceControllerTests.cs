@@ -134,11 +134,7 @@ public sealed class InGameInterfaceControllerTests : LevelTest
     public void The_pause_button_pauses_the_level_and_switches_the_driving_buttons_off_until_the_screen_takes_buttons_again()
     {
         StartRunningLevel(1);
-        host.MoveMouse(Centre(nameof(AllButtons.PauseButton_InGameInterface)));
-        host.PressMouse();
-        host.Step();
-        host.ReleaseMouse();
-        host.Step();
+        PointerClicks.Click(host, nameof(AllButtons.PauseButton_InGameInterface));
 
         Assert.True(IsOpen(PopupNames.Pause_Popup), "the pause popup must open");
         Assert.True(LevelController.paused);

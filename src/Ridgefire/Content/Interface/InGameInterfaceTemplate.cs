@@ -63,6 +63,8 @@ public static class InGameInterfaceTemplate
 
         RelayButton(root, AllButtons.PauseButton_InGameInterface, topRight, new Vector2(-60f, -56f), 84f, UiColors.button, IconKind.Pause);
 
+        // Brake/reverse and accelerate point along the road; above them, tilting back lifts the
+        // nose and tilting forward drops it.
         RelayButton(root, AllButtons.DownButton_InGameInterface, bottomLeft, new Vector2(96f, 96f), 136f, drivingFace, IconKind.ArrowLeft);
         RelayButton(root, AllButtons.UpButton_InGameInterface, bottomLeft, new Vector2(252f, 96f), 136f, drivingFace, IconKind.ArrowRight);
         RelayButton(root, AllButtons.LeftButton_InGameInterface, bottomLeft, new Vector2(96f, 246f), 112f, drivingFace, IconKind.ArrowUp);
