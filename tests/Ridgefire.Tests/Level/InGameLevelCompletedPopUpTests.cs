@@ -56,7 +56,7 @@ public sealed class InGameLevelCompletedPopUpTests : LevelPopupTest
     [InlineData(5, 6, 50f, 100f, new[] { AchievementName.FinishOneLevelWithFullShield })] // sixth level: five are already done
     public void A_completion_submits_the_achievements_it_earns(int levelsDone, int level, float health, float shield, AchievementName[] expected)
     {
-        var achievements = new RecordingAchievements();
+        var achievements = new Vehicle.RecordingAchievements();
         manager.SetAchievementManager(achievements);
         record.levelsDone = levelsDone;
         record.health = health;
