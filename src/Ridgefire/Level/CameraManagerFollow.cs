@@ -159,7 +159,7 @@ public sealed class CameraManagerFollow : Behaviour
 
     protected override void LateUpdate()
     {
-        if (stepped && target.Exists())
+        if (stepped && !lookAtTarget && target.Exists())
         {
             transform.position = target!.position + steppedOffset;
         }

@@ -21,6 +21,9 @@ public static class Destructibles
     public const string TriggerName = "Trigger";
     public const string DynamicObjects = "DynamicObjects";
 
+    /// <summary>The layer of triggers that only the truck sets off.</summary>
+    public const string NotShootable = "Ignore Raycast";
+
     /// <summary>The material of pieces that do not bring their own: the mesh's vertex colours, lit.</summary>
     public static readonly Material pieceMaterial = new(Color.white, MaterialMode.Lit, "DestructiblePiece");
 
@@ -96,7 +99,9 @@ public static class Destructibles
             }
         }
 
-        var trigger = new GameObject(TriggerName) { tag = DynamicObjects, layer = LayerMask.NameToLayer(DynamicObjects) };
+        var trigger = spec.shootable
+            ? new GameObject(TriggerName) { tag = DynamicObjects, layer = LayerMask.NameToLayer(DynamicObjects) }
+            : new GameObject(TriggerName) { layer = LayerMask.NameToLayer(NotShootable) };
         trigger.transform.SetParent(root.transform, false);
         var volume = trigger.AddComponent<BoxCollider>();
         volume.isTrigger = true;
@@ -247,7 +252,8 @@ public static class Destructibles
     /// <summary>
     /// A rope bridge of <paramref name="planks"/> planks from <paramref name="position"/> (its
     /// near end, at deck height) along +z, between posts with hand ropes. Once the truck is on it
-    /// the planks drop one after another behind it; driving onto it does the truck no harm.
+    /// the planks drop one after another behind it; driving onto it does the truck no harm. It
+    /// cannot be shot (the turret would otherwise bring it down before the truck gets there).
     /// </summary>
     public static GameObject RopeBridge(Vector3 position, int planks = 12, Transform? parent = null)
     {
@@ -276,6 +282,7 @@ public static class Destructibles
         {
             name = "RopeBridge",
             damage = 0f,
+            shootable = false,
             pieces = pieces,
             reactions = reactions,
             // Over the whole deck and high enough that the truck's body is inside it from the first plank.
