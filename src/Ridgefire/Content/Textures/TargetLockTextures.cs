@@ -18,14 +18,15 @@ public static class TargetLockTextures
     /// <summary>Width and height of both reticles, in pixels.</summary>
     public const float MarkerSize = 40f;
 
-    private static readonly Color outline = new(0.05f, 0.05f, 0.05f, 0.75f);
+    // A dark rim keeps the reticle readable over bright sand and sky alike.
+    private static readonly Color outline = new(0.06f, 0.04f, 0.02f, 0.9f);
 
     public static void Register()
     {
         AssetLibrary.Register(TargetLock, () => Sprite.Procedural("TargetLock", MarkerSize, MarkerSize,
-            canvas => PaintReticle(canvas, new Color(1f, 0.93f, 0.35f), 2f, false)));
+            canvas => PaintReticle(canvas, new Color(1f, 0.95f, 0.45f), 2.6f, false)));
         AssetLibrary.Register(SecondTargetLock, () => Sprite.Procedural("SecondTargetLock", MarkerSize, MarkerSize,
-            canvas => PaintReticle(canvas, new Color(1f, 0.22f, 0.16f), 3f, true)));
+            canvas => PaintReticle(canvas, new Color(1f, 0.24f, 0.16f), 3.2f, true)));
         AssetLibrary.Register(ObjectLife, () => Sprite.Procedural("ObjectLife", 30f, 5f, canvas =>
         {
             canvas.FillRect(0f, 0f, canvas.unitWidth, canvas.unitHeight, new Color(0.04f, 0.2f, 0.02f));
@@ -53,7 +54,7 @@ public static class TargetLockTextures
             }
             return shape;
         }
-        canvas.Fill(Shape, outline, 1f);
+        canvas.Fill(Shape, outline, 1.25f);
         canvas.Fill(Shape, color);
     }
 

@@ -7,7 +7,7 @@ namespace Ridgefire.Content.Trucks;
 
 /// <summary>
 /// The buggy truck's turret: a rotary twin machine gun on a yoke over a pedestal, with the front
-/// shotgun slung under it, and the named objects the weapons turn, spin, flash and eject from.
+/// shotgun slung beside it, and the named objects the weapons turn, spin, flash and eject from.
 /// The left gun ("...Weapon1") and the shotgun ("...Weapon2") are upgrade parts.
 ///
 /// Axes. "Turret" is a mount at local Euler (90, 90, 0) = Ry(90)·Rx(90): it turns its own axes
@@ -95,12 +95,12 @@ public static class BuggyTurretModel
         return mount;
     }
 
-    /// <summary>The front shotgun under the machine guns, in the truck's own axes: it does not follow the turret.</summary>
+    /// <summary>The front shotgun slung on the pedestal's camera side, in the truck's own axes: it does not follow the turret.</summary>
     private static void BuildShotgun(GameObject mount, BuggyTruck truck, Material body, Material flashMaterial, Mesh flashMesh)
     {
         var hanger = Empty("FrontGunMount", mount.transform, Vector3.zero, Quaternion.Inverse(mountRotation));
         var gun = Visual("FrontShotgunWeapon2", hanger.transform, Quaternion.identity, ShotgunMesh(), body);
-        gun.transform.localPosition = new Vector3(0f, -0.1f, 0.36f);
+        gun.transform.localPosition = new Vector3(0.44f, 0.1f, 0.34f);
         truck.turretGunFront = gun;
         truck.muzzleFlashFront = Visual("MuzzleFlashFront", gun.transform, Quaternion.Euler(0f, -90f, 0f), flashMesh, flashMaterial);
         truck.muzzleFlashFront.transform.localPosition = new Vector3(0f, 0f, 1.08f);
@@ -217,7 +217,7 @@ public static class BuggyTurretModel
         return Primitives.Merge(parts, "TurretCog");
     }
 
-    /// <summary>A pump shotgun pointing ahead (+z): receiver, twin barrels, fore-end and a bracket up to the pedestal.</summary>
+    /// <summary>A pump shotgun pointing ahead (+z): receiver, twin barrels, fore-end and a bracket towards the pedestal.</summary>
     private static Mesh ShotgunMesh() => Primitives.Merge(
     [
         (Primitives.Box(new Vector3(0.15f, 0.15f, 0.42f), gunmetal), At(0f, 0f, 0.12f)),
@@ -225,7 +225,7 @@ public static class BuggyTurretModel
         (Primitives.Cylinder(0.042f, 0.78f, 10, gunmetal), At(new Vector3(-0.045f, 0.02f, 0.66f), yToZ)),
         (Primitives.Box(new Vector3(0.13f, 0.09f, 0.26f), darkOlive), At(0f, -0.05f, 0.52f)),
         (Primitives.Cylinder(0.058f, 0.05f, 10, steel), At(new Vector3(0f, 0.02f, 1.03f), yToZ)),
-        (Primitives.Box(new Vector3(0.06f, 0.16f, 0.1f), darkOlive), At(0f, 0.13f, -0.02f)),
+        (Primitives.Box(new Vector3(0.16f, 0.06f, 0.1f), darkOlive), At(-0.12f, -0.02f, 0.02f)),
         (Primitives.Box(new Vector3(0.12f, 0.03f, 0.06f), hazard), At(0f, 0.085f, 0.28f)),
     ], "FrontShotgun");
 
