@@ -171,7 +171,15 @@ public sealed class BuggyTruck : WheelCar
         }
         soundManager = GameManager.Instance?.GetSoundManager();
         achievements = GameManager.Instance?.GetAchievementManager();
-        SetUpWeapons(SceneManager.activeSceneName.Contains("World", StringComparison.Ordinal));
+        var inLevel = SceneManager.activeSceneName.Contains("World", StringComparison.Ordinal);
+        // The level's own set-up makes the holder of the trucks' sounds; the truck may start first.
+        // The static still names the last level's holder, gone with its scene, until then.
+        while (inLevel && !LevelController.soundsHolder.Exists())
+        {
+            Log.Info("soundsHolder Not Found");
+            yield return null;
+        }
+        SetUpWeapons(inLevel);
     }
 
     /// <summary>The part of the set-up that follows once the services and the camera are there.</summary>
