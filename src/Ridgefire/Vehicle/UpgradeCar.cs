@@ -32,8 +32,14 @@ public sealed class UpgradeCar : Behaviour
         {
             return;
         }
-        weapon = gameStatus.currentWeapon;
-        armor = gameStatus.currentArmor;
+        ShowLevels(gameStatus.currentWeapon, gameStatus.currentArmor);
+    }
+
+    /// <summary>Shows the parts of the given levels on the whole model.</summary>
+    public void ShowLevels(int weaponLevel, int armorLevel)
+    {
+        weapon = weaponLevel;
+        armor = armorLevel;
         Apply(transform);
     }
 

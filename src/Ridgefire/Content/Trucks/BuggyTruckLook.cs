@@ -168,8 +168,8 @@ public static class BuggyTruckLook
                 p.Box(new Vector3(0.03f, 0.05f, 0.05f), new Vector3(side * 0.72f, 0.56f, -1f + i * 0.32f), oliveDark);
                 p.Box(new Vector3(0.03f, 0.05f, 0.05f), new Vector3(side * 0.72f, 0.24f, -1f + i * 0.32f), oliveDark);
             }
-            // Mesh guards between the cage's hoops.
-            p.Box(new Vector3(0.04f, 0.5f, 0.75f), new Vector3(side * 0.62f, 1.1f, -0.42f), Quaternion.identity, oliveDark);
+            // Low door guards, so the rider still shows above them.
+            p.Box(new Vector3(0.04f, 0.2f, 0.8f), new Vector3(side * 0.63f, 0.8f, -0.3f), oliveDark);
         }
         p.Box(new Vector3(1.1f, 0.05f, 0.8f), new Vector3(0f, 0.63f, 0.9f), Quaternion.Euler(8f, 0f, 0f), olive);
         return p;

@@ -7,5 +7,6 @@ public static class TruckContent
     {
         BuggyTruckModel.Register();
         WheelDust.Register();
+        TruckShowroomScene.Register();
     }
 }
