@@ -1,7 +1,9 @@
+using Ridgefire.Core;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Level;
+using Ridgefire.Ui;
 using Time = Ridgefire.Engine.Timing.Time;
 
 namespace Ridgefire.Vehicle;
@@ -9,7 +11,8 @@ namespace Ridgefire.Vehicle;
 /// <summary>
 /// Drives the truck as a player would, through the same input flags: full throttle; in the air
 /// it tilts to come down level on its wheels; when stuck it backs off and tries again; it fires
-/// while a target is locked and uses the special weapon whenever it has reloaded.
+/// while a target is locked and uses the special weapon whenever it has reloaded; a lesson that
+/// pauses the level it closes after a moment with the lesson's own button.
 /// Attached to the truck in level scenes when the game runs with --autopilot.
 /// </summary>
 public sealed class Autopilot : Behaviour
@@ -24,6 +27,17 @@ public sealed class Autopilot : Behaviour
     public const float StuckSpeed = 0.6f;
 
     public const float StuckAfter = 1.5f;
+
+    /// <summary>Seconds of real time a lesson stays open before the autopilot reads it as done.</summary>
+    public const float LessonReadTime = 1.5f;
+
+    /// <summary>The close buttons of the lessons that pause a level.</summary>
+    private static readonly string[] lessonButtons =
+    [
+        nameof(AllButtons.CloseTutorialFire_Popup),
+        nameof(AllButtons.CloseTutorialTilt_Popup),
+        nameof(AllButtons.CloseTutorialStars_Popup),
+    ];
     /// <summary>Seconds of holding the brake when stuck: half a second of braking, then reversing.</summary>
     public const float BackOffFor = 1.5f;
 
@@ -31,6 +45,7 @@ public sealed class Autopilot : Behaviour
     [NonSerialized] private float stuckTime;
     [NonSerialized] private float backOffTime;
     [NonSerialized] private float secondCooldown;
+    [NonSerialized] private float lessonOpenFor;
 
     /// <summary>Adds the autopilot to <paramref name="truck"/> when the game was started with --autopilot; null otherwise.</summary>
     public static Autopilot? AttachIfRequested(GameObject truck) =>
@@ -45,6 +60,30 @@ public sealed class Autopilot : Behaviour
     protected override void OnDestroy() => truck?.onSecondCooldownChanged.Unsubscribe(SecondCooldownChanged);
 
     private void SecondCooldownChanged(float value) => secondCooldown = value;
+
+    /// <summary>A lesson that pauses the level is closed with its own button once it has been read, as a player would.</summary>
+    protected override void Update()
+    {
+        if (!LevelController.paused)
+        {
+            lessonOpenFor = 0f;
+            return;
+        }
+        lessonOpenFor += Time.unscaledDeltaTime;
+        if (lessonOpenFor < LessonReadTime)
+        {
+            return;
+        }
+        foreach (var name in lessonButtons)
+        {
+            if (GameObject.Find(name) is { } button)
+            {
+                lessonOpenFor = 0f;
+                GameManager.Instance?.GetInputManager()?.TriggerButtonDownEvent(button);
+                return;
+            }
+        }
+    }
 
     protected override void FixedUpdate()
     {

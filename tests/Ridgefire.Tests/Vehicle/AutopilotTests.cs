@@ -3,6 +3,7 @@ using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Physics;
 using Ridgefire.Level;
+using Ridgefire.Ui;
 using Ridgefire.Vehicle;
 
 namespace Ridgefire.Tests.Vehicle;
@@ -79,6 +80,23 @@ public sealed class AutopilotTests : TruckTest
         }, 6f);
 
         Assert.True(backedOff && reversed, $"stuck at the wall: brake pressed {backedOff}, reversed {reversed}");
+    }
+
+    [Fact]
+    public void A_lesson_that_pauses_the_level_is_closed_with_its_own_button_after_a_moment()
+    {
+        Course(() => { });
+        var pressed = new List<string>();
+        manager.GetInputManager()!.onButtonDown.Subscribe(button => pressed.Add(button.name));
+        _ = new GameObject(nameof(AllButtons.CloseTutorialTilt_Popup));
+        LevelController.paused = true;
+
+        host.RunFor(1f);
+        Assert.Empty(pressed);
+        host.RunFor(1f);
+        LevelController.paused = false;
+
+        Assert.Equal([nameof(AllButtons.CloseTutorialTilt_Popup)], pressed);
     }
 
     [Theory]

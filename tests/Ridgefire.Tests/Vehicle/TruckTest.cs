@@ -28,13 +28,13 @@ public abstract class TruckTest : GameTest
     protected SavedProperties record => manager.GetGameStatus()!.savedProperties;
 
     /// <summary>Loads a level scene with what <paramref name="build"/> makes and puts the truck at <paramref name="start"/>.</summary>
-    protected void Level(Action build, Vector3 start, float pitch = 0f, int weapon = 0, int armor = 0, bool held = false)
+    protected void Level(Action build, Vector3 start, float pitch = 0f, int weapon = 0, int armor = 0, bool held = false, int car = 0, bool ready = true)
     {
         StartGame();
         manager.SetAchievementManager(achievements);
-        record.currentCar = 0;
-        record.currentWeapon[0] = weapon;
-        record.currentArmor[0] = armor;
+        record.currentCar = car;
+        record.currentWeapon[car] = weapon;
+        record.currentArmor[car] = armor;
         SceneManager.Register(SceneName, build);
         SceneManager.LoadScene(SceneName);
         host.Step(2);
@@ -55,7 +55,7 @@ public abstract class TruckTest : GameTest
         copy.name = "MainCar0";
         truck = copy.GetComponent<BuggyTruck>()!;
         body = copy.GetComponent<Rigidbody>()!;
-        Assert.True(host.RunUntil(() => truck.carInitialized, 1f), "the truck never finished its set-up");
+        Assert.Equal(ready, host.RunUntil(() => truck.carInitialized, 1f));
     }
 
     /// <summary>A flat slab whose top is at <paramref name="top"/>, from z0 to z1.</summary>
@@ -106,6 +106,7 @@ public abstract class TruckTest : GameTest
         Physics.IgnoreLayerCollision(0, LayerMask.NameToLayer("Player"), false);
         LevelController.stopCar = false;
         LevelController.carDead = false;
+        LevelController.paused = false;
         LevelController.Instance = null;
         GenericCar.tutorialTrigger = false;
         GenericCar.onLifeChanged.Clear();

@@ -296,4 +296,20 @@ public sealed class WheelCarTests : TruckTest
         Assert.Equal(0f, wheelFR.dustParticleSystem.emission.rateOverTime);
         Assert.Equal(0f, state.time, 3);
     }
+
+    [Fact]
+    public void On_the_drill_truck_a_missing_snow_effect_leaves_the_truck_unready_and_says_why()
+    {
+        Level(() =>
+        {
+            Ground(-20f, 20f);
+            _ = new GameObject("screw_Left");
+            _ = new GameObject("screw_Right");
+        }, new Vector3(0f, rideHeight, 0f), car: 1, ready: false);
+
+        Assert.True(Engine.Platform.Log.Contains(WheelCar.SnowPath + " Not Found"), "the missing effect was not reported");
+        input.up = true;
+        host.RunFor(0.5f);
+        Assert.True(MathF.Abs(body.velocity.z) < 0.1f, $"the unready truck drives at {body.velocity.z} m/s");
+    }
 }

@@ -11,8 +11,10 @@ namespace Ridgefire.Content.Trucks;
 /// <summary>
 /// "Cars/BuggyTruck": the world 1 truck. A light buggy: with the engine numbers every truck
 /// shares (20000 N m of motor and 80 N m of brake on each of six wheels, drive up to 300 rpm),
-/// 230 kg on 0.55 m wheels gives a top speed of about 17 m/s and a brake that holds it on a 20°
-/// slope; its spin is limited so the 90000 N m air tilt turns it briskly but controllably.
+/// 230 kg on 0.55 m wheels gives 0 to 10 m/s in about 1.3 s, a top speed of about 20 m/s (the
+/// wheels overshoot the limit a little each time the motor cuts in) and a brake that holds it on
+/// a 20° slope; a raised pitch inertia and a spin limit make the 90000 N m air tilt brisk but
+/// controllable.
 /// Axes: +z ahead, +y up, +x the truck's right (the side the chase camera sees).
 /// </summary>
 public static class BuggyTruckModel
@@ -42,8 +44,8 @@ public static class BuggyTruckModel
     /// <summary>Radians per second: a held tilt turns the truck over in about 1.3 s.</summary>
     public const float MaxSpin = 5f;
 
-    /// <summary>Once the tilt is let go the spin dies away in about a quarter of a second.</summary>
-    public const float AngularDrag = 4f;
+    /// <summary>Once the tilt is let go the spin dies away: a full-speed turn goes on for about 50° more.</summary>
+    public const float AngularDrag = 6f;
 
     public const float AxleZ = 1.3f;
     public const float TrackX = 0.95f;
