@@ -56,6 +56,12 @@ public sealed class CameraManagerFollow : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "The level's camera settings know the shake strength by this name")]
     public float Shake = 50f;
 
+    // The truck is drawn between its last two physics steps; the camera is drawn at the same
+    // offset from it as it had at the step, and goes back to its stepped place before the next one.
+    private Vector3 steppedPosition;
+    private Vector3 steppedOffset;
+    private bool stepped;
+
     protected override void Start()
     {
         StartCoroutine(MakeReferences());
@@ -85,7 +91,12 @@ public sealed class CameraManagerFollow : Behaviour
     {
         if (!target.Exists())
         {
+            stepped = false;
             return;
+        }
+        if (stepped)
+        {
+            transform.position = steppedPosition;
         }
         if (lookAtTarget)
         {
@@ -141,6 +152,17 @@ public sealed class CameraManagerFollow : Behaviour
             tempTimeForShake = timeForShake;
         }
         transform.localEulerAngles = turned;
+        steppedPosition = transform.position;
+        steppedOffset = steppedPosition - truck;
+        stepped = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (stepped && !lookAtTarget && target.Exists())
+        {
+            transform.position = target!.position + steppedOffset;
+        }
     }
 
     private static SavedProperties? Record() => GameManager.Instance?.GetGameStatus()?.savedProperties;

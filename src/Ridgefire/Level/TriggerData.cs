@@ -103,9 +103,13 @@ public sealed class TriggerData : Behaviour
             if (containerName.Contains("Explosion", StringComparison.Ordinal) || containerName.Contains("ActivatePhysics", StringComparison.Ordinal))
             {
                 GetChildsWithComponent(typeName, container.transform);
+                // The list also holds what earlier entries collected, animated parts among them.
                 foreach (var piece in objectForWork)
                 {
-                    piece.GetComponent<Rigidbody>()!.isKinematic = true;
+                    if (piece.GetComponent<Rigidbody>() is { } body)
+                    {
+                        body.isKinematic = true;
+                    }
                 }
             }
             if (containerName.Contains("ActivateAnimator", StringComparison.Ordinal))

@@ -166,6 +166,26 @@ public sealed class CameraManagerFollowTests : LevelSceneTest
         Assert.Equal(there, follow.transform.position);
     }
 
+    [Fact]
+    public void BetweenStepsTheCameraKeepsItsPlaceBesideTheDrawnTruck()
+    {
+        var body = truck.AddComponent<Engine.Physics.Rigidbody>();
+        body.useGravity = false;
+        body.velocity = new Vector3(0f, 0f, 15f);
+        Settle(15f, 7f);
+        host.Step(3);
+
+        // Frames shorter than the physics step: the truck is drawn part of the way between two steps.
+        var offsets = new List<Vector3>();
+        for (var i = 0; i < 12; i++)
+        {
+            host.Frame(1f / 60f);
+            offsets.Add(follow.transform.position - truck.transform.position);
+        }
+
+        Assert.All(offsets, o => AssertNear(new Vector3(6f, 4f, -8f), o, 0.01f, "drawn offset"));
+    }
+
     private static void StartShake()
     {
         CameraManagerFollow.cameraShake = true;

@@ -102,12 +102,13 @@ public sealed class TriggerDataTests : LevelSceneTest
         var door = Child("DoorActivateAnimator");
         var hinge = Child("Hinge", door.transform);
         var animator = hinge.AddComponent<Animator>();
+        // The animated door comes first, so the pieces collected after it share the list with its hinge.
+        React(TriggerStruct.TriggerType.ActivateAnimator, door);
         React(TriggerStruct.TriggerType.Enabled, sign);
         React(TriggerStruct.TriggerType.Disabled, wall);
         React(TriggerStruct.TriggerType.ActivatePhysics, plain);
         React(TriggerStruct.TriggerType.ActivatePhysics, bridge);
         React(TriggerStruct.TriggerType.Explosion, crate);
-        React(TriggerStruct.TriggerType.ActivateAnimator, door);
 
         root.SetActive(true);
 

@@ -123,7 +123,7 @@ public static class EffectsContent
     private static GameObject BulletSpark()
     {
         var effect = new GameObject("BulletSpark");
-        new Burst("Sparks", new Color(1f, 0.85f, 0.4f, 1f), 0.09f, 7f, 0.22f) { count = 14, spread = 75f, gravity = 1.5f, glow = true, sizeEnd = 0.4f, maxParticles = 16 }.AddTo(effect);
+        new Burst("Sparks", new Color(1f, 0.85f, 0.4f, 1f), 0.14f, 8f, 0.22f) { count = 16, spread = 75f, gravity = 1.5f, glow = true, sizeEnd = 0.4f, maxParticles = 20 }.AddTo(effect);
         new Burst("Glint", hotCore, 0.5f, 0f, 0.07f) { count = 1, glow = true, sizeEnd = 0.3f, maxParticles = 1 }.AddTo(effect);
         new Burst("Puff", dust, 0.25f, 0.8f, 0.28f) { count = 3, spread = 60f, sizeEnd = 2.5f, maxParticles = 3 }.AddTo(effect);
         effect.AddComponent<DestroyParticle>().second = SparkSeconds;

@@ -33,6 +33,13 @@ public sealed class DestructibleSpec
     /// <summary>The trigger volume relative to the root; null: the pieces' bounds grown by <see cref="triggerMargin"/>.</summary>
     public Bounds? trigger { get; init; }
 
+    /// <summary>
+    /// Whether bullets hit it and the turret locks on to it (layer and tag "DynamicObjects"). An
+    /// object only the truck can set off (a bridge that gives way under it) has its trigger on
+    /// "Ignore Raycast" and untagged instead.
+    /// </summary>
+    public bool shootable { get; init; } = true;
+
     /// <summary>How far the trigger reaches beyond the pieces, so the truck enters it before it touches them.</summary>
     public float triggerMargin { get; init; } = 0.35f;
 }

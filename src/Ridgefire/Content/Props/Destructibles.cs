@@ -21,6 +21,9 @@ public static class Destructibles
     public const string TriggerName = "Trigger";
     public const string DynamicObjects = "DynamicObjects";
 
+    /// <summary>The layer of triggers that only the truck sets off.</summary>
+    public const string NotShootable = "Ignore Raycast";
+
     /// <summary>The material of pieces that do not bring their own: the mesh's vertex colours, lit.</summary>
     public static readonly Material pieceMaterial = new(Color.white, MaterialMode.Lit, "DestructiblePiece");
 
@@ -96,7 +99,9 @@ public static class Destructibles
             }
         }
 
-        var trigger = new GameObject(TriggerName) { tag = DynamicObjects, layer = LayerMask.NameToLayer(DynamicObjects) };
+        var trigger = spec.shootable
+            ? new GameObject(TriggerName) { tag = DynamicObjects, layer = LayerMask.NameToLayer(DynamicObjects) }
+            : new GameObject(TriggerName) { layer = LayerMask.NameToLayer(NotShootable) };
         trigger.transform.SetParent(root.transform, false);
         var volume = trigger.AddComponent<BoxCollider>();
         volume.isTrigger = true;
@@ -171,7 +176,7 @@ public static class Destructibles
         const float radius = 0.42f;
         const float height = 1.25f;
         var pieces = new List<DestructiblePiece>();
-        var staveSize = new Vector3(2f * radius * MathF.Tan(MathF.PI / staves) + 0.02f, height, 0.08f);
+        var staveSize = new Vector3(2f * radius * MathF.Tan(MathF.PI / staves) - 0.02f, height, 0.08f);
         for (var i = 0; i < staves; i++)
         {
             var angle = 360f / staves * i;
@@ -196,10 +201,11 @@ public static class Destructibles
             name = "Barrel",
             hitPoints = hitPoints,
             pieces = pieces,
-            containers = { [container] = new Vector3(0f, 0.35f, 0f) },
+            // Off centre, so the staves fly apart unevenly instead of lifting off as one.
+            containers = { [container] = new Vector3(0.12f, 0.25f, -0.25f) },
             reactions =
             {
-                new(TriggerStruct.TriggerType.Explosion, container) { force = 1400f, radius = 5f },
+                new(TriggerStruct.TriggerType.Explosion, container) { force = 1100f, radius = 5f },
                 new(TriggerStruct.TriggerType.SystemParticle, container),
             },
         }, position, parent);
@@ -246,7 +252,8 @@ public static class Destructibles
     /// <summary>
     /// A rope bridge of <paramref name="planks"/> planks from <paramref name="position"/> (its
     /// near end, at deck height) along +z, between posts with hand ropes. Once the truck is on it
-    /// the planks drop one after another behind it; driving onto it does the truck no harm.
+    /// the planks drop one after another behind it; driving onto it does the truck no harm. It
+    /// cannot be shot (the turret would otherwise bring it down before the truck gets there).
     /// </summary>
     public static GameObject RopeBridge(Vector3 position, int planks = 12, Transform? parent = null)
     {
@@ -275,6 +282,7 @@ public static class Destructibles
         {
             name = "RopeBridge",
             damage = 0f,
+            shootable = false,
             pieces = pieces,
             reactions = reactions,
             // Over the whole deck and high enough that the truck's body is inside it from the first plank.
@@ -336,12 +344,13 @@ public static class Destructibles
                     colliders = [legsBox, tankBox],
                 },
             },
-            // The blast meets the tank from the truck's side, so the top goes over away from it.
-            containers = { [tower] = new Vector3(0f, tankCentre, -tankRadius - 1.5f), [foot] = new Vector3(0f, 0.5f, -spread) },
+            // The blast meets the tank from above on the truck's side (explosions lift what they
+            // throw), so the top goes over away from the truck.
+            containers = { [tower] = new Vector3(0f, height + 5f, -3f), [foot] = new Vector3(0f, 0.5f, -spread) },
             reactions =
             {
                 new(TriggerStruct.TriggerType.SystemParticle, foot),
-                new(TriggerStruct.TriggerType.Explosion, tower) { force = 60000f, radius = 4f },
+                new(TriggerStruct.TriggerType.Explosion, tower) { force = 100000f, radius = 6f },
             },
         }, position, parent);
     }

@@ -47,8 +47,10 @@ public sealed class DestructiblesTests : LevelSceneTest
         Assert.All(data.listOfSettings, entry => Assert.Same(root.transform, entry.Container!.transform.parent));
 
         var trigger = root.transform.Find(Destructibles.TriggerName)!.gameObject;
-        Assert.Equal("DynamicObjects", trigger.tag);
-        Assert.Equal(LayerMask.NameToLayer("DynamicObjects"), trigger.layer);
+        // The bridge is for driving over: neither bullets nor the turret's lock may find it.
+        var shootable = prop != "RopeBridge";
+        Assert.Equal(shootable ? "DynamicObjects" : "Untagged", trigger.tag);
+        Assert.Equal(LayerMask.NameToLayer(shootable ? "DynamicObjects" : "Ignore Raycast"), trigger.layer);
         var volume = trigger.GetComponent<BoxCollider>()!;
         Assert.True(volume.isTrigger);
         Assert.NotNull(trigger.GetComponent<TriggerEvent>());
