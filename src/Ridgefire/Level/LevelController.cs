@@ -1,12 +1,12 @@
 using System.Collections;
 using Ridgefire.Core;
+using Ridgefire.Engine.Animation;
 using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Audio;
 using Ridgefire.Engine.Mathematics;
-using Ridgefire.Engine.Timing;
-using Ridgefire.Engine.Animation;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
+using Ridgefire.Engine.Timing;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Ui;
 using Ridgefire.Vehicle;
@@ -14,12 +14,23 @@ using Ridgefire.Vehicle;
 namespace Ridgefire.Level;
 
 /// <summary>
-/// The controller of the running level. The statics are the facts every component of a level
-/// shares instead of holding references to one another; they live for the whole run and keep
-/// their last values until the next level's set-up writes them again.
+/// Runs one level from its scene's load to its end: picks up the truck and the interface, holds
+/// the truck through the countdown, counts the time and takes the stars away as their limits
+/// pass, pauses and resumes, and ends the level at the finish or the truck's death.
+/// The statics are the facts every component of a level shares instead of holding references
+/// to one another; they live for the whole run and keep their last values until the next
+/// level's set-up writes them again.
 /// </summary>
 public sealed partial class LevelController : Behaviour, ILevelController
 {
+    private const string PoolingTemplate = "Pooling/PoolingObject";
+    private const string CounterTemplate = "Interfaces/Counter";
+    private const string CounterDoneState = "Base Layer.Done";
+    private const string MusicHolderName = "MainSoundHolder";
+    private const string LevelWonSound = "interfata/MUSIC EFFECT Orchestral Brass Positive 15 (stereo)";
+    private const string LevelLostSound = "interfata/MUSIC EFFECT Orchestral Brass Negative 06 (stereo)";
+    private const int StarCount = 3;
+
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The level's components know the controller by this name")]
     public static LevelController? Instance;
 
@@ -42,6 +53,7 @@ public sealed partial class LevelController : Behaviour, ILevelController
 
     /// <summary>The truck's input, attached by the level's set-up.</summary>
     [NonSerialized] public PlayerInputController? playerInputController;
+    [NonSerialized] public GenericCar? playerController;
     [NonSerialized] public ILoader? loader;
     [NonSerialized] public GenericInterfaceController? inGameInterface;
     [NonSerialized] public TimeManager? timeManager;
@@ -61,18 +73,6 @@ public sealed partial class LevelController : Behaviour, ILevelController
     [NonSerialized] public Transform? starContainer;
     [NonSerialized] public GameObject? poolingObject;
 
-    private const string PoolingTemplate = "Pooling/PoolingObject";
-    private const string CounterTemplate = "Interfaces/Counter";
-    private const string CounterDoneState = "Base Layer.Done";
-    private const string MusicHolderName = "MainSoundHolder";
-    private const string LevelWonSound = "interfata/MUSIC EFFECT Orchestral Brass Positive 15 (stereo)";
-    private const string LevelLostSound = "interfata/MUSIC EFFECT Orchestral Brass Negative 06 (stereo)";
-    private const int StarCount = 3;
-
-    // All true and never changed: stars 0 and 1 are only ever taken while their flag is set.
-    private static readonly bool[] starsStillOn = [true, true, true];
-
-    [NonSerialized] public GenericCar? playerController;
     [NonSerialized] private GameObject? counterObject;
     [NonSerialized] private bool setUpDone;
 
@@ -339,7 +339,7 @@ public sealed partial class LevelController : Behaviour, ILevelController
             HideStar(2);
             return;
         }
-        if (t > timeFor3Stars && starsStillOn[0])
+        if (t > timeFor3Stars)
         {
             HideStar(0);
             if (isTutorial)
@@ -352,7 +352,7 @@ public sealed partial class LevelController : Behaviour, ILevelController
                 Tutorial(PopupNames.TutorialStars_Popup);
             }
         }
-        if (t > timeFor2Stars && starsStillOn[1])
+        if (t > timeFor2Stars)
         {
             HideStar(1);
         }

@@ -13,13 +13,8 @@ public abstract class LevelExitPopup : GenericPopup
 {
     public SceneNames nextScene;
 
-    /// <summary>Draws the advertisement threshold at each counted press; tests give it a seed.</summary>
+    /// <summary>Draws the advertisement threshold at each counted press; tests hand it known draws.</summary>
     [NonSerialized] public Random adRandom = new();
-
-    protected LevelExitPopup()
-    {
-        timeForTween = 0.4f;
-    }
 
     protected override void Start()
     {

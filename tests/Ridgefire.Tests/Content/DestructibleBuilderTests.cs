@@ -36,7 +36,7 @@ public sealed class DestructibleBuilderTests : IDisposable
         var root = Root(0);
         foreach (var container in LevelVocabulary.Containers(destructible))
         {
-            Assert.True(FindDeep(root.transform, container) != null, $"a {kind} has no container {container}");
+            Assert.True(DestructibleBuilder.Find(root.transform, container) != null, $"a {kind} has no container {container}");
         }
     }
 
@@ -86,21 +86,5 @@ public sealed class DestructibleBuilderTests : IDisposable
         Assert.Same(root, list[1].Container);
         Assert.Equal(200f, list[1].ForceExplosion);
         Assert.Equal(1.4f, root.transform.position.y, 3);
-    }
-
-    private static Transform? FindDeep(Transform parent, string name)
-    {
-        foreach (var child in parent.children)
-        {
-            if (child.name == name)
-            {
-                return child;
-            }
-            if (FindDeep(child, name) is { } deeper)
-            {
-                return deeper;
-            }
-        }
-        return null;
     }
 }

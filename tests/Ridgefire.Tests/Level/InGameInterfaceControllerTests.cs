@@ -117,7 +117,8 @@ public sealed class InGameInterfaceControllerTests : LevelTest
 
         Assert.Equal(screen.tempLifePosX * 0.25f, X(life), 0.01f);
         var fill = (RectTransform)life.parent!.Find("Fill")!;
-        Assert.Equal(0.25f * ((RectTransform)life.parent).sizeDelta.x, fill.sizeDelta.x, 0.01f);
+        var track = (RectTransform)life.parent.Find("LifeBarTrack")!;
+        Assert.Equal(0.25f * track.sizeDelta.x, fill.sizeDelta.x, 0.01f);
     }
 
     [Fact]
@@ -134,11 +135,7 @@ public sealed class InGameInterfaceControllerTests : LevelTest
     public void The_pause_button_pauses_the_level_and_switches_the_driving_buttons_off_until_the_screen_takes_buttons_again()
     {
         StartRunningLevel(1);
-        host.MoveMouse(Centre(nameof(AllButtons.PauseButton_InGameInterface)));
-        host.PressMouse();
-        host.Step();
-        host.ReleaseMouse();
-        host.Step();
+        PointerClicks.Click(host, nameof(AllButtons.PauseButton_InGameInterface));
 
         Assert.True(IsOpen(PopupNames.Pause_Popup), "the pause popup must open");
         Assert.True(LevelController.paused);

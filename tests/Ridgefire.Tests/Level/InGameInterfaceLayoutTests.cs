@@ -24,14 +24,19 @@ public abstract class InGameInterfaceLayoutTests : LevelTest
         nameof(AllButtons.FireButton_InGameInterface),
         nameof(AllButtons.SecondFireButton_InGameInterface),
         nameof(AllButtons.PauseButton_InGameInterface),
-        "HealthPanel",
+        "LifeBar",
+        "ShieldBar",
         "TimePanel",
-        "WeaponPanel",
+        "CooldownBar",
+        "SecondCooldownBar",
     ];
 
     [Fact]
     public void Every_control_and_panel_is_inside_the_window_none_overlaps_another_and_each_is_in_its_corner()
     {
+        // Everything bought, so that every bar is on screen.
+        record.currentArmor[0] = 2;
+        record.currentWeapon[0] = 2;
         StartRunningLevel(1);
         var boxes = elements.Select(name => (name, box: ScreenBox(name))).ToList();
 

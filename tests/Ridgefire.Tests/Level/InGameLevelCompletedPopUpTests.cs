@@ -1,3 +1,4 @@
+using Ridgefire.Core;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Scenes;
 using Ridgefire.Level;
@@ -45,6 +46,25 @@ public sealed class InGameLevelCompletedPopUpTests : LevelPopupTest
         Assert.Equal(expectedReplay ? levelsDone : levelsDone + 1, record.levelsDone);
         Assert.Equal(level + 1, record.currentLevel);
         Assert.True(save.saved.Any(saved => saved.Split('\n').Contains($"coins = {1000 + expectedCoins}")), "the rewards were not saved as the popup opened");
+    }
+
+    [Theory]
+    // levels done before, level finished, stored life and shield, what is submitted
+    [InlineData(4, 5, 100f, 0f, new[] { AchievementName.Finish5Levels, AchievementName.FinishOneLevelWithFullLife })]
+    [InlineData(5, 3, 98f, 0f, new AchievementName[0])] // a replay, with the stored life below 99
+    [InlineData(2, 3, 99f, 99f, new[] { AchievementName.FinishOneLevelWithFullLife, AchievementName.FinishOneLevelWithFullShield })]
+    [InlineData(5, 6, 50f, 100f, new[] { AchievementName.FinishOneLevelWithFullShield })] // sixth level: five are already done
+    public void A_completion_submits_the_achievements_it_earns(int levelsDone, int level, float health, float shield, AchievementName[] expected)
+    {
+        var achievements = new Vehicle.RecordingAchievements();
+        manager.SetAchievementManager(achievements);
+        record.levelsDone = levelsDone;
+        record.health = health;
+        record.shield = shield;
+
+        Finish(level, 60);
+
+        Assert.Equal(expected, achievements.submitted);
     }
 
     [Theory]

@@ -54,6 +54,20 @@ public sealed class LevelPopupFlowTests : LevelTest
     }
 
     [Fact]
+    public void The_pause_menu_leaves_a_frozen_level_for_the_garage()
+    {
+        record.showAdsNumber = 0;
+        StartRunningLevel(2);
+        Click(AllButtons.PauseButton_InGameInterface);
+        host.RunFor(0.5f);
+
+        Click(AllButtons.Menu_PausePopUp);
+
+        Assert.True(host.RunUntil(() => SceneManager.activeSceneName == "Garage", 2f), "the garage never loaded from the paused level");
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void Closing_a_tutorial_resumes_the_level_and_lets_the_next_zone_fire()
     {
         StartRunningLevel(1);
@@ -69,6 +83,11 @@ public sealed class LevelPopupFlowTests : LevelTest
         Assert.False(LevelController.paused);
         Assert.False(GenericCar.tutorialTrigger);
         Assert.False(IsOpen(PopupNames.TutorialFire_Popup));
+
+        // No longer marked paused, so going to the background pauses the level as usual.
+        host.runtime.NotifyApplicationPause(true);
+        host.Step();
+        Assert.True(IsOpen(PopupNames.Pause_Popup), "going to the background after a lesson should open the pause popup");
     }
 
     [Fact]

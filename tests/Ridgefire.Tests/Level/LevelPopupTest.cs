@@ -2,7 +2,9 @@ using Ridgefire.Content.Demo;
 using Ridgefire.Core;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Tests.Core;
+using Ridgefire.Level;
 using Ridgefire.Ui;
+using Ridgefire.Vehicle;
 
 namespace Ridgefire.Tests.Level;
 
@@ -37,6 +39,16 @@ public abstract class LevelPopupTest : GameTest
     protected void Click(AllButtons button) => Click(button.ToString());
 
     protected void PressBack() => PointerClicks.PressBack(host);
+
+    // The level's shared statics outlive the game; later tests start from a level at rest.
+    public override void Dispose()
+    {
+        LevelController.paused = false;
+        GenericCar.tutorialTrigger = false;
+        AssetsLoaderManager.isLoading = false;
+        Engine.Timing.Time.timeScale = 1f;
+        base.Dispose();
+    }
 
     /// <summary>Runs until the scene has changed to <paramref name="scene"/> or two seconds have passed.</summary>
     protected bool ArrivesAt(string scene) => host.RunUntil(() => Engine.Scenes.SceneManager.activeSceneName == scene, 2f);

@@ -25,15 +25,6 @@ public abstract class LevelTest : GameTest
         : base(screenWidth, screenHeight, screenWidth * 3 / 2, screenHeight * 3 / 2)
     {
         StartGame();
-        foreach (var popup in Enum.GetValues<PopupNames>())
-        {
-            // Until a popup of its own exists, an empty panel stands in, so the screen under it stays disabled as it would.
-            var path = "Popups/" + popup;
-            if (!AssetLibrary.IsRegistered(path))
-            {
-                AssetLibrary.RegisterTemplate(path, () => RectTransform.Create(popup.ToString(), null).gameObject.AddComponent<CanvasGroup>().gameObject);
-            }
-        }
     }
 
     /// <summary>Whether the popup is open in the scene.</summary>

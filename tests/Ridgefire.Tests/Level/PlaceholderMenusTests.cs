@@ -50,6 +50,7 @@ public sealed class PlaceholderMenusTests : LevelPopupTest
 
         Assert.True(AssetsLoaderManager.isLoading, "play should start loading the level");
         Assert.Equal(3, record.gasPointsOwned);
+        Assert.True(ArrivesAt("World_1_LVL_3"), "the chosen level's scene did not load");
     }
 
     [Fact]

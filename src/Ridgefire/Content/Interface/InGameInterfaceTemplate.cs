@@ -19,6 +19,8 @@ public static class InGameInterfaceTemplate
     public const string Path = "Screens/" + nameof(ScreenNames.InGameInterface);
 
     private const float BarWidth = 190f;
+    private const float BarLeft = 44f;
+    private const float BarBackingWidth = BarLeft + BarWidth + 14f;
     private const float BarHeight = 22f;
     private const float TimeBarWidth = 230f;
 
@@ -28,6 +30,8 @@ public static class InGameInterfaceTemplate
     private static readonly Vector2 bottomLeft = new(0f, 0f);
     private static readonly Vector2 bottomRight = new(1f, 0f);
     private static readonly Vector2 leftMiddle = new(0f, 0.5f);
+    private static readonly Vector2 upperRow = new(0f, -33f);
+    private static readonly Vector2 lowerRow = new(0f, -79f);
 
     private static readonly Color drivingFace = UiColors.FromBytes(70, 96, 138);
     private static readonly Color fireFace = UiColors.FromBytes(214, 70, 40);
@@ -50,19 +54,22 @@ public static class InGameInterfaceTemplate
         root.gameObject.AddComponent<CanvasGroup>();
         var screen = root.gameObject.AddComponent<InGameInterfaceController>();
 
-        var health = Panel(root, "HealthPanel", topLeft, new Vector2(165f, -56f), new Vector2(290f, 90f));
-        screen.lifeIndicator = Bar(health, "LifeBar", "LifeIndicator", new Vector2(22f, 17f), IconKind.Wrench, lifeFull, lifeEmpty);
-        screen.shieldIndicator = Bar(health, "ShieldBar", "ShieldIndicator", new Vector2(22f, -17f), IconKind.Shield, shieldColor, track);
+        var barsLeft = new Vector2(16f + BarBackingWidth / 2f, 0f);
+        screen.lifeIndicator = Bar(root, "LifeBar", "LifeIndicator", topLeft, barsLeft + upperRow, IconKind.Wrench, lifeFull, lifeEmpty);
+        screen.shieldIndicator = Bar(root, "ShieldBar", "ShieldIndicator", topLeft, barsLeft + lowerRow, IconKind.Shield, shieldColor, track);
 
         BuildClock(root, screen);
 
-        var weapons = Panel(root, "WeaponPanel", topRight, new Vector2(-245f, -56f), new Vector2(250f, 90f));
-        screen.cooldownIndicator = Bar(weapons, "CooldownBar", "CooldownIndicator", new Vector2(16f, 17f), IconKind.Fire, heatColor, track);
-        screen.secondCooldownIndicator = Bar(weapons, "SecondCooldownBar", "SecondCooldownIndicator", new Vector2(16f, -17f), IconKind.Fire, reloadColor, track, reloadColor);
+        // Left of the pause button.
+        var barsRight = new Vector2(-120f - BarBackingWidth / 2f, 0f);
+        screen.cooldownIndicator = Bar(root, "CooldownBar", "CooldownIndicator", topRight, barsRight + upperRow, IconKind.Fire, heatColor, track);
+        screen.secondCooldownIndicator = Bar(root, "SecondCooldownBar", "SecondCooldownIndicator", topRight, barsRight + lowerRow, IconKind.Fire, reloadColor, track, reloadColor);
         screen.secondCooldownObject = screen.secondCooldownIndicator.parent!.gameObject;
 
         RelayButton(root, AllButtons.PauseButton_InGameInterface, topRight, new Vector2(-60f, -56f), 84f, UiColors.button, IconKind.Pause);
 
+        // Brake/reverse and accelerate point along the road; above them, tilting back lifts the
+        // nose and tilting forward drops it.
         RelayButton(root, AllButtons.DownButton_InGameInterface, bottomLeft, new Vector2(96f, 96f), 136f, drivingFace, IconKind.ArrowLeft);
         RelayButton(root, AllButtons.UpButton_InGameInterface, bottomLeft, new Vector2(252f, 96f), 136f, drivingFace, IconKind.ArrowRight);
         RelayButton(root, AllButtons.LeftButton_InGameInterface, bottomLeft, new Vector2(96f, 246f), 112f, drivingFace, IconKind.ArrowUp);
@@ -79,9 +86,9 @@ public static class InGameInterfaceTemplate
         var clock = InterfaceKit.Label(panel, "Clock", "00:00", new Vector2(-180f, 1f), new Vector2(110f, 48f), 34, bold: true);
         screen.clockText = clock;
 
-        var bar = Frame(panel, "TimeBar", new Vector2(-10f, 0f), new Vector2(TimeBarWidth, BarHeight), track);
+        var bar = Frame(panel, "TimeBar", InterfaceKit.centre, new Vector2(-10f, 0f), new Vector2(TimeBarWidth, BarHeight), track);
         var marker = RectTransform.Create("TimeIndicator", bar, leftMiddle, leftMiddle, new Vector2(TimeBarWidth, 0f), new Vector2(16f, 36f));
-        Fill(bar, marker, UiColors.gold);
+        Fill(bar, Vector2.zero, bar.sizeDelta, marker, UiColors.gold);
         var knob = marker.gameObject.AddComponent<Image>();
         knob.sprite = UiSprites.Button(UiColors.white, radius: 6f);
         knob.type = ImageType.Sliced;
@@ -116,9 +123,9 @@ public static class InGameInterfaceTemplate
         return panel;
     }
 
-    private static RectTransform Frame(RectTransform parent, string name, Vector2 position, Vector2 size, Color color)
+    private static RectTransform Frame(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
-        var frame = RectTransform.Create(name, parent, InterfaceKit.centre, InterfaceKit.centre, position, size);
+        var frame = RectTransform.Create(name, parent, anchor, anchor, position, size);
         var image = frame.gameObject.AddComponent<Image>();
         image.sprite = UiSprites.Bar(color);
         image.type = ImageType.Sliced;
@@ -126,25 +133,29 @@ public static class InGameInterfaceTemplate
         return frame;
     }
 
-    /// <summary>An icon and a bar whose value is its indicator's position; returns the indicator.</summary>
-    private static RectTransform Bar(RectTransform panel, string name, string indicatorName, Vector2 position, IconKind icon, Color fill, Color empty, Color? iconColor = null)
+    /// <summary>
+    /// A bar on its own rounded backing (named <paramref name="name"/>, hidden as a whole when the
+    /// bar is not needed): its icon, the track, the fill and the indicator whose position is the
+    /// value. Returns the indicator.
+    /// </summary>
+    private static RectTransform Bar(RectTransform parent, string name, string indicatorName, Vector2 anchor, Vector2 position, IconKind icon, Color fill, Color empty, Color? iconColor = null)
     {
-        var bar = Frame(panel, name, position, new Vector2(BarWidth, BarHeight), empty);
-        var symbol = RectTransform.Create("Icon", bar, leftMiddle, leftMiddle, new Vector2(-30f, 0f), new Vector2(38f, 38f)).gameObject.AddComponent<Image>();
+        var backing = Panel(parent, name, anchor, position, new Vector2(BarBackingWidth, 40f));
+        var symbol = RectTransform.Create("Icon", backing, leftMiddle, leftMiddle, new Vector2(BarLeft / 2f + 2f, 0f), new Vector2(32f, 32f)).gameObject.AddComponent<Image>();
         symbol.sprite = iconColor is { } tint ? Icons.Get(icon, tint) : Icons.Get(icon);
         symbol.raycastTarget = false;
-        var indicator = RectTransform.Create(indicatorName, bar, leftMiddle, leftMiddle, new Vector2(BarWidth, 0f), new Vector2(2f, BarHeight));
-        Fill(bar, indicator, fill);
+        var track = Frame(backing, name + "Track", leftMiddle, new Vector2(BarLeft + BarWidth / 2f, 0f), new Vector2(BarWidth, BarHeight), empty);
+        var indicator = RectTransform.Create(indicatorName, backing, leftMiddle, leftMiddle, new Vector2(BarLeft + BarWidth, 0f), new Vector2(2f, BarHeight));
+        Fill(backing, new Vector2(BarLeft, 0f), track.sizeDelta, indicator, fill);
         return indicator;
     }
 
-    private static void Fill(RectTransform bar, RectTransform indicator, Color color)
+    /// <summary>The fill from <paramref name="left"/> to the indicator, drawn just under the indicator.</summary>
+    private static void Fill(RectTransform parent, Vector2 left, Vector2 size, RectTransform indicator, Color color)
     {
-        var width = bar.sizeDelta.x;
-        var rect = RectTransform.Create("Fill", bar, leftMiddle, leftMiddle, Vector2.zero, new Vector2(width, bar.sizeDelta.y));
+        var rect = RectTransform.Create("Fill", parent, leftMiddle, leftMiddle, left, size);
         rect.pivot = leftMiddle;
-        // The fill is drawn before the indicator and the marks.
-        rect.SetAsFirstSibling();
+        rect.SetSiblingIndex(indicator.GetSiblingIndex());
         var image = rect.gameObject.AddComponent<Image>();
         image.sprite = UiSprites.Bar(color);
         image.type = ImageType.Sliced;
@@ -152,7 +163,7 @@ public static class InGameInterfaceTemplate
         var fill = rect.gameObject.AddComponent<BarFill>();
         fill.indicator = indicator;
         fill.fullPosition = indicator.anchoredPosition.x;
-        fill.fullWidth = width;
+        fill.fullWidth = size.x;
     }
 
     /// <summary>A round-cornered button with an icon as its first child.</summary>

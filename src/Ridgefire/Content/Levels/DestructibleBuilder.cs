@@ -71,7 +71,8 @@ public static class DestructibleBuilder
         }).ToList();
     }
 
-    private static Transform? Find(Transform parent, string name)
+    /// <summary>The first descendant of that name, depth first.</summary>
+    public static Transform? Find(Transform parent, string name)
     {
         foreach (var child in parent.children)
         {

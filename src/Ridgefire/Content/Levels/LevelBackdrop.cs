@@ -37,13 +37,30 @@ public static class LevelBackdrop
                 shelf.transform.localPosition = new Vector3(centreX, 0f, 0f);
                 // Solid, so pieces thrown off the road and toppled towers come to rest on it.
                 shelf.layer = LayerMask.NameToLayer("Terrain");
-                shelf.AddComponent<MeshCollider>().SetMesh(mesh.vertices, mesh.triangles);
+                TerrainBuilder.AddSurfaceCollider(shelf, surface, width);
             }
         }
+        Rivers(data.terrain, theme, material, root);
         Dress(data, props, material, root);
         Ridges(data.terrain, theme, material, root);
         Mesas(data, props, material, root);
     }
+
+    /// <summary>A river at the bottom of every pit, deep enough below the road that falling in is plainly the end.</summary>
+    private static void Rivers(TerrainData terrain, LevelTheme theme, Material material, Transform root)
+    {
+        foreach (var gap in terrain.gaps)
+        {
+            var depth = MathF.Min(TerrainProfile.HeightAt(terrain, gap.from), TerrainProfile.HeightAt(terrain, gap.to)) - RiverDepth;
+            var length = gap.to - gap.from + 2f;
+            var river = MeshRenderer.CreateObject("River", Primitives.Box(new Vector3(90f, 0.4f, length), theme.water), material);
+            river.transform.SetParent(root, false);
+            river.transform.position = new Vector3(-20f, depth, (gap.from + gap.to) * 0.5f);
+        }
+    }
+
+    /// <summary>How far below the lower edge of a pit its river runs.</summary>
+    public const float RiverDepth = 14f;
 
     /// <summary>Scrub, rocks and cacti strewn on the shelves, the same every time for a level.</summary>
     private static void Dress(LevelData data, CanyonProps props, Material material, Transform root)

@@ -23,6 +23,7 @@ public sealed class LevelTheme
     public required Color32 farHills { get; init; }
     public required Color32 farMesas { get; init; }
     public required Color32 farHaze { get; init; }
+    public required Color32 water { get; init; }
     public float fogStart { get; init; } = 35f;
     public float fogEnd { get; init; } = 360f;
 
@@ -47,6 +48,7 @@ public sealed class LevelTheme
         farHills = new Color32(178, 140, 90),
         farMesas = new Color32(182, 110, 74),
         farHaze = new Color32(196, 150, 120),
+        water = new Color32(64, 128, 140),
     };
 
     public static LevelTheme For(string name) => name switch

@@ -25,9 +25,55 @@ public static class TerrainBuilder
             var piece = MeshRenderer.CreateObject(RootName + index++, mesh, material);
             piece.layer = layer;
             piece.transform.SetParent(root.transform, false);
-            piece.AddComponent<MeshCollider>().SetMesh(mesh.vertices, mesh.triangles);
+            AddSurfaceCollider(piece, surface, terrain.width);
         }
         return root;
+    }
+
+    /// <summary>How far the collider's walls reach down at the ends of a stretch (the edges of a pit).</summary>
+    public const float WallDepth = 8f;
+
+    /// <summary>
+    /// A collider of the strip's top and its end walls only. The drawn ends are long slivers whose
+    /// bounds span the whole stretch, and every moving body would be tested against them each step.
+    /// </summary>
+    public static void AddSurfaceCollider(GameObject piece, List<Vector2> surface, float width)
+    {
+        var x = width * 0.5f;
+        var vertices = new List<Vector3>(surface.Count * 2 + 8);
+        var triangles = new List<int>(surface.Count * 6 + 12);
+        foreach (var point in surface)
+        {
+            vertices.Add(new Vector3(-x, point.y, point.x));
+            vertices.Add(new Vector3(x, point.y, point.x));
+        }
+        for (var i = 0; i + 1 < surface.Count; i++)
+        {
+            var left = 2 * i;
+            // Wound so the faces look up: left, next left, next right; left, next right, right.
+            triangles.AddRange([left, left + 2, left + 3, left, left + 3, left + 1]);
+        }
+        AddWall(vertices, triangles, surface[0], x, -1f);
+        AddWall(vertices, triangles, surface[^1], x, 1f);
+        piece.AddComponent<MeshCollider>().SetMesh(vertices.ToArray(), triangles.ToArray());
+    }
+
+    /// <summary>A vertical face across the strip at an end, looking along the road (<paramref name="facing"/> +1 or -1).</summary>
+    private static void AddWall(List<Vector3> vertices, List<int> triangles, Vector2 end, float x, float facing)
+    {
+        var first = vertices.Count;
+        vertices.Add(new Vector3(-x, end.y, end.x));
+        vertices.Add(new Vector3(x, end.y, end.x));
+        vertices.Add(new Vector3(-x, end.y - WallDepth, end.x));
+        vertices.Add(new Vector3(x, end.y - WallDepth, end.x));
+        if (facing > 0f)
+        {
+            triangles.AddRange([first, first + 2, first + 1, first + 1, first + 2, first + 3]);
+        }
+        else
+        {
+            triangles.AddRange([first, first + 1, first + 2, first + 1, first + 3, first + 2]);
+        }
     }
 
     /// <summary>The road's surface as (z, y) polylines, one per stretch of ground between the pits.</summary>

@@ -67,7 +67,7 @@ public static class LevelEndPopupTemplates
         popup.totalCoinsLabel = InterfaceKit.Label(details, "TotalCoins", "", new Vector2(20f, -44f), new Vector2(360f, 34f), 24, color: UiColors.Lighter(UiColors.gold, 0.4f));
 
         PopupParts.Icon(details, "FuelIcon", IconKind.FuelCan, new Vector2(280f, 20f), 62f);
-        popup.gasLabel = InterfaceKit.Label(details, "GasLabel", "", new Vector2(280f, -40f), new Vector2(200f, 36f), 28, bold: true, color: UiColors.fuel);
+        popup.gasLabel = InterfaceKit.Label(details, "GasLabel", "", new Vector2(280f, -40f), new Vector2(270f, 36f), 28, bold: true, color: UiColors.fuel);
 
         var menu = InterfaceKit.Button(panel, nameof(AllButtons.Garage_LevelCompletedPopup), "", menuFace, new Vector2(-185f, -245f), wideButton);
         popup.menuLabel = PopupParts.LabelOf(menu);
