@@ -13,9 +13,10 @@ namespace Ridgefire.Content.Trucks;
 /// Axes. "Turret" is a mount at local Euler (90, 90, 0) = Ry(90)·Rx(90): it turns its own axes
 /// so that, in the truck's frame, its +x points back, its +y to the truck's +x side and its +z
 /// down. "TurretBaseZ" sits on it at local Euler (0, 0, 0) and yaws about that z axis: 0 looks
-/// ahead, 180 behind. The machine gun's aiming reference goes under the base at local Euler
-/// (0, 0, 90); Rz(90) turns the reference's up axis onto the base's -x, which the mount turns
-/// onto the truck's +z: the bullets fly straight ahead at home.
+/// ahead, 180 behind, and a positive yaw turns the guns towards the truck's -x side (the truck
+/// works out its yaw to match). Turned (0, 0, 90) from the base, the machine gun's aiming
+/// reference has its up axis on the base's -x, which the mount turns onto the truck's +z: the
+/// bullets fly straight ahead at home. The truck carries the reference on the arm in that pose.
 /// "TurretArmX" sits on the base at local Euler (0, 270, 0) and elevates about its y axis (the
 /// truck's x axis): Ry(270) turns the arm's +z (the barrels) onto the base's -x, ahead, and each
 /// degree above 270 lowers the barrels by a degree (the aiming window 240..280 reaches from 30°
