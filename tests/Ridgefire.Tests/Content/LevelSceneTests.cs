@@ -84,7 +84,8 @@ public sealed class LevelSceneTests : IDisposable
             var overGap = TerrainProfile.IsOverGap(terrain, z);
             foreach (var x in new[] { -edge, 0.13f, edge })
             {
-                var hit = Physics.Raycast(new Vector3(x, expected + 5f, z), Vector3.down, out var ground, 80f, mask);
+                // Down to the strip's underside: the floor that catches debris lies below it.
+                var hit = Physics.Raycast(new Vector3(x, expected + 5f, z), Vector3.down, out var ground, expected + 5f - terrain.bottom, mask);
                 if (overGap)
                 {
                     Assert.False(hit, $"{levelName}: ground at z {z}, x {x} inside a pit");

@@ -27,6 +27,13 @@ public static class TerrainBuilder
             piece.transform.SetParent(root.transform, false);
             AddSurfaceCollider(piece, surface, terrain.width);
         }
+        // Far below everything, so pieces thrown off the edge come to rest instead of falling for ever.
+        var floor = new GameObject("Floor") { layer = layer };
+        floor.transform.SetParent(root.transform, false);
+        var start = TerrainProfile.StartZ(terrain);
+        var end = TerrainProfile.EndZ(terrain);
+        floor.transform.position = new Vector3(0f, terrain.bottom - 10f, (start + end) * 0.5f);
+        floor.AddComponent<BoxCollider>().size = new Vector3(400f, 2f, end - start + 400f);
         return root;
     }
 
