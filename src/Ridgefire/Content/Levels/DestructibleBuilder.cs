@@ -19,8 +19,7 @@ public static class DestructibleBuilder
         var root = new GameObject(RootName).transform;
         foreach (var destructible in data.destructibles)
         {
-            var ground = TerrainProfile.HeightAt(data.terrain, destructible.z) - (MathF.Abs(destructible.x) > data.terrain.width * 0.5f ? LevelBackdrop.BackShelfDrop : 0f);
-            var position = new Vector3(destructible.x, destructible.y ?? ground, destructible.z);
+            var position = new Vector3(destructible.x, destructible.y ?? LevelBackdrop.GroundAt(data.terrain, destructible.x, destructible.z), destructible.z);
             var built = Make(destructible, position, root);
             var trigger = built.GetComponentInChildren<TriggerEvent>(true);
             if (trigger != null)

@@ -15,9 +15,21 @@ public static class LevelBackdrop
     public const string RootName = "Backdrop";
 
     /// <summary>The ground behind the road (x from -44 to -4) and in front of it (4 to 10), a little lower so the road reads.</summary>
-    private static readonly (float centreX, float width, float drop)[] shelves = [(-24f, 40f, BackShelfDrop), (7f, 6f, 1.3f)];
+    private static readonly (float centreX, float width, float drop)[] shelves = [(-24f, 40f, BackShelfDrop), (7f, 6f, FrontShelfDrop)];
 
     public const float BackShelfDrop = 0.35f;
+    public const float FrontShelfDrop = 1.3f;
+
+    /// <summary>The height of the ground at (x, z): the road on the lane, the lower shelves beside it.</summary>
+    public static float GroundAt(TerrainData terrain, float x, float z)
+    {
+        var road = TerrainProfile.HeightAt(terrain, z);
+        if (MathF.Abs(x) <= terrain.width * 0.5f)
+        {
+            return road;
+        }
+        return road - (x > 0f ? FrontShelfDrop : BackShelfDrop);
+    }
 
     public static void Build(LevelData data, LevelTheme theme, CanyonProps props, Material material)
     {
@@ -74,15 +86,15 @@ public static class LevelBackdrop
                 continue;
             }
             var roll = random.NextDouble();
-            var (kind, x, drop) = roll switch
+            var (kind, x) = roll switch
             {
-                < 0.35 => ("scrub", -5.5f - (float)random.NextDouble() * 10f, shelves[0].drop),
-                < 0.55 => ("rock", -6f - (float)random.NextDouble() * 14f, shelves[0].drop),
-                < 0.72 => ("cactus", -7f - (float)random.NextDouble() * 24f, shelves[0].drop),
-                < 0.86 => ("scrub", 5.2f + (float)random.NextDouble() * 3.5f, shelves[1].drop),
-                _ => ("rock", 5.4f + (float)random.NextDouble() * 3f, shelves[1].drop),
+                < 0.35 => ("scrub", -5.5f - (float)random.NextDouble() * 10f),
+                < 0.55 => ("rock", -6f - (float)random.NextDouble() * 14f),
+                < 0.72 => ("cactus", -7f - (float)random.NextDouble() * 24f),
+                < 0.86 => ("scrub", 5.2f + (float)random.NextDouble() * 3.5f),
+                _ => ("rock", 5.4f + (float)random.NextDouble() * 3f),
             };
-            var y = TerrainProfile.HeightAt(terrain, z) - drop;
+            var y = GroundAt(terrain, x, z);
             var scale = 0.7f + (float)random.NextDouble() * 0.7f;
             Place(props, material, root, kind, new Vector3(x, y, z), (float)random.NextDouble() * 360f, scale);
         }

@@ -44,7 +44,7 @@ public static class LevelScene
         TerrainBuilder.Build(data.terrain, theme, material);
         foreach (var decoration in data.decorations)
         {
-            var y = decoration.y ?? TerrainProfile.HeightAt(data.terrain, decoration.z) - (decoration.x > 0f ? 1.3f : 0.35f);
+            var y = decoration.y ?? LevelBackdrop.GroundAt(data.terrain, decoration.x, decoration.z);
             LevelBackdrop.Place(props, material, null, decoration.kind, new Vector3(decoration.x, y, decoration.z), decoration.yaw, decoration.scale);
         }
         DestructibleBuilder.Build(data);
