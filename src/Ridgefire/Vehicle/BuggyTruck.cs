@@ -192,13 +192,13 @@ public sealed class BuggyTruck : WheelCar
         TargetLockedTexture = AssetLibrary.Load<Sprite>(TargetLockTextures.TargetLock);
         SecondTargetLockedTexture = AssetLibrary.Load<Sprite>(TargetLockTextures.SecondTargetLock);
         TargetLifeTexture = AssetLibrary.Load<Sprite>(TargetLockTextures.ObjectLife);
-        mainBulletMiniGun = Instantiate(AssetLibrary.Load<GameObject>(BulletTemplates.PositionMiniGun)!);
+        mainBulletMiniGun = Copy(BulletTemplates.PositionMiniGun);
         fireRatePerMinuteMiniGun = 1000f;
         fireTimeMiniGun = 0.06f;
         var holder = inLevel ? LevelController.soundsHolder : null;
         if (weaponLevel == 2)
         {
-            mainBulletFront = Instantiate(AssetLibrary.Load<GameObject>(BulletTemplates.ShootGun)!);
+            mainBulletFront = Copy(BulletTemplates.ShootGun);
             fireRatePerMinuteFront = 40f;
             fireTimeFront = 1.5f;
             if (holder != null)
@@ -219,6 +219,17 @@ public sealed class BuggyTruck : WheelCar
         TriggerSecondCooldownChangedEvent(coolDownFront);
         SetGun();
         engineSoundPlayInGame = inLevel;
+    }
+
+    /// <summary>A copy of a packaged template, or nothing (reported) when the game has no such template: that gun then stays silent.</summary>
+    private static GameObject? Copy(string path)
+    {
+        if (AssetLibrary.Load<GameObject>(path) is { } template)
+        {
+            return Instantiate(template);
+        }
+        Log.Error(path + " Not Found");
+        return null;
     }
 
     /// <summary>Registers a player with the sound service (it starts looping at volume 0); one-shot sounds stop looping.</summary>
@@ -619,9 +630,9 @@ public sealed class BuggyTruck : WheelCar
     {
         var truckPosition = transform.position;
         var forward = transform.forward;
-        if (objectForHit.Exists())
+        if (objectForHit is { } held && held.Exists())
         {
-            var toTarget = (objectForHit!.transform.position - truckPosition).normalized;
+            var toTarget = (held.transform.position - truckPosition).normalized;
             if (Vector3.Dot(forward, toTarget) < TargetLockDirection)
             {
                 objectForHit = null;
@@ -657,12 +668,12 @@ public sealed class BuggyTruck : WheelCar
     /// <summary>Turns the base towards the target and the arm to its elevation inside the aiming window.</summary>
     public void MoveTurret()
     {
-        if (!objectFound || !objectForHit.Exists() || turretBaseZ == null || turretArmX == null)
+        if (!objectFound || objectForHit is not { } locked || !locked.Exists() || turretBaseZ == null || turretArmX == null)
         {
             return;
         }
         var t = stepTime * lerpTurretSpeed;
-        var target = objectForHit!.transform.position;
+        var target = locked.transform.position;
         var basePosition = turretBaseZ.transform.position;
         // The bearing with x taken from the target back to the base: on this model a positive yaw turns
         // the gun towards -x, so this is the angle that points it at a target off the road's middle.
@@ -731,9 +742,9 @@ public sealed class BuggyTruck : WheelCar
 
     protected override void OnGUI()
     {
-        if (objectForHit.Exists())
+        if (objectForHit is { } locked && locked.Exists())
         {
-            DrawTargetLockon(objectForHit!, true);
+            DrawTargetLockon(locked, true);
         }
     }
 
