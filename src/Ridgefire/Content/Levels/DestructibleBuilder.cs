@@ -8,7 +8,9 @@ namespace Ridgefire.Content.Levels;
 
 /// <summary>
 /// The level's destructibles, made with the ready-made props; a level that lists reactions for
-/// one replaces the prop's own list with them, each working on a container of the prop.
+/// one replaces the prop's own list with them, each working on a container of the prop. Called
+/// while the scene is built, before the objects' creation steps, so the containers take their
+/// starting state from the replaced list.
 /// </summary>
 public static class DestructibleBuilder
 {
