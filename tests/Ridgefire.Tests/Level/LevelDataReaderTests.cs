@@ -62,6 +62,9 @@ public sealed class LevelDataReaderTests
         { "\"tag\": \"Death\"", "\"tag\": \"Finish\"", "zones: a level has exactly one Finish zone, this one has 2" },
         { "\"tag\": \"Death\"", "\"tag\": \"Lava\"", "zones[1].tag: 'Lava'" },
         { "\"bottom\": -30, \"top\": -5", "\"bottom\": -5, \"top\": -30", "zones[1]: an empty volume" },
+        // The road is 3 high at the finish: a zone from 0 to 4 leaves the truck's roof outside.
+        { "\"from\": 90, \"to\": 94, \"bottom\": 0, \"top\": 10", "\"from\": 90, \"to\": 94, \"bottom\": 0, \"top\": 4", "zones[0]: the Finish zone misses a truck on the road (road from 3 to 3, zone from 0 to 4)" },
+        { "\"from\": 20, \"to\": 22, \"bottom\": 0, \"top\": 10", "\"from\": 20, \"to\": 22, \"bottom\": 1, \"top\": 10", "zones[2]: the Tutorial zone misses a truck on the road" },
         // A misspelt field is a fault, not a silently ignored default.
         { "\"hitPoints\": 15", "\"hitpoints\": 15", "hitpoints" },
         { "\"points\": [[-20, 0]", "\"points\": [[-20, \"low\"]", "$.terrain.points[0][1]" },
@@ -111,6 +114,23 @@ public sealed class LevelDataReaderTests
     [Fact]
     public void TheFirstThreeLevelsOfWorldOneAreShipped() =>
         Assert.Equal(["World_1_LVL_1", "World_1_LVL_2", "World_1_LVL_3"], LevelContent.LevelNames().Take(3));
+
+    /// <summary>The lessons come where they are needed: firing before the first thing to shoot, tilting before the first drop off a lip.</summary>
+    [Fact]
+    public void TheFirstLevelTeachesFiringBeforeItsFirstTargetAndTiltingBeforeItsFirstJump()
+    {
+        var data = LevelDataReader.Load("World_1_LVL_1");
+        var fire = data.zones.Single(zone => zone.name == "TutorialFire");
+        var tilt = data.zones.Single(zone => zone.name == "TutorialTilt");
+        var points = data.terrain.points;
+        // A lip: the road falls more steeply than one in two right after a stretch that rose.
+        var lip = Enumerable.Range(1, points.Length - 2)
+            .First(i => points[i][1] > points[i - 1][1] && (points[i + 1][1] - points[i][1]) / (points[i + 1][0] - points[i][0]) < -0.5f);
+
+        Assert.True(fire.to < data.destructibles.Min(d => d.z) - 20f, "the fire lesson comes too late for the first target");
+        Assert.True(fire.from > data.start.z + 20f, "the fire lesson comes before the truck is under way");
+        Assert.InRange(points[lip][0] - tilt.to, 10f, 60f);
+    }
 
     [Theory]
     [InlineData(-50f, 0f)]

@@ -59,7 +59,7 @@ internal static class LevelDataValidation
     public static void CheckPlacements(LevelData data, List<string> errors)
     {
         var terrain = data.terrain;
-        if (terrain.points.Length < 2 || terrain.points.Any(p => p.Length != 2))
+        if (!Usable(terrain))
         {
             return;
         }
@@ -166,6 +166,10 @@ internal static class LevelDataValidation
             {
                 errors.Add(field + ": an empty volume (from " + N(zone.from) + " to " + N(zone.to) + ", bottom " + N(zone.bottom) + " to top " + N(zone.top) + ")");
             }
+            else if (zone.tag != LevelVocabulary.DeathTag && Usable(data.terrain) && !MeetsTheTruck(zone, data.terrain))
+            {
+                errors.Add(field + ": the " + zone.tag + " zone misses a truck on the road (road from " + N(TerrainProfile.HeightAt(data.terrain, zone.from)) + " to " + N(TerrainProfile.HeightAt(data.terrain, zone.to)) + ", zone from " + N(zone.bottom) + " to " + N(zone.top) + ")");
+            }
         }
         if (finishes != 1)
         {
@@ -180,6 +184,25 @@ internal static class LevelDataValidation
                 errors.Add(Field("terrain.gaps", i) + ": no Death zone covers the pit from " + N(gap.from) + " to " + N(gap.to));
             }
         }
+    }
+
+    /// <summary>How much room above the road a zone the truck must drive into needs for the truck's body.</summary>
+    public const float TruckHeight = 2f;
+
+    /// <summary>The profile can be asked for heights (its own faults are reported on their own).</summary>
+    private static bool Usable(TerrainData terrain) => terrain.points.Length >= 2 && terrain.points.All(p => p.Length == 2);
+
+    private static bool MeetsTheTruck(ZoneData zone, TerrainData terrain)
+    {
+        foreach (var z in new[] { zone.from, zone.to })
+        {
+            var road = TerrainProfile.HeightAt(terrain, z);
+            if (road < zone.bottom || road + TruckHeight > zone.top)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private static void CheckOnRoad(string field, float z, TerrainData terrain, List<string> errors)
