@@ -742,7 +742,8 @@ public sealed class BuggyTruck : WheelCar
 
     protected override void OnGUI()
     {
-        if (objectForHit is { } locked && locked.Exists())
+        // The marker is drawn after the interface; while a popup holds the level it would sit on top of the popup.
+        if (!LevelController.paused && objectForHit is { } locked && locked.Exists())
         {
             DrawTargetLockon(locked, true);
         }

@@ -1,4 +1,3 @@
-using Ridgefire.Tests.Content.Popups;
 
 namespace Ridgefire.Tests.Content;
 

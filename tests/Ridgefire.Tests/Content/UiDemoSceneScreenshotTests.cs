@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Ridgefire.Content;
 using Ridgefire.Engine.Hosting;
@@ -18,8 +17,9 @@ namespace Ridgefire.Tests.Content;
 /// </summary>
 public sealed class UiDemoSceneScreenshotTests : IClassFixture<UiDemoSceneScreenshotTests.Shot>
 {
-    private const int Width = 1280;
-    private const int Height = 720;
+    // The interface is checked on a 1920 × 1080 monitor, where the window keeps its 1280 × 720.
+    private const int Width = GameScreenshot.Width;
+    private const int Height = GameScreenshot.Height;
 
     private readonly Shot shot;
 
@@ -35,54 +35,16 @@ public sealed class UiDemoSceneScreenshotTests : IClassFixture<UiDemoSceneScreen
 
         public Shot()
         {
-            if (!File.Exists("/usr/bin/xvfb-run"))
+            skipReason = GameScreenshot.unavailable;
+            if (skipReason is not null)
             {
-                skipReason = "xvfb-run is not installed (apt-get install xvfb xauth); the screenshot checks need a virtual X server";
                 return;
             }
-            var file = Path.Combine(folder, "ui-demo.png");
-            var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", typeof(UiDemoScene).Assembly.Location,
-                         "--scene", UiDemoScene.Name, "--frames", "30", "--frame-time", "0.016", "--screenshot", file, "--data-dir", folder })
-            {
-                start.ArgumentList.Add(a);
-            }
-            using (var game = Process.Start(start)!)
-            {
-                var output = game.StandardOutput.ReadToEndAsync();
-                var errors = game.StandardError.ReadToEndAsync();
-                if (!game.WaitForExit(120_000))
-                {
-                    game.Kill(true);
-                    throw new TimeoutException("The game did not finish its frames within two minutes");
-                }
-                if (game.ExitCode != 0 || !File.Exists(file))
-                {
-                    throw new InvalidOperationException($"The game exited with {game.ExitCode} and no screenshot:\n{output.Result}\n{errors.Result}");
-                }
-            }
-            pixels = ReadPng(file);
+            pixels = GameScreenshot.Take(UiDemoScene.Name, 30, folder, 0.016f, screenWidth: 1920, screenHeight: 1080);
             Layout();
         }
 
         public void Dispose() => Directory.Delete(folder, true);
-
-        private static unsafe Raylib_cs.Color[] ReadPng(string file)
-        {
-            var image = Raylib.LoadImage(file);
-            try
-            {
-                Assert.True(image.Width == Width && image.Height == Height, $"screenshot is {image.Width} × {image.Height}");
-                var colours = Raylib.LoadImageColors(image);
-                var copy = new ReadOnlySpan<Raylib_cs.Color>(colours, Width * Height).ToArray();
-                Raylib.UnloadImageColors(colours);
-                return copy;
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
-        }
 
         // The same scene built headless gives every element's rectangle in screen pixels.
         private void Layout()

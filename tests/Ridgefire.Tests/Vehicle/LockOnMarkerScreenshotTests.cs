@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Raylib_cs;
 
 namespace Ridgefire.Tests.Vehicle;
@@ -25,12 +23,12 @@ public sealed class LockOnMarkerScreenshotTests
     [SkippableFact]
     public void ReticleAndLifeBarShowOverTheLockedTarget()
     {
-        Skip.IfNot(File.Exists("/usr/bin/xvfb-run"), "xvfb-run is not installed (apt-get install xvfb xauth)");
+        Skip.If(GameScreenshot.unavailable is not null, GameScreenshot.unavailable);
         var folder = Directory.CreateTempSubdirectory("ridgefire-lock-shot").FullName;
         try
         {
-            var (calmReticle, _) = Count(Shoot(folder, NothingInRange));
-            var (reticle, bar) = Count(Shoot(folder, CrateLocked));
+            var (calmReticle, _) = Count(GameScreenshot.Take(Level, NothingInRange, folder, autopilot: true));
+            var (reticle, bar) = Count(GameScreenshot.Take(Level, CrateLocked, folder, autopilot: true));
 
             Assert.True(calmReticle < 15, $"{calmReticle} reticle-coloured pixels with nothing locked");
             Assert.True(reticle > 60, $"only {reticle} reticle-coloured pixels with a crate locked");
@@ -42,57 +40,24 @@ public sealed class LockOnMarkerScreenshotTests
         }
     }
 
-    private static string Shoot(string folder, int frames)
-    {
-        var file = Path.Combine(folder, $"level-{frames}.png");
-        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-        string[] arguments = ["-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(Ridgefire.Vehicle.BuggyTruck).Assembly.Location,
-            "--scene", Level, "--autopilot", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-time", "0.02",
-            "--screenshot", file, "--data-dir", Path.Combine(folder, frames.ToString(CultureInfo.InvariantCulture))];
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-        using var game = Process.Start(start)!;
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = game.StandardError.ReadToEndAsync();
-        Assert.True(game.WaitForExit(120_000), "the game did not finish its frames within two minutes");
-        Assert.True(game.ExitCode == 0 && File.Exists(file), $"no screenshot (exit {game.ExitCode}):\n{output.Result}\n{errors.Result}");
-        return file;
-    }
-
     /// <summary>
     /// Pixels of the ordinary reticle's yellow (sand, tracers and flashes are more orange, the grass
     /// greyer) and of the life bar's bright green, in the band of the road ahead.
     /// </summary>
-    private static unsafe (int reticle, int bar) Count(string file)
+    private static (int reticle, int bar) Count(Color[] pixels)
     {
-        var image = Raylib.LoadImage(file);
-        try
+        int reticle = 0, bar = 0;
+        foreach (var c in pixels.AsSpan(BandTop * GameScreenshot.Width, (BandBottom - BandTop) * GameScreenshot.Width))
         {
-            var colours = Raylib.LoadImageColors(image);
-            var pixels = new ReadOnlySpan<Color>(colours, image.Width * image.Height);
-            int reticle = 0, bar = 0;
-            for (var y = BandTop; y < BandBottom; y++)
+            if (c.R > 200 && c.G > 0.9f * c.R && c.B is >= 70 and < 110)
             {
-                foreach (var c in pixels.Slice(y * image.Width, image.Width))
-                {
-                    if (c.R > 200 && c.G > 0.9f * c.R && c.B is >= 70 and < 110)
-                    {
-                        reticle++;
-                    }
-                    if (c.G > 200 && c.R < 190 && c.B < 140)
-                    {
-                        bar++;
-                    }
-                }
+                reticle++;
             }
-            Raylib.UnloadImageColors(colours);
-            return (reticle, bar);
+            if (c.G > 200 && c.R < 190 && c.B < 140)
+            {
+                bar++;
+            }
         }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return (reticle, bar);
     }
 }

@@ -54,10 +54,6 @@ public static class LevelScene
         Interface();
         var controller = new GameObject("LevelController");
         controller.AddComponent<LevelController>();
-        if (EngineRuntime.current.options.autopilot)
-        {
-            controller.AddComponent<AutopilotTutorialReader>();
-        }
     }
 
     private static void Light(LevelTheme theme)

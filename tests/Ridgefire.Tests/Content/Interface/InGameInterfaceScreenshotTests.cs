@@ -5,7 +5,6 @@ using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Ui;
-using Ridgefire.Tests.Content.Popups;
 using Ridgefire.Ui;
 
 namespace Ridgefire.Tests.Content.Interface;

@@ -1,7 +1,8 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 
-namespace Ridgefire.Tests.Content.Popups;
+namespace Ridgefire.Tests;
 
 /// <summary>Runs the game in a virtual X server on one scene for a number of frames and reads the screenshot it writes.</summary>
 internal static class GameScreenshot
@@ -12,17 +13,25 @@ internal static class GameScreenshot
     /// <summary>Why screenshots cannot be taken here, or null.</summary>
     public static string? unavailable => File.Exists("/usr/bin/xvfb-run") ? null : "xvfb-run is not installed (apt-get install xvfb xauth); the screenshot checks need a virtual X server";
 
-    /// <summary>The pixels of the last frame, rows from the top.</summary>
-    public static Raylib_cs.Color[] Take(string scene, int frames, string folder)
+    /// <summary>
+    /// The pixels of the last frame, rows from the top; the window is 1280 × 720 on a virtual
+    /// monitor of the given size. Each shot keeps its own store under
+    /// <paramref name="folder"/>, so earlier shots of the same test leave no saved progress behind.
+    /// </summary>
+    public static Raylib_cs.Color[] Take(string scene, int frames, string folder, float frameTime = 0.02f, bool autopilot = false,
+        int screenWidth = Width, int screenHeight = Height)
     {
-        var file = Path.Combine(folder, scene + ".png");
+        var name = scene + "-" + frames.ToString(CultureInfo.InvariantCulture);
+        var file = Path.Combine(folder, name + ".png");
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", "dotnet", typeof(Ridgefire.Content.GameContent).Assembly.Location,
-                     "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frame-time", "0.02",
-                     "--screenshot", file, "--data-dir", folder })
+        List<string> arguments = ["-a", "-s", $"-screen 0 {screenWidth}x{screenHeight}x24", "dotnet", typeof(Ridgefire.Content.GameContent).Assembly.Location,
+            "--scene", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-time", frameTime.ToString(CultureInfo.InvariantCulture),
+            "--screenshot", file, "--data-dir", Path.Combine(folder, name)];
+        if (autopilot)
         {
-            start.ArgumentList.Add(a);
+            arguments.Add("--autopilot");
         }
+        arguments.ForEach(start.ArgumentList.Add);
         using (var game = Process.Start(start)!)
         {
             var output = game.StandardOutput.ReadToEndAsync();
