@@ -159,7 +159,9 @@ public sealed class InGameInterfaceController : GenericInterfaceController
 
     public override void PerformClickActions(GameObject button)
     {
-        if (button.name == nameof(AllButtons.PauseButton_InGameInterface))
+        // On the desktop the back key pauses the level as the pause button does; while a popup is
+        // open this screen takes no buttons, so the key is the popup's.
+        if (button.name is nameof(AllButtons.PauseButton_InGameInterface) or InputManager.BackActionName)
         {
             Log.Info(button.name);
             PausedGame();

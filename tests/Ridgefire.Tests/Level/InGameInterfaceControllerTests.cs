@@ -148,6 +148,37 @@ public sealed class InGameInterfaceControllerTests : LevelTest
     }
 
     [Fact]
+    public void The_back_key_pauses_a_running_level_and_then_resumes_it_from_the_pause_popup()
+    {
+        StartRunningLevel(1);
+        PointerClicks.PressBack(host);
+
+        Assert.True(IsOpen(PopupNames.Pause_Popup), "the back key must open the pause popup");
+        Assert.Equal(0f, Time.timeScale);
+
+        host.Step(40); // the popup takes buttons once it has slid in
+        PointerClicks.PressBack(host);
+        host.Step(40);
+
+        Assert.False(IsOpen(PopupNames.Pause_Popup), "a second press must close the pause popup");
+        Assert.False(LevelController.paused);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void After_the_truck_is_lost_the_back_key_opens_no_pause_popup_over_the_failed_one()
+    {
+        StartRunningLevel(1);
+        controller.GameOver();
+        host.Step(40);
+        PointerClicks.PressBack(host);
+        host.Step(40);
+
+        Assert.True(IsOpen(PopupNames.LevelFailed_Popup));
+        Assert.False(IsOpen(PopupNames.Pause_Popup), "the back key must not pause a level that has ended");
+    }
+
+    [Fact]
     public void Going_to_the_background_during_a_scene_change_leaves_the_level_untouched()
     {
         StartRunningLevel(1);
