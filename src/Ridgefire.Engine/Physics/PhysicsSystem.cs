@@ -238,7 +238,7 @@ public sealed class PhysicsSystem : EngineSystem
             return;
         }
         rb.system = this;
-        rb.Attach(world.CreateRigidBody());
+        rb.Attach(TakeParked(rb) ?? world.CreateRigidBody());
         bodies.Add(rb);
         // Colliders below the new body that belonged to scenery or to a body above now belong to it.
         colliderBuffer.Clear();
@@ -274,7 +274,7 @@ public sealed class PhysicsSystem : EngineSystem
         rb.Detach();
         rb.system = null;
         bodies.Remove(rb);
-        world.Remove(body);
+        Park(rb, body);
         // The colliders stay in the world: as part of a body above, or as scenery.
         foreach (var c in colliderBuffer)
         {
@@ -287,6 +287,35 @@ public sealed class PhysicsSystem : EngineSystem
             {
                 AddCollider(c);
             }
+        }
+    }
+
+    /// <summary>
+    /// Keeps a leaving body in the world without shapes (so nothing meets it) and static (so
+    /// nothing moves it), for when its object is enabled again.
+    /// </summary>
+    private static void Park(Rigidbody rb, JBody body)
+    {
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.MotionType = MotionType.Static;
+        rb.parkedBody = body;
+    }
+
+    private JBody? TakeParked(Rigidbody rb)
+    {
+        var parked = rb.parkedBody;
+        rb.parkedBody = null;
+        return parked != null && parked.World == world ? parked : null;
+    }
+
+    /// <summary>A destroyed object's kept body leaves the world for good.</summary>
+    internal void DiscardParked(Rigidbody rb)
+    {
+        var parked = TakeParked(rb);
+        if (parked != null)
+        {
+            world.Remove(parked);
         }
     }
 
