@@ -186,7 +186,7 @@ public sealed class PhysicsSystem : EngineSystem
         body.Position = t.position.ToJitter();
         body.Orientation = t.rotation.ToJitter();
         shapeBuffer.Clear();
-        c.CreateShapes(t.lossyScale, shapeBuffer);
+        c.GetShapes(t.lossyScale, shapeBuffer);
         var turn = c.localTurn;
         var offset = Vector3.Scale(c.localCenter, t.lossyScale);
         foreach (var raw in shapeBuffer)
@@ -346,7 +346,7 @@ public sealed class PhysicsSystem : EngineSystem
             var rot = (invRot * ct.rotation).normalized;
             var pos = invRot * (ct.position - bodyPos) + rot * Vector3.Scale(c.localCenter, scale);
             shapeBuffer.Clear();
-            c.CreateShapes(scale, shapeBuffer);
+            c.GetShapes(scale, shapeBuffer);
             foreach (var raw in shapeBuffer)
             {
                 placed.Add((c, raw, pos, (rot * c.localTurn).normalized));

@@ -227,13 +227,14 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void A_deactivated_body_is_kept_meets_nothing_while_away_lands_when_back_and_leaves_when_destroyed()
+    public void A_deactivated_body_and_its_shape_are_kept_meet_nothing_while_away_lands_when_back_and_leaves_when_destroyed()
     {
         using var w = new PhysicsWorld();
         PhysicsWorld.Ground();
         var box = PhysicsWorld.Box(new Vector3(0f, 0.5f, 0f), Vector3.one, name: "Pooled");
         w.RunFor(0.5f);
         var simulated = box.body;
+        var shape = Assert.Single(box.GetComponent<BoxCollider>()!.shapes);
         box.gameObject.SetActive(false);
         var ball = PhysicsWorld.Ball(new Vector3(0f, 3f, 0f));
         w.RunFor(1.5f);
@@ -243,6 +244,7 @@ public sealed class RigidbodyTests
         box.transform.position = new Vector3(5f, 3f, 0f);
         box.gameObject.SetActive(true);
         Assert.Same(simulated, box.body);
+        Assert.Same(shape, Assert.Single(box.GetComponent<BoxCollider>()!.shapes));
         w.RunFor(1.5f);
         Assert.True(MathF.Abs(box.position.y - 0.5f) < 0.05f, $"the box came back at 3 m and is at {box.position.y} m, expected resting at 0.5 m");
 
