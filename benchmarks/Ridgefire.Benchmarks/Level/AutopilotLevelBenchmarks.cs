@@ -30,13 +30,20 @@ public class AutopilotLevelBenchmarks
     {
         host?.Dispose();
         dataFolder = Directory.CreateTempSubdirectory("ridgefire-bench-").FullName;
-        host = new HeadlessHost(new ScriptedDeviceServices(), dataFolder, 0.02f, new LaunchOptions { scene = level, autopilot = true });
+        host = Start(level, dataFolder);
+    }
+
+    /// <summary>A headless game booted straight into the level under the autopilot, at the end of its countdown.</summary>
+    internal static HeadlessHost Start(string level, string dataFolder)
+    {
+        var host = new HeadlessHost(new ScriptedDeviceServices(), dataFolder, 0.02f, new LaunchOptions { scene = level, autopilot = true });
         GameBoot.Configure(host.runtime, cacheSounds: false);
         host.runtime.Boot(GameBoot.FirstScene);
         if (!host.RunUntil(() => SceneManager.activeSceneName == level && LevelController.Instance != null && !LevelController.stopCar, 20f))
         {
             throw new InvalidOperationException(level + " did not start");
         }
+        return host;
     }
 
     [IterationCleanup]

@@ -113,8 +113,28 @@ internal sealed class AudioMixer
         }
     }
 
+    /// <summary>
+    /// Moves every voice on by the given frames exactly as <see cref="Mix"/> would (positions,
+    /// fades, loops, ends), without making samples nobody hears: for a system without a device.
+    /// </summary>
+    public void Advance(int frames)
+    {
+        lock (sync)
+        {
+            foreach (var v in voices)
+            {
+                if (v.live)
+                {
+                    MixVoice(v, Span<float>.Empty, frames);
+                }
+            }
+        }
+    }
+
+    /// <summary>Adds a voice's next frames to the output; with no output, only moves it on.</summary>
     private static void MixVoice(AudioVoice v, Span<float> output, int frames)
     {
+        var audible = !output.IsEmpty;
         var clip = v.clip!;
         var owner = v.owner;
         if (owner != null && owner.paused)
@@ -157,7 +177,7 @@ internal sealed class AudioMixer
                 g *= (float)v.releaseLeft / EdgeFrames;
                 v.releaseLeft--;
             }
-            if (data != null && g != 0f)
+            if (audible && data != null && g != 0f)
             {
                 var i0 = (int)position;
                 var frac = (float)(position - i0);

@@ -11,7 +11,7 @@ namespace Ridgefire.Engine.Audio;
 /// The engine's sound: our mixer, heard through one Raylib audio stream that the device pulls
 /// on its own thread (small buffers, so little latency, and a slow frame does not starve it).
 /// Without a device (none can be opened, or the host runs headless) the mixer is run every
-/// frame for the frame's unscaled time and its output dropped, so sources behave the same.
+/// frame for the frame's unscaled time without making samples, so sources behave the same.
 /// Audio runs on unscaled time: the music goes on while the game is paused; the game pauses
 /// the sounds it wants stopped.
 /// </summary>
@@ -26,7 +26,6 @@ public sealed class AudioSystem : EngineSystem
 
     private static AudioSystem? deviceOwner;
 
-    private readonly float[] scratch = new float[ChunkFrames * 2];
     private AudioStream stream;
     private double pendingFrames;
     private volatile Exception? deviceFault;
@@ -134,12 +133,7 @@ public sealed class AudioSystem : EngineSystem
         pendingFrames += Time.unscaledDeltaTime * (double)AudioMixer.OutputRate;
         var frames = (int)pendingFrames;
         pendingFrames -= frames;
-        while (frames > 0)
-        {
-            var n = Math.Min(ChunkFrames, frames);
-            mixer.Mix(scratch, n);
-            frames -= n;
-        }
+        mixer.Advance(frames);
     }
 
     public override void Shutdown()

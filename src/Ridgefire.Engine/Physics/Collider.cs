@@ -31,6 +31,10 @@ public abstract class Collider : Behaviour
     /// <summary><see cref="hasContactListeners"/> as of the start of the step, for the step's worker threads.</summary>
     [NonSerialized] internal bool listens;
 
+    [NonSerialized] private readonly List<RigidBodyShape> madeShapes = new();
+    [NonSerialized] private Vector3 madeScale;
+    [NonSerialized] private bool madeShapesValid;
+
     /// <summary>A trigger reports entry and exit and never pushes.</summary>
     public bool isTrigger
     {
@@ -126,6 +130,22 @@ public abstract class Collider : Behaviour
     /// <summary>Triangle meshes are only for static scenery.</summary>
     internal virtual bool staticOnly => false;
 
+    /// <summary>
+    /// The shapes at a scale, made again only after the scale or a setting changed: a pooled
+    /// object comes back into the world without new shapes.
+    /// </summary>
+    internal void GetShapes(Vector3 scale, List<RigidBodyShape> into)
+    {
+        if (!madeShapesValid || !madeScale.Equals(scale))
+        {
+            madeShapes.Clear();
+            CreateShapes(scale, madeShapes);
+            madeScale = scale;
+            madeShapesValid = true;
+        }
+        into.AddRange(madeShapes);
+    }
+
     /// <summary>Builds the shape in the collider's axes, centred on <see cref="localCenter"/> (not yet moved there), at the given scale.</summary>
     internal abstract void CreateShapes(Vector3 scale, List<RigidBodyShape> into);
 
@@ -136,6 +156,7 @@ public abstract class Collider : Behaviour
     /// <summary>Rebuilds the shape after a setting changed.</summary>
     protected void ShapeChanged()
     {
+        madeShapesValid = false;
         if (system != null)
         {
             var s = system;

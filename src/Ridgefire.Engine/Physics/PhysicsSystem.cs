@@ -23,6 +23,7 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly uint[] layerMasks = new uint[32];
     private readonly List<RigidBodyShape> shapeBuffer = new();
     private readonly List<Collider> colliderBuffer = new();
+    private readonly List<(Collider c, RigidBodyShape raw, Vector3 pos, Quaternion rot)> placed = new();
     private readonly PairFilter filter;
     private readonly EngineRuntime runtime;
 
@@ -50,8 +51,12 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>The F3 view of colliders, contacts and rays that comes with the physics system.</summary>
     public PhysicsDebugView debugView { get; }
 
-    /// <summary>Steps on worker threads; the results are the same either way.</summary>
-    public bool multiThreaded { get; set; } = true;
+    /// <summary>
+    /// Steps on worker threads; the results are the same either way. Off by default: a level's
+    /// few dozen bodies step faster on the calling thread than the workers take to hand over,
+    /// and a third less processor time is burnt.
+    /// </summary>
+    public bool multiThreaded { get; set; }
 
     public Vector3 gravity
     {
@@ -181,7 +186,7 @@ public sealed class PhysicsSystem : EngineSystem
         body.Position = t.position.ToJitter();
         body.Orientation = t.rotation.ToJitter();
         shapeBuffer.Clear();
-        c.CreateShapes(t.lossyScale, shapeBuffer);
+        c.GetShapes(t.lossyScale, shapeBuffer);
         var turn = c.localTurn;
         var offset = Vector3.Scale(c.localCenter, t.lossyScale);
         foreach (var raw in shapeBuffer)
@@ -233,7 +238,7 @@ public sealed class PhysicsSystem : EngineSystem
             return;
         }
         rb.system = this;
-        rb.Attach(world.CreateRigidBody());
+        rb.Attach(TakeParked(rb) ?? world.CreateRigidBody());
         bodies.Add(rb);
         // Colliders below the new body that belonged to scenery or to a body above now belong to it.
         colliderBuffer.Clear();
@@ -269,7 +274,7 @@ public sealed class PhysicsSystem : EngineSystem
         rb.Detach();
         rb.system = null;
         bodies.Remove(rb);
-        world.Remove(body);
+        Park(rb, body);
         // The colliders stay in the world: as part of a body above, or as scenery.
         foreach (var c in colliderBuffer)
         {
@@ -282,6 +287,35 @@ public sealed class PhysicsSystem : EngineSystem
             {
                 AddCollider(c);
             }
+        }
+    }
+
+    /// <summary>
+    /// Keeps a leaving body in the world without shapes (so nothing meets it) and static (so
+    /// nothing moves it), for when its object is enabled again.
+    /// </summary>
+    private static void Park(Rigidbody rb, JBody body)
+    {
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.MotionType = MotionType.Static;
+        rb.parkedBody = body;
+    }
+
+    private JBody? TakeParked(Rigidbody rb)
+    {
+        var parked = rb.parkedBody;
+        rb.parkedBody = null;
+        return parked != null && parked.World == world ? parked : null;
+    }
+
+    /// <summary>A destroyed object's kept body leaves the world for good.</summary>
+    internal void DiscardParked(Rigidbody rb)
+    {
+        var parked = TakeParked(rb);
+        if (parked != null)
+        {
+            world.Remove(parked);
         }
     }
 
@@ -304,7 +338,7 @@ public sealed class PhysicsSystem : EngineSystem
         // First pass: where the mass is, to find the centre of mass.
         var massSum = 0f;
         var weighted = Vector3.zero;
-        var placed = new List<(Collider c, RigidBodyShape raw, Vector3 pos, Quaternion rot)>();
+        placed.Clear();
         foreach (var c in rb.colliders)
         {
             var ct = c.transform;
@@ -312,7 +346,7 @@ public sealed class PhysicsSystem : EngineSystem
             var rot = (invRot * ct.rotation).normalized;
             var pos = invRot * (ct.position - bodyPos) + rot * Vector3.Scale(c.localCenter, scale);
             shapeBuffer.Clear();
-            c.CreateShapes(scale, shapeBuffer);
+            c.GetShapes(scale, shapeBuffer);
             foreach (var raw in shapeBuffer)
             {
                 placed.Add((c, raw, pos, (rot * c.localTurn).normalized));

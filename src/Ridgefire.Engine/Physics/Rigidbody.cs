@@ -40,6 +40,8 @@ public sealed class Rigidbody : Behaviour
 
     [NonSerialized] internal JBody? body;
     [NonSerialized] internal PhysicsSystem? system;
+    /// <summary>The simulated body kept, shapeless and still, while this one is disabled: pooled objects come back without remaking it.</summary>
+    [NonSerialized] internal JBody? parkedBody;
     [NonSerialized] internal readonly List<Collider> colliders = new();
     [NonSerialized] internal Vector3 pendingImpulse;
     [NonSerialized] internal Vector3 pendingAngularImpulse;
@@ -388,6 +390,8 @@ public sealed class Rigidbody : Behaviour
     protected override void OnEnable() => PhysicsSystem.Find()?.AddBody(this);
 
     protected override void OnDisable() => system?.RemoveBody(this);
+
+    protected override void OnDestroy() => PhysicsSystem.Find()?.DiscardParked(this);
 
     /// <summary>Pushes the settings that need no rebuild to the simulated body.</summary>
     internal void ApplySettings()

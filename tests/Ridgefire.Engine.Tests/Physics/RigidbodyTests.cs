@@ -225,4 +225,33 @@ public sealed class RigidbodyTests
         Assert.True(MathF.Abs(rb.angularVelocity.x - 12.5f) < 0.05f, $"spin {rb.angularVelocity.x} rad/s, expected 12.5");
         Assert.Throws<ArgumentOutOfRangeException>(() => rb.inertiaTensor = new Vector3(0f, 1f, 1f));
     }
+
+    [Fact]
+    public void A_deactivated_body_and_its_shape_are_kept_meet_nothing_while_away_lands_when_back_and_leaves_when_destroyed()
+    {
+        using var w = new PhysicsWorld();
+        PhysicsWorld.Ground();
+        var box = PhysicsWorld.Box(new Vector3(0f, 0.5f, 0f), Vector3.one, name: "Pooled");
+        w.RunFor(0.5f);
+        var simulated = box.body;
+        var shape = Assert.Single(box.GetComponent<BoxCollider>()!.shapes);
+        box.gameObject.SetActive(false);
+        var ball = PhysicsWorld.Ball(new Vector3(0f, 3f, 0f));
+        w.RunFor(1.5f);
+        // Nothing is left where the box was: the ball rests on the ground, its centre 0.5 m up (on the box it would be 1.5 m).
+        Assert.True(MathF.Abs(ball.position.y - 0.5f) < 0.05f, $"the ball rests at {ball.position.y} m, expected 0.5 m on the ground");
+
+        box.transform.position = new Vector3(5f, 3f, 0f);
+        box.gameObject.SetActive(true);
+        Assert.Same(simulated, box.body);
+        Assert.Same(shape, Assert.Single(box.GetComponent<BoxCollider>()!.shapes));
+        w.RunFor(1.5f);
+        Assert.True(MathF.Abs(box.position.y - 0.5f) < 0.05f, $"the box came back at 3 m and is at {box.position.y} m, expected resting at 0.5 m");
+
+        var before = w.physics.world.RigidBodies.Count;
+        box.gameObject.SetActive(false);
+        EngineObject.Destroy(box.gameObject);
+        w.host.Step();
+        Assert.Equal(before - 1, w.physics.world.RigidBodies.Count);
+    }
 }
