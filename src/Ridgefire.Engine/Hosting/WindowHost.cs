@@ -70,6 +70,7 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frame = 0;
+        var halfway = 0.0;
         while (!Raylib.WindowShouldClose() && !device.quitRequested)
         {
             frame++;
@@ -80,11 +81,31 @@ public sealed class WindowHost : IFrameSurface, IDisposable
             last = now;
             ReadInput();
             runtime.RunFrame(delta);
+            if (options.frames.HasValue && frame == options.frames.Value / 2)
+            {
+                halfway = clock.Elapsed.TotalSeconds;
+            }
             if (lastFrame)
             {
+                ReportFrameTimes(frame, halfway, clock.Elapsed.TotalSeconds);
                 break;
             }
         }
+    }
+
+    /// <summary>
+    /// A run of a set number of frames tells how long they took, the second half on its own:
+    /// that half is steady play, without loading or first-use painting.
+    /// </summary>
+    private static void ReportFrameTimes(int frames, double halfway, double end)
+    {
+        var steady = frames - frames / 2;
+        if (steady == 0)
+        {
+            return;
+        }
+        var ms = (end - halfway) * 1000.0 / steady;
+        Log.Info($"Drew {frames} frames in {end:F2} s; the last {steady}: {ms:F2} ms a frame ({1000.0 / ms:F0} fps)");
     }
 
     private void ReadWindowSize()
