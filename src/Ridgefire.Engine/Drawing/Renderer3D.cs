@@ -30,6 +30,7 @@ public sealed class Renderer3D : EngineSystem
     private readonly List<Texture2D> texturesOnGpu = new();
     private readonly List<(int first, int count, bool additive, uint texture)> effectRanges = new();
     private readonly TextMeshWriter texts = new();
+    private readonly MeshTwins twins = new();
     private readonly Vector4[] pointPositionRange = new Vector4[ShaderSource.MaxPointLights];
     private readonly Vector3[] pointColor = new Vector3[ShaderSource.MaxPointLights];
     private readonly float[] pointDistance = new float[ShaderSource.MaxPointLights];
@@ -177,10 +178,10 @@ public sealed class Renderer3D : EngineSystem
             {
                 continue;
             }
-            var key = (mesh, material, material.mode == MaterialMode.Lit && NearPointLight(centre, radius));
+            var key = (twins.Of(mesh), material, material.mode == MaterialMode.Lit && NearPointLight(centre, radius));
             if (!batches.TryGetValue(key, out var batch))
             {
-                batch = new InstanceBatch(mesh, material, key.Item3);
+                batch = new InstanceBatch(key.Item1, material, key.Item3);
                 batches.Add(key, batch);
             }
             if (batch.count == 0)
@@ -550,6 +551,7 @@ public sealed class Renderer3D : EngineSystem
             batch.Dispose();
         }
         batches.Clear();
+        twins.Clear();
         opaque.Clear();
         transparent.Clear();
     }
