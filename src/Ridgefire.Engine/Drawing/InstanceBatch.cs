@@ -20,6 +20,7 @@ internal sealed class InstanceBatch : IDisposable
         this.mesh = mesh;
         this.material = material;
         this.pointLit = pointLit;
+        Reset();
     }
 
     /// <summary>Drawn with the per-pixel program, for the point lights within its reach.</summary>
@@ -31,10 +32,18 @@ internal sealed class InstanceBatch : IDisposable
 
     public int count { get; private set; }
 
-    public void Reset() => count = 0;
+    /// <summary>How far the nearest instance's box is from the camera this frame.</summary>
+    public float nearest { get; private set; }
 
-    public void Add(in Mathematics.Matrix4x4 m, Mathematics.Color tint)
+    public void Reset()
     {
+        count = 0;
+        nearest = float.MaxValue;
+    }
+
+    public void Add(in Mathematics.Matrix4x4 m, Mathematics.Color tint, float distance)
+    {
+        nearest = Math.Min(nearest, distance);
         var o = count * FloatsPerInstance;
         if (o + FloatsPerInstance > data.Length)
         {

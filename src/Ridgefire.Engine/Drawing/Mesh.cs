@@ -18,6 +18,11 @@ public sealed class Mesh
 
     [NonSerialized] internal GpuMesh? gpu;
 
+    /// <summary>The mesh of the same contents this one is drawn as, and both versions when that was found (see <see cref="MeshTwins"/>).</summary>
+    [NonSerialized] internal Mesh? twin;
+    [NonSerialized] internal (int own, int twin) twinVersions;
+    [NonSerialized] internal int contentsHash;
+
     public string name = "Mesh";
 
     /// <summary>Grows on every change; the GPU copy is rebuilt when it no longer matches.</summary>

@@ -30,6 +30,7 @@ public sealed class Renderer3D : EngineSystem
     private readonly List<Texture2D> texturesOnGpu = new();
     private readonly List<(int first, int count, bool additive, uint texture)> effectRanges = new();
     private readonly TextMeshWriter texts = new();
+    private readonly MeshTwins twins = new();
     private readonly Vector4[] pointPositionRange = new Vector4[ShaderSource.MaxPointLights];
     private readonly Vector3[] pointColor = new Vector3[ShaderSource.MaxPointLights];
     private readonly float[] pointDistance = new float[ShaderSource.MaxPointLights];
@@ -177,19 +178,54 @@ public sealed class Renderer3D : EngineSystem
             {
                 continue;
             }
-            var key = (mesh, material, material.mode == MaterialMode.Lit && NearPointLight(centre, radius));
+            var key = (twins.Of(mesh), material, material.mode == MaterialMode.Lit && NearPointLight(centre, radius));
             if (!batches.TryGetValue(key, out var batch))
             {
-                batch = new InstanceBatch(mesh, material, key.Item3);
+                batch = new InstanceBatch(key.Item1, material, key.Item3);
                 batches.Add(key, batch);
             }
             if (batch.count == 0)
             {
                 (material.transparent || renderer.color.a < 0.999f ? transparent : opaque).Add(batch);
             }
-            batch.Add(world, renderer.color);
+            batch.Add(world, renderer.color, BoxDistance(world, mesh.bounds, camera.transform.position));
             renderersDrawn++;
         }
+        SortNearestFirst(opaque);
+    }
+
+    /// <summary>
+    /// Opaque batches go nearest first, so what near pieces hide is never shaded (the bulk of a
+    /// software rasteriser's work). Insertion sort: stable, so equal distances keep a steady
+    /// order from frame to frame, and allocation-free.
+    /// </summary>
+    private static void SortNearestFirst(List<InstanceBatch> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var b = list[i];
+            var j = i - 1;
+            while (j >= 0 && list[j].nearest > b.nearest)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = b;
+        }
+    }
+
+    /// <summary>
+    /// Distance from a point to the world box around transformed bounds: a long ground or hill
+    /// is as near as its nearest part, which a sphere around it would not tell.
+    /// </summary>
+    private static float BoxDistance(in Matrix4x4 world, Bounds bounds, Vector3 point)
+    {
+        var c = world.MultiplyPoint3x4(bounds.center);
+        var e = bounds.extents;
+        var dx = Math.Max(0f, MathF.Abs(point.x - c.x) - (MathF.Abs(world.m00) * e.x + MathF.Abs(world.m01) * e.y + MathF.Abs(world.m02) * e.z));
+        var dy = Math.Max(0f, MathF.Abs(point.y - c.y) - (MathF.Abs(world.m10) * e.x + MathF.Abs(world.m11) * e.y + MathF.Abs(world.m12) * e.z));
+        var dz = Math.Max(0f, MathF.Abs(point.z - c.z) - (MathF.Abs(world.m20) * e.x + MathF.Abs(world.m21) * e.y + MathF.Abs(world.m22) * e.z));
+        return MathF.Sqrt(dx * dx + dy * dy + dz * dz);
     }
 
     /// <summary>Whether the bounds' enclosing sphere (given back in world space) touches the camera's view volume.</summary>
@@ -515,6 +551,7 @@ public sealed class Renderer3D : EngineSystem
             batch.Dispose();
         }
         batches.Clear();
+        twins.Clear();
         opaque.Clear();
         transparent.Clear();
     }

@@ -35,6 +35,13 @@ internal static partial class GraphicsQuery
         return new GraphicsDetails(Text(GlVendor), Text(GlRenderer), "OpenGL " + version, ShaderLevel(Text(GlShadingLanguageVersion)), maxTexture);
     }
 
+    /// <summary>Whether the context is drawn by the processor (Mesa's llvmpipe, softpipe or swrast, Windows' GDI renderer).</summary>
+    public static bool IsSoftware(GraphicsDetails graphics) =>
+        graphics.renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || graphics.renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || graphics.renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase)
+        || graphics.renderer.Contains("GDI Generic", StringComparison.OrdinalIgnoreCase);
+
     /// <summary>"4.50 Mesa" reads as shader level 45.</summary>
     private static int ShaderLevel(string glsl)
     {

@@ -27,23 +27,24 @@ public sealed class WindowHost : IFrameSurface, IDisposable
     public WindowHost(LaunchOptions options)
     {
         this.options = options;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (options.screenshot == null)
-        {
-            // Multisampling does not show in read-backs, so screenshots are taken without it.
-            flags |= ConfigFlags.Msaa4xHint;
-        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(1280, 720, "Ridgefire");
-        if (!Raylib.IsWindowReady())
+        // The window opens hidden and single-sampled to learn what draws it. Multisampling does
+        // not show in read-backs, so screenshots are taken without it; and a software rasteriser
+        // pays for every sample (a fifth of its frame went to smoothing edges), so it goes without too.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        var graphics = OpenWindow();
+        if (options.screenshot == null && !GraphicsQuery.IsSoftware(graphics))
         {
-            throw new InvalidOperationException("No window could be opened (is there a display?); use --headless to run without one");
+            // Raylib keeps the flags already set and adds these; only a new window takes them.
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+            graphics = OpenWindow();
         }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         ReadWindowSize();
-        device.SetGraphics(GraphicsQuery.Read());
+        device.SetGraphics(graphics);
         runtime = new EngineRuntime(device, DataFolder.Resolve(options.dataDir), options)
         {
             hasGraphics = true,
@@ -53,12 +54,23 @@ public sealed class WindowHost : IFrameSurface, IDisposable
 
     public EngineRuntime runtime { get; }
 
+    private static GraphicsDetails OpenWindow()
+    {
+        Raylib.InitWindow(1280, 720, "Ridgefire");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("No window could be opened (is there a display?); use --headless to run without one");
+        }
+        return GraphicsQuery.Read();
+    }
+
     /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>
     public void Run()
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frame = 0;
+        var halfway = 0.0;
         while (!Raylib.WindowShouldClose() && !device.quitRequested)
         {
             frame++;
@@ -69,11 +81,31 @@ public sealed class WindowHost : IFrameSurface, IDisposable
             last = now;
             ReadInput();
             runtime.RunFrame(delta);
+            if (options.frames.HasValue && frame == options.frames.Value / 2)
+            {
+                halfway = clock.Elapsed.TotalSeconds;
+            }
             if (lastFrame)
             {
+                ReportFrameTimes(frame, halfway, clock.Elapsed.TotalSeconds);
                 break;
             }
         }
+    }
+
+    /// <summary>
+    /// A run of a set number of frames tells how long they took, the second half on its own:
+    /// that half is steady play, without loading or first-use painting.
+    /// </summary>
+    private static void ReportFrameTimes(int frames, double halfway, double end)
+    {
+        var steady = frames - frames / 2;
+        if (steady == 0)
+        {
+            return;
+        }
+        var ms = (end - halfway) * 1000.0 / steady;
+        Log.Info($"Drew {frames} frames in {end:F2} s; the last {steady}: {ms:F2} ms a frame ({1000.0 / ms:F0} fps)");
     }
 
     private void ReadWindowSize()
