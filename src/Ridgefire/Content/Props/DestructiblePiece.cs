@@ -9,7 +9,7 @@ namespace Ridgefire.Content.Props;
 /// reaction keeps frozen until it releases it; without, it is decoration that only appears or
 /// vanishes with its container.
 /// </summary>
-/// <param name="container">Name of the container the piece belongs to (see <see cref="DestructibleSpec"/>).</param>
+/// <param name="container">Name of the container the piece belongs to (see <see cref="DestructibleBlueprint"/>).</param>
 /// <param name="mesh">What the piece looks like, centred on its position.</param>
 /// <param name="position">Its centre, relative to the destructible's root.</param>
 /// <param name="size">Size of its box collider (the one at its centre, unless <see cref="colliders"/> says otherwise).</param>

@@ -12,7 +12,7 @@ namespace Ridgefire.Content.Props;
 /// (<see cref="TriggerEvent"/> and a trigger box, layer and tag "DynamicObjects", a little
 /// larger than the pieces so the truck enters it first), and containers of pieces (rigid bodies
 /// with box colliders on the "Default" layer, frozen until their reaction releases them).
-/// <see cref="Build"/> makes any object from a <see cref="DestructibleSpec"/>; the others are the
+/// <see cref="Build"/> makes any object from a <see cref="DestructibleBlueprint"/>; the others are the
 /// ready-made props of the canyon levels, built with it. Positions are the object's base centre
 /// (x = 0 is the truck's lane); the road runs along +z and the truck comes from -z.
 /// </summary>
@@ -44,9 +44,9 @@ public static class Destructibles
     /// (under <paramref name="parent"/> when given). The object is put together inactive and
     /// switched on at the end, so its containers take their starting state from the finished object.
     /// </summary>
-    public static GameObject Build(DestructibleSpec spec, Vector3 position, Transform? parent = null)
+    public static GameObject Build(DestructibleBlueprint blueprint, Vector3 position, Transform? parent = null)
     {
-        var root = new GameObject(spec.hitPoints.HasValue ? spec.name + TriggerEvent.SetLifeMark : spec.name);
+        var root = new GameObject(blueprint.hitPoints.HasValue ? blueprint.name + TriggerEvent.SetLifeMark : blueprint.name);
         root.SetActive(false);
         root.transform.SetParent(parent, false);
         root.transform.position = position;
@@ -58,19 +58,19 @@ public static class Destructibles
             {
                 container = new GameObject(name).transform;
                 container.SetParent(root.transform, false);
-                container.localPosition = spec.containers.GetValueOrDefault(name);
+                container.localPosition = blueprint.containers.GetValueOrDefault(name);
                 containers.Add(name, container);
             }
             return container;
         }
-        foreach (var name in spec.containers.Keys)
+        foreach (var name in blueprint.containers.Keys)
         {
             Container(name);
         }
 
         var reach = new Bounds();
         var first = true;
-        foreach (var piece in spec.pieces)
+        foreach (var piece in blueprint.pieces)
         {
             var container = Container(piece.container);
             var go = MeshRenderer.CreateObject(piece.name, piece.mesh, piece.material ?? pieceMaterial);
@@ -99,24 +99,24 @@ public static class Destructibles
             }
         }
 
-        var trigger = spec.shootable
+        var trigger = blueprint.shootable
             ? new GameObject(TriggerName) { tag = DynamicObjects, layer = LayerMask.NameToLayer(DynamicObjects) }
             : new GameObject(TriggerName) { layer = LayerMask.NameToLayer(NotShootable) };
         trigger.transform.SetParent(root.transform, false);
         var volume = trigger.AddComponent<BoxCollider>();
         volume.isTrigger = true;
-        var area = spec.trigger ?? new Bounds(reach.center, reach.size + Vector3.one * (2f * spec.triggerMargin));
+        var area = blueprint.trigger ?? new Bounds(reach.center, reach.size + Vector3.one * (2f * blueprint.triggerMargin));
         volume.center = area.center;
         volume.size = area.size;
         var hits = trigger.AddComponent<TriggerEvent>();
-        hits.damage = spec.damage;
-        if (spec.hitPoints is { } life)
+        hits.damage = blueprint.damage;
+        if (blueprint.hitPoints is { } life)
         {
             hits.objectLife = life;
         }
 
         var data = root.AddComponent<TriggerData>();
-        foreach (var reaction in spec.reactions)
+        foreach (var reaction in blueprint.reactions)
         {
             data.listOfSettings.Add(new TriggerStruct
             {
@@ -154,7 +154,7 @@ public static class Destructibles
             pieces.Add(BoxPiece(container, new Vector3(along, h, -h + t / 2f), new Vector3(h, size, t), colour, 4f) with { name = "Plank" });
             pieces.Add(BoxPiece(container, new Vector3(along, size - t / 2f, 0f), new Vector3(h, t, size), plankDark, 4f) with { name = "Lid" });
         }
-        return Build(new DestructibleSpec
+        return Build(new DestructibleBlueprint
         {
             name = "Crate",
             hitPoints = hitPoints,
@@ -196,7 +196,7 @@ public static class Destructibles
         }
         var lid = new Vector3(2f * radius, 0.08f, 2f * radius);
         pieces.Add(new DestructiblePiece(container, Primitives.Cylinder(radius, 0.08f, staves * 2, barrelBand), new Vector3(0f, height + 0.04f, 0f), lid) { name = "Lid", mass = 3f });
-        return Build(new DestructibleSpec
+        return Build(new DestructibleBlueprint
         {
             name = "Barrel",
             hitPoints = hitPoints,
@@ -235,7 +235,7 @@ public static class Destructibles
                 x += length;
             }
         }
-        return Build(new DestructibleSpec
+        return Build(new DestructibleBlueprint
         {
             name = "Wall",
             hitPoints = hitPoints,
@@ -278,7 +278,7 @@ public static class Destructibles
                 pieces.Add(BoxPiece("Posts", new Vector3(x, 0.4f, z), postSize, plankDark) with { name = "Post", body = false });
             }
         }
-        var root = Build(new DestructibleSpec
+        var root = Build(new DestructibleBlueprint
         {
             name = "RopeBridge",
             damage = 0f,
@@ -331,7 +331,7 @@ public static class Destructibles
         parts.Add((Primitives.Cone(tankRadius + 0.2f, 1.1f, 14, plankDark), Matrix4x4.Translate(new Vector3(0f, height + tankHeight, 0f))));
         var legsBox = new Bounds(new Vector3(0f, height / 2f, 0f), new Vector3(2f * spread + 0.3f, height, 2f * spread + 0.3f));
         var tankBox = new Bounds(new Vector3(0f, tankCentre, 0f), new Vector3(2f * tankRadius, tankHeight, 2f * tankRadius));
-        return Build(new DestructibleSpec
+        return Build(new DestructibleBlueprint
         {
             name = "WaterTower",
             hitPoints = hitPoints,

@@ -153,7 +153,7 @@ public sealed class DestructiblesTests : LevelSceneTest
     [Fact]
     public void BuildMakesContainersAtTheirPlacesAndPiecesInThem()
     {
-        var spec = new DestructibleSpec
+        var blueprint = new DestructibleBlueprint
         {
             name = "Sign",
             hitPoints = 5,
@@ -171,7 +171,7 @@ public sealed class DestructiblesTests : LevelSceneTest
             },
         };
 
-        var sign = Destructibles.Build(spec, new Vector3(0f, 0f, 10f));
+        var sign = Destructibles.Build(blueprint, new Vector3(0f, 0f, 10f));
         host.Step();
 
         Assert.Equal("Sign++", sign.name);

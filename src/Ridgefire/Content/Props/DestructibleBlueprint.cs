@@ -11,7 +11,7 @@ namespace Ridgefire.Content.Props;
 /// other name is left as built. So name a container after the reaction that works on it
 /// ("CrateExplosion", "BridgeActivatePhysics", "SignEnable", "WallDisable").</para>
 /// </summary>
-public sealed class DestructibleSpec
+public sealed class DestructibleBlueprint
 {
     /// <summary>The root's name; "++" is added when <see cref="hitPoints"/> is set.</summary>
     public required string name { get; init; }
