@@ -19,21 +19,9 @@ public static class PlaceholderScene
     private static void Build()
     {
         RenderSettings.Reset();
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.transform.position = new Vector3(16f, 5f, 0f);
-        camera.transform.rotation = Quaternion.Euler(12f, 270f, 0f);
-        camera.fieldOfView = 45f;
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = new Color(1f, 0.92f, 0.78f);
-        // From the upper left as the player sees it: high, and from the -z end of the road.
-        sun.transform.rotation = Quaternion.LookRotation(new Vector3(-0.45f, -0.75f, 0.5f));
-
-        var road = Primitives.Extrude(RoadOutline(), 6f, new Color32(206, 164, 92), new Color32(150, 96, 58));
-        var roadObject = Piece("Road", road, new Material(Color.white), Vector3.zero);
-        roadObject.layer = LayerMask.NameToLayer("Terrain");
-        roadObject.AddComponent<MeshCollider>().SetMesh(road.vertices, road.triangles);
+        Stage.MainCamera(new Vector3(16f, 5f, 0f), new Vector3(12f, 270f, 0f));
+        Stage.Sun(new Color(1f, 0.92f, 0.78f));
+        Stage.Road(RoadOutline(), 6f, new Color32(206, 164, 92), new Color32(150, 96, 58));
         var rock = new Material(new Color32(176, 112, 70));
         for (var i = 0; i < 5; i++)
         {

@@ -65,11 +65,7 @@ public static class LevelScene
         RenderSettings.fogStartDistance = theme.fogStart;
         RenderSettings.fogEndDistance = theme.fogEnd;
         RenderSettings.fogUsesSkyColor = true;
-        var sun = new GameObject("Sun").AddComponent<Engine.Drawing.Light>();
-        sun.type = LightType.Directional;
-        sun.color = theme.sun;
-        // High and from the -z end of the road: the upper left as the player sees it.
-        sun.transform.rotation = Quaternion.LookRotation(new Vector3(-0.45f, -0.75f, 0.5f));
+        Stage.Sun(theme.sun);
     }
 
     private static void Car(LevelData data, float startY)

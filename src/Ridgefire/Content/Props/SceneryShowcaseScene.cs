@@ -22,20 +22,9 @@ public static class SceneryShowcaseScene
     private static void Build()
     {
         RenderSettings.Reset();
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.transform.position = new Vector3(24f, 6f, 2f);
-        camera.transform.rotation = Quaternion.Euler(10f, 270f, 0f);
-        camera.fieldOfView = 45f;
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = new Color(1f, 0.92f, 0.78f);
-        sun.transform.rotation = Quaternion.LookRotation(new Vector3(-0.45f, -0.75f, 0.5f));
-
-        var road = Primitives.Extrude(RoadOutline(), 8f, new Color32(206, 164, 92), new Color32(150, 96, 58));
-        var ground = MeshRenderer.CreateObject("Road", road, new Material(Color.white));
-        ground.layer = LayerMask.NameToLayer("Terrain");
-        ground.AddComponent<MeshCollider>().SetMesh(road.vertices, road.triangles);
+        Stage.MainCamera(new Vector3(24f, 6f, 2f), new Vector3(10f, 270f, 0f));
+        Stage.Sun(new Color(1f, 0.92f, 0.78f));
+        Stage.Road(RoadOutline(), 8f, new Color32(206, 164, 92), new Color32(150, 96, 58));
 
         if (AssetLibrary.Load<GameObject>(EffectNames.PoolingObject) is { } pool)
         {

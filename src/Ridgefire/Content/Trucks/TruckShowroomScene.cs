@@ -21,23 +21,12 @@ public static class TruckShowroomScene
     private static void Build()
     {
         RenderSettings.Reset();
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         // Where the chase camera rests: to the truck's right and above it, angles (14, 280, 0).
-        camera.transform.position = new Vector3(16f, 6.5f, -2f);
-        camera.transform.rotation = Quaternion.Euler(14f, 280f, 0f);
-        camera.fieldOfView = 45f;
+        var camera = Stage.MainCamera(new Vector3(16f, 6.5f, -2f), new Vector3(14f, 280f, 0f));
         camera.backgroundColor = new Color(0.93f, 0.83f, 0.66f);
         camera.skyTopColor = new Color(0.42f, 0.66f, 0.9f);
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = new Color(1f, 0.93f, 0.8f);
-        sun.transform.rotation = Quaternion.LookRotation(new Vector3(-0.45f, -0.75f, 0.5f));
-
-        Vector2[] outline = [new(-40f, 0f), new(40f, 0f), new(40f, -4f), new(-40f, -4f)];
-        var road = Primitives.Extrude(outline, 8f, new Color32(214, 178, 112), new Color32(160, 110, 66));
-        var ground = MeshRenderer.CreateObject("Road", road, new Material(Color.white));
-        ground.layer = LayerMask.NameToLayer("Terrain");
-        ground.AddComponent<MeshCollider>().SetMesh(road.vertices, road.triangles);
+        Stage.Sun(new Color(1f, 0.93f, 0.8f));
+        Stage.Road([new(-40f, 0f), new(40f, 0f), new(40f, -4f), new(-40f, -4f)], 8f, new Color32(214, 178, 112), new Color32(160, 110, 66));
 
         var template = AssetLibrary.Load<GameObject>(BuggyTruckModel.Path)!;
         for (var armour = 0; armour <= 2; armour++)
