@@ -25,6 +25,9 @@ public static class SceneManager
 
     public static bool IsRegistered(string sceneName) => builders.ContainsKey(sceneName);
 
+    /// <summary>Forgets a scene's builder; true if there was one.</summary>
+    public static bool Unregister(string sceneName) => builders.Remove(sceneName);
+
     public static IEnumerable<string> registeredScenes => builders.Keys;
 
     /// <summary>Asks for the scene to be loaded at the end of this frame; an unknown name is refused with an error.</summary>

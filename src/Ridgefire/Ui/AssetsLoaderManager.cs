@@ -90,7 +90,12 @@ public sealed class AssetsLoaderManager : Behaviour, ILoader
         {
             var level = savedProperties?.currentLevel ?? 1;
             levelToLoad = LevelSceneName(level);
-            if (savedProperties != null)
+            // A level that cannot load must not cost the fuel point it was never played for.
+            if (!SceneManager.IsRegistered(levelToLoad))
+            {
+                Log.Error("Level scene " + levelToLoad + " does not exist: no fuel taken");
+            }
+            else if (savedProperties != null)
             {
                 savedProperties.gasPointsOwned--;
             }

@@ -29,6 +29,8 @@ public static class RequestedTextIds
         "buyConfirmationCoins", "tryLaterTwitter", "tryLaterFacebook", "badConnection",
         // Top banner titles: the scene's name followed by "_Scene", on every screen that has the banner.
         nameof(SceneNames.LevelSelect) + "_Scene", nameof(SceneNames.Garage) + "_Scene", nameof(SceneNames.Shop) + "_Scene",
+        // The stand-in garage, for a level whose scene is not built yet.
+        "comingSoon",
         // The localised text components' identifiers.
         "null_id", "play_id", "aaa_id",
     ];

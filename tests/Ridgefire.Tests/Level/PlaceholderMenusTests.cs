@@ -1,3 +1,4 @@
+using Ridgefire.Content.PlaceholderMenus;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Ui;
@@ -67,6 +68,22 @@ public sealed class PlaceholderMenusTests : LevelPopupTest
         Assert.Equal(0, record.gasPointsOwned);
         Assert.Contains(Log.recent, line => line.Contains("topped up to 1 point"));
         Assert.True(AssetsLoaderManager.isLoading);
+    }
+
+    [Fact]
+    public void The_level_after_the_last_built_one_is_coming_soon_and_cannot_be_started()
+    {
+        // Where "Next level" after the last built level leads.
+        record.levelsDone = PlaceholderMenusContent.LevelsOffered;
+        record.currentLevel = PlaceholderMenusContent.LevelsOffered + 1;
+        record.gasPointsOwned = 3;
+        manager.GetAssetLoader()!.LoadNewScene(SceneNames.Garage, true, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));
+        Assert.True(ArrivesAt("Garage"));
+        host.RunFor(0.6f);
+
+        Assert.False(GameObject.Find(nameof(AllButtons.Play_Garage))?.activeInHierarchy ?? false, "play should be gone for a level that is not built");
+        Assert.Equal("Coming soon", GameObject.Find("ComingSoonLabel")!.GetComponent<Text>()!.text);
+        Assert.Equal(3, record.gasPointsOwned);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Scenes;
 using Ridgefire.Engine.Timing;
 using Ridgefire.Progression;
@@ -9,6 +10,7 @@ namespace Ridgefire.Tests.Ui;
 public sealed class LoaderTests : GameTest
 {
     private readonly AssetsLoaderManager loader;
+    private readonly List<string> standInLevels = [];
 
     public LoaderTests()
     {
@@ -20,8 +22,23 @@ public sealed class LoaderTests : GameTest
         SceneManager.Register("Shop", () => Engine.Ui.Canvas.Create("Canvas").gameObject.AddComponent<CanvasManager>());
         for (var level = 1; level <= 30; level++)
         {
-            SceneManager.Register(AssetsLoaderManager.LevelSceneName(level), () => { });
+            var name = AssetsLoaderManager.LevelSceneName(level);
+            if (!SceneManager.IsRegistered(name))
+            {
+                standInLevels.Add(name);
+            }
+            SceneManager.Register(name, () => { });
         }
+    }
+
+    // Level scenes the game has not built stay unknown to the tests after these.
+    public override void Dispose()
+    {
+        foreach (var name in standInLevels)
+        {
+            SceneManager.Unregister(name);
+        }
+        base.Dispose();
     }
 
     [Fact]
@@ -81,6 +98,22 @@ public sealed class LoaderTests : GameTest
         Assert.Equal(scene, SceneManager.activeSceneName);
         Assert.Equal(fuel - 1, record.gasPointsOwned);
         Assert.Equal(sceneBefore, loader.currentScene);
+    }
+
+    [Fact]
+    public void A_level_whose_scene_does_not_exist_takes_no_fuel()
+    {
+        SceneManager.Unregister(AssetsLoaderManager.LevelSceneName(7));
+        var record = manager.GetGameStatus()!.savedProperties;
+        record.currentLevel = 7;
+        var fuel = record.gasPointsOwned;
+
+        loader.LoadNewScene(SceneNames.Game, true, LoadingDirection.Default, "LoadingPrefab");
+        host.RunFor(1.5f);
+
+        Assert.Equal(fuel, record.gasPointsOwned);
+        Assert.False(AssetsLoaderManager.isLoading, "the loader should be ready for the next scene");
+        Assert.Contains(Log.recent, line => line.Contains("World_1_LVL_7 does not exist"));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
+using Ridgefire.Engine.Scenes;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Ui;
 
@@ -16,6 +17,8 @@ public sealed class PlaceholderGarageScreen : GenericInterfaceController
     public Text? levelLabel;
     public Text? fuelLabel;
     public Text? coinsLabel;
+    public Button? playButton;
+    public Text? comingSoonLabel;
 
     protected override IEnumerator InitializeGenericInterfaceController()
     {
@@ -27,6 +30,10 @@ public sealed class PlaceholderGarageScreen : GenericInterfaceController
             + textManager.GetText("level") + " " + ((level - 1) % 10 + 1).ToString(CultureInfo.InvariantCulture);
         fuelLabel?.text = record.gasPointsOwned.ToString(CultureInfo.InvariantCulture) + " / 5";
         coinsLabel?.text = record.coins.ToString(CultureInfo.InvariantCulture);
+        // Levels whose scenes are not built yet (the one after the last built level) cannot be played.
+        var built = SceneManager.IsRegistered(AssetsLoaderManager.LevelSceneName(level));
+        playButton?.gameObject.SetActive(built);
+        comingSoonLabel?.gameObject.SetActive(!built);
     }
 
     public override void PerformClickActions(GameObject button)

@@ -91,6 +91,9 @@ public static class PlaceholderMenusContent
 
         var play = PopupParts.LocalisedButton(panel, AllButtons.Play_Garage, "play", UiColors.Lighter(UiColors.highlight, 0.25f), new Vector2(0f, -120f), new Vector2(340f, 100f));
         PopupParts.Icon(play.transform, "PlayIcon", IconKind.Play, new Vector2(-130f, 3f), 54f);
+        garage.playButton = play;
+        garage.comingSoonLabel = PopupParts.Caption(panel, "ComingSoonLabel", "comingSoon", new Vector2(0f, -120f), new Vector2(600f, 80f), 48, bold: true, color: UiColors.gold);
+        garage.comingSoonLabel.gameObject.SetActive(false);
 
         BackButton(screen);
     }
