@@ -23,6 +23,7 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly uint[] layerMasks = new uint[32];
     private readonly List<RigidBodyShape> shapeBuffer = new();
     private readonly List<Collider> colliderBuffer = new();
+    private readonly List<JBody> sweptBodies = new();
     private readonly List<(Collider c, RigidBodyShape raw, Vector3 pos, Quaternion rot)> placed = new();
     private readonly PairFilter filter;
     private readonly EngineRuntime runtime;
@@ -455,6 +456,7 @@ public sealed class PhysicsSystem : EngineSystem
                 // Asleep and left alone: nothing to read or give.
                 continue;
             }
+            HoldSweep(rb.body!);
             rb.SyncFromTransform();
             rb.ApplyPending(gravityStep);
             rb.LimitSpin();
@@ -468,6 +470,7 @@ public sealed class PhysicsSystem : EngineSystem
             rb.hasListener = listened;
         }
         SimulateWheels(dt);
+        ResumeSweeps();
         filter.triggerTouches.Clear();
         filter.contactTouches.Clear();
         world.Step(dt, multiThreaded);
@@ -479,6 +482,31 @@ public sealed class PhysicsSystem : EngineSystem
         }
         contacts.Collect(world, filter.contactTouches, filter.triggerTouches);
         contacts.Deliver(runtime);
+    }
+
+    /// <summary>
+    /// Jitter2 re-files every shape of a body with continuous collision detection in its tree at
+    /// each change of the body's velocity, as the swept bounds change. Before a step a truck's
+    /// velocity changes a few dozen times (forces, spin limit, each wheel's suspension and tyre
+    /// passes), so the sweep is switched off while they are made and on again once they are all in:
+    /// the bounds the step sweeps with are the same.
+    /// </summary>
+    private void HoldSweep(JBody body)
+    {
+        if (body.EnableCcd)
+        {
+            body.EnableCcd = false;
+            sweptBodies.Add(body);
+        }
+    }
+
+    private void ResumeSweeps()
+    {
+        foreach (var body in sweptBodies)
+        {
+            body.EnableCcd = true;
+        }
+        sweptBodies.Clear();
     }
 
     /// <summary>Passes of the tyre solve; later passes share out what the first left between the wheels.</summary>
