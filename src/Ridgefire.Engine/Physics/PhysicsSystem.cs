@@ -456,7 +456,6 @@ public sealed class PhysicsSystem : EngineSystem
                 // Asleep and left alone: nothing to read or give.
                 continue;
             }
-            HoldSweep(rb.body!);
             rb.SyncFromTransform();
             rb.ApplyPending(gravityStep);
             rb.LimitSpin();
@@ -470,7 +469,6 @@ public sealed class PhysicsSystem : EngineSystem
             rb.hasListener = listened;
         }
         SimulateWheels(dt);
-        ResumeSweeps();
         filter.triggerTouches.Clear();
         filter.contactTouches.Clear();
         world.Step(dt, multiThreaded);
@@ -484,39 +482,28 @@ public sealed class PhysicsSystem : EngineSystem
         contacts.Deliver(runtime);
     }
 
-    /// <summary>
-    /// Jitter2 re-files every shape of a body with continuous collision detection in its tree at
-    /// each change of the body's velocity, as the swept bounds change. Before a step a truck's
-    /// velocity changes a few dozen times (forces, spin limit, each wheel's suspension and tyre
-    /// passes), so the sweep is switched off while they are made and on again once they are all in:
-    /// the bounds the step sweeps with are the same.
-    /// </summary>
-    private void HoldSweep(JBody body)
-    {
-        if (body.EnableCcd)
-        {
-            body.EnableCcd = false;
-            sweptBodies.Add(body);
-        }
-    }
-
-    private void ResumeSweeps()
-    {
-        foreach (var body in sweptBodies)
-        {
-            body.EnableCcd = true;
-        }
-        sweptBodies.Clear();
-    }
-
     /// <summary>Passes of the tyre solve; later passes share out what the first left between the wheels.</summary>
     private const int TyrePasses = 4;
 
+    /// <summary>
+    /// The wheels push their bodies a few dozen times a step (suspension, then each tyre pass).
+    /// Jitter2 re-files every shape of a body with continuous collision detection in its tree at
+    /// each change of the body's velocity, as its swept bounds change; so the sweep is switched off
+    /// while the wheels push and on again once they are done, with the same bounds for the step.
+    /// </summary>
     private void SimulateWheels(float dt)
     {
         foreach (var w in wheels)
         {
             w.Probe(dt);
+        }
+        foreach (var w in wheels)
+        {
+            if (w.pushedBody?.body is { EnableCcd: true } swept && !sweptBodies.Contains(swept))
+            {
+                swept.EnableCcd = false;
+                sweptBodies.Add(swept);
+            }
         }
         foreach (var w in wheels)
         {
@@ -533,6 +520,11 @@ public sealed class PhysicsSystem : EngineSystem
         {
             w.Finish(dt);
         }
+        foreach (var swept in sweptBodies)
+        {
+            swept.EnableCcd = true;
+        }
+        sweptBodies.Clear();
     }
 
     private void Listen(Collider c)
