@@ -459,6 +459,7 @@ public sealed class PhysicsSystem : EngineSystem
             rb.SyncFromTransform();
             rb.ApplyPending(gravityStep);
             rb.LimitSpin();
+            rb.UpdateSweep();
             rb.velocityBeforeStep = rb.body!.Velocity.ToEngine();
             var listened = false;
             foreach (var c in rb.colliders)
