@@ -33,8 +33,8 @@ internal sealed class PairFilter : IBroadPhaseFilter, INarrowPhaseFilter
         {
             return true;
         }
-        var ca = system.ColliderOf(a);
-        var cb = system.ColliderOf(b);
+        var ca = ColliderOf(a);
+        var cb = ColliderOf(b);
         if (ca == null || cb == null)
         {
             return true;
@@ -42,14 +42,25 @@ internal sealed class PairFilter : IBroadPhaseFilter, INarrowPhaseFilter
         return system.LayersCollide(ca.gameObject.layer, cb.gameObject.layer);
     }
 
+    /// <summary>
+    /// The collider a shape came from. Every touching pair of every step asks, so a body of one
+    /// collider (scenery, pieces, shells) answers it without the look-up by shape.
+    /// </summary>
+    private Collider? ColliderOf(RigidBodyShape shape) => shape.RigidBody?.Tag switch
+    {
+        Collider c => c,
+        Rigidbody { colliders.Count: 1 } rb => rb.colliders[0],
+        _ => system.ColliderOf(shape),
+    };
+
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
         if (!Interesting(shapeA) && !Interesting(shapeB))
         {
             return edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
         }
-        var ca = system.ColliderOf(shapeA);
-        var cb = system.ColliderOf(shapeB);
+        var ca = ColliderOf(shapeA);
+        var cb = ColliderOf(shapeB);
         var key = shapeA.ShapeId < shapeB.ShapeId ? (shapeA.ShapeId, shapeB.ShapeId) : (shapeB.ShapeId, shapeA.ShapeId);
         if ((ca != null && ca.isTrigger) || (cb != null && cb.isTrigger))
         {
