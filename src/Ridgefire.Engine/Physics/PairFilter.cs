@@ -6,7 +6,8 @@ namespace Ridgefire.Engine.Physics;
 
 /// <summary>
 /// Decides which shape pairs meet. The broad phase (only installed once some layers ignore each
-/// other, as it costs the step a few per cent) drops pairs whose layers ignore each other;
+/// other or a trigger joins, as it costs the step a few per cent) drops pairs whose layers ignore
+/// each other and pairs with a trigger that no behaviour of either side listens to;
 /// the narrow phase notes pairs that touch a trigger and drops them (Jitter2 has no triggers),
 /// and hands every other pair to the edge filter that smooths contacts over mesh seams. Both run
 /// on the step's worker threads: they only read colliders, and the trigger notes are locked.
@@ -38,6 +39,11 @@ internal sealed class PairFilter : IBroadPhaseFilter, INarrowPhaseFilter
         if (ca == null || cb == null)
         {
             return true;
+        }
+        if ((ca.isTrigger || cb.isTrigger) && !ca.listens && !cb.listens)
+        {
+            // Nobody hears this trigger's touches: no need to find out whether the shapes meet.
+            return false;
         }
         return system.LayersCollide(ca.gameObject.layer, cb.gameObject.layer);
     }

@@ -118,6 +118,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (c.isTrigger)
         {
             triggerCount++;
+            world.BroadPhaseFilter = filter;
         }
         var owner = FindOwner(c, null);
         if (owner != null)
