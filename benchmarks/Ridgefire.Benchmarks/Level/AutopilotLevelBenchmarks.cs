@@ -14,7 +14,7 @@ namespace Ridgefire.Benchmarks.Level;
 /// play over the measured time is the headless speed against real time (target: 200 times).
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 10, invocationCount: 1)]
+[Config(typeof(GameRuntimeConfig))]
 public class AutopilotLevelBenchmarks
 {
     private const int Steps = 500;

@@ -114,8 +114,8 @@ internal sealed class AudioMixer
     }
 
     /// <summary>
-    /// Moves every voice on by the given frames exactly as <see cref="Mix"/> would (positions,
-    /// fades, loops, ends), without making samples nobody hears: for a system without a device.
+    /// Moves every voice on by the given frames as <see cref="Mix"/> would (positions, fades,
+    /// loops, ends), without making samples nobody hears: for a system without a device.
     /// </summary>
     public void Advance(int frames)
     {
@@ -125,16 +125,68 @@ internal sealed class AudioMixer
             {
                 if (v.live)
                 {
-                    MixVoice(v, Span<float>.Empty, frames);
+                    Skip(v, frames);
                 }
             }
         }
     }
 
-    /// <summary>Adds a voice's next frames to the output; with no output, only moves it on.</summary>
+    /// <summary>
+    /// Moves a voice on as <see cref="MixVoice"/> does without output, a run of frames at a time
+    /// instead of frame by frame: between the clip's end (or loop point) and the end of a release
+    /// nothing happens but counting.
+    /// </summary>
+    private static void Skip(AudioVoice v, int frames)
+    {
+        var clip = v.clip!;
+        var owner = v.owner;
+        if (owner != null && owner.paused)
+        {
+            return;
+        }
+        var loops = owner != null && !v.oneShot && owner.loop;
+        var rate = (double)((owner?.pitchForMixing ?? 1f) * clip.frequency / OutputRate);
+        var target = owner != null ? owner.TargetGain(v) : 0f;
+        var length = clip.samples;
+        var position = v.position;
+        var f = 0;
+        while (f < frames)
+        {
+            if (length == 0 || position >= length)
+            {
+                if (!loops || length == 0)
+                {
+                    End(v);
+                    return;
+                }
+                position %= length;
+            }
+            // Frames before the position reaches the end: the first n with position + n * rate >= length.
+            var run = frames - f;
+            if (rate > 0)
+            {
+                run = (int)Math.Min(run, Math.Ceiling((length - position) / rate));
+            }
+            if (v.releaseLeft >= 0 && v.releaseLeft < run)
+            {
+                End(v);
+                return;
+            }
+            v.attackDone = Math.Min(EdgeFrames, v.attackDone + run);
+            if (v.releaseLeft >= 0)
+            {
+                v.releaseLeft -= run;
+            }
+            position += run * rate;
+            f += run;
+        }
+        v.position = position;
+        v.gain = target;
+    }
+
+    /// <summary>Adds a voice's next frames to the output.</summary>
     private static void MixVoice(AudioVoice v, Span<float> output, int frames)
     {
-        var audible = !output.IsEmpty;
         var clip = v.clip!;
         var owner = v.owner;
         if (owner != null && owner.paused)
@@ -177,7 +229,7 @@ internal sealed class AudioMixer
                 g *= (float)v.releaseLeft / EdgeFrames;
                 v.releaseLeft--;
             }
-            if (audible && data != null && g != 0f)
+            if (data != null && g != 0f)
             {
                 var i0 = (int)position;
                 var frac = (float)(position - i0);

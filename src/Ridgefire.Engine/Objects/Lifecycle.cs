@@ -14,6 +14,12 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> pendingStart = new();
     private int batchDepth;
 
+    /// <summary>
+    /// Running behaviours still waiting for their Start. The queue also holds ones switched off
+    /// before it (pooled objects, hundreds in a level); with none due it is not walked at all.
+    /// </summary>
+    private int startsDue;
+
     public readonly BehaviourList[] lists =
     [
         new(FrameStep.FixedUpdate), new(FrameStep.Update), new(FrameStep.LateUpdate), new(FrameStep.OnGUI),
@@ -108,6 +114,10 @@ internal sealed class Lifecycle
             return;
         }
         b.running = true;
+        if (!b.started)
+        {
+            startsDue++;
+        }
         var info = b.typeInfo!;
         for (var step = 0; step < FrameStep.Count; step++)
         {
@@ -131,6 +141,10 @@ internal sealed class Lifecycle
             return;
         }
         b.running = false;
+        if (!b.started)
+        {
+            startsDue--;
+        }
         for (var step = 0; step < FrameStep.Count; step++)
         {
             lists[step].Remove(b);
@@ -145,12 +159,17 @@ internal sealed class Lifecycle
     /// <summary>Runs Start on every enabled behaviour that has not had it yet, including ones that Start itself creates.</summary>
     public void RunPendingStarts()
     {
+        if (startsDue == 0)
+        {
+            return;
+        }
         for (var i = 0; i < pendingStart.Count; i++)
         {
             var b = pendingStart[i];
             if (b.running && !b.started)
             {
                 b.started = true;
+                startsDue--;
                 if (b.typeInfo!.hasStart)
                 {
                     runtime.Call(b, static x => x.RunStart());

@@ -6,7 +6,8 @@ namespace Ridgefire.Engine.Physics;
 
 /// <summary>
 /// Decides which shape pairs meet. The broad phase (only installed once some layers ignore each
-/// other, as it costs the step a few per cent) drops pairs whose layers ignore each other;
+/// other or a trigger joins, as it costs the step a few per cent) drops pairs whose layers ignore
+/// each other and pairs with a trigger that no behaviour of either side listens to;
 /// the narrow phase notes pairs that touch a trigger and drops them (Jitter2 has no triggers),
 /// and hands every other pair to the edge filter that smooths contacts over mesh seams. Both run
 /// on the step's worker threads: they only read colliders, and the trigger notes are locked.
@@ -33,14 +34,30 @@ internal sealed class PairFilter : IBroadPhaseFilter, INarrowPhaseFilter
         {
             return true;
         }
-        var ca = system.ColliderOf(a);
-        var cb = system.ColliderOf(b);
+        var ca = ColliderOf(a);
+        var cb = ColliderOf(b);
         if (ca == null || cb == null)
         {
             return true;
         }
+        if ((ca.isTrigger || cb.isTrigger) && !ca.listens && !cb.listens)
+        {
+            // Nobody hears this trigger's touches: no need to find out whether the shapes meet.
+            return false;
+        }
         return system.LayersCollide(ca.gameObject.layer, cb.gameObject.layer);
     }
+
+    /// <summary>
+    /// The collider a shape came from. Every touching pair of every step asks, so a body of one
+    /// collider (scenery, pieces, shells) answers it without the look-up by shape.
+    /// </summary>
+    private Collider? ColliderOf(RigidBodyShape shape) => shape.RigidBody?.Tag switch
+    {
+        Collider c => c,
+        Rigidbody { colliders.Count: 1 } rb => rb.colliders[0],
+        _ => system.ColliderOf(shape),
+    };
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
@@ -48,8 +65,8 @@ internal sealed class PairFilter : IBroadPhaseFilter, INarrowPhaseFilter
         {
             return edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
         }
-        var ca = system.ColliderOf(shapeA);
-        var cb = system.ColliderOf(shapeB);
+        var ca = ColliderOf(shapeA);
+        var cb = ColliderOf(shapeB);
         var key = shapeA.ShapeId < shapeB.ShapeId ? (shapeA.ShapeId, shapeB.ShapeId) : (shapeB.ShapeId, shapeA.ShapeId);
         if ((ca != null && ca.isTrigger) || (cb != null && cb.isTrigger))
         {

@@ -23,6 +23,7 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly uint[] layerMasks = new uint[32];
     private readonly List<RigidBodyShape> shapeBuffer = new();
     private readonly List<Collider> colliderBuffer = new();
+    private readonly List<JBody> sweptBodies = new();
     private readonly List<(Collider c, RigidBodyShape raw, Vector3 pos, Quaternion rot)> placed = new();
     private readonly PairFilter filter;
     private readonly EngineRuntime runtime;
@@ -117,6 +118,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (c.isTrigger)
         {
             triggerCount++;
+            world.BroadPhaseFilter = filter;
         }
         var owner = FindOwner(c, null);
         if (owner != null)
@@ -458,6 +460,7 @@ public sealed class PhysicsSystem : EngineSystem
             rb.SyncFromTransform();
             rb.ApplyPending(gravityStep);
             rb.LimitSpin();
+            rb.UpdateSweep();
             rb.velocityBeforeStep = rb.body!.Velocity.ToEngine();
             var listened = false;
             foreach (var c in rb.colliders)
@@ -484,11 +487,25 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Passes of the tyre solve; later passes share out what the first left between the wheels.</summary>
     private const int TyrePasses = 4;
 
+    /// <summary>
+    /// The wheels push their bodies a few dozen times a step (suspension, then each tyre pass).
+    /// Jitter2 re-files every shape of a body with continuous collision detection in its tree at
+    /// each change of the body's velocity, as its swept bounds change; so the sweep is switched off
+    /// while the wheels push and on again once they are done, with the same bounds for the step.
+    /// </summary>
     private void SimulateWheels(float dt)
     {
         foreach (var w in wheels)
         {
             w.Probe(dt);
+        }
+        foreach (var w in wheels)
+        {
+            if (w.pushedBody?.body is { EnableCcd: true } swept && !sweptBodies.Contains(swept))
+            {
+                swept.EnableCcd = false;
+                sweptBodies.Add(swept);
+            }
         }
         foreach (var w in wheels)
         {
@@ -505,6 +522,11 @@ public sealed class PhysicsSystem : EngineSystem
         {
             w.Finish(dt);
         }
+        foreach (var swept in sweptBodies)
+        {
+            swept.EnableCcd = true;
+        }
+        sweptBodies.Clear();
     }
 
     private void Listen(Collider c)

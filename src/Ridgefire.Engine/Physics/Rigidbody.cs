@@ -25,6 +25,7 @@ public sealed class Rigidbody : Behaviour
     private bool kinematic;
     private RigidbodyConstraints constraintsValue;
     private CollisionDetectionMode detection;
+    private float sweepSpeedValue;
     private Vector3 centerOfMassValue;
     private bool automaticCenter = true;
     private Vector3 storedVelocity;
@@ -157,6 +158,22 @@ public sealed class Rigidbody : Behaviour
         set
         {
             detection = value;
+            ApplySettings();
+        }
+    }
+
+    /// <summary>
+    /// With continuous detection, the speed (units per second) from which the body is swept; 0
+    /// sweeps it always. A small body that moves less than its own thickness in a step cannot pass
+    /// through anything, and a sweep is the dearest part of a step: a case thrown from a gun needs
+    /// it while it flies, not while it rolls.
+    /// </summary>
+    public float sweepSpeed
+    {
+        get => sweepSpeedValue;
+        set
+        {
+            sweepSpeedValue = MathF.Max(value, 0f);
             ApplySettings();
         }
     }
@@ -404,8 +421,21 @@ public sealed class Rigidbody : Behaviour
         var step = Clock.FixedStep;
         body.Damping = (dragValue * step / (1f + dragValue * step), angularDragValue * step / (1f + angularDragValue * step));
         body.AllowedMotion = ToMotionAxes(constraintsValue);
-        body.EnableCcd = detection == CollisionDetectionMode.Continuous;
+        body.EnableCcd = Swept();
     }
+
+    /// <summary>Before a step: whether a body swept only when fast is fast now.</summary>
+    internal void UpdateSweep()
+    {
+        if (sweepSpeedValue > 0f && body != null)
+        {
+            body.EnableCcd = Swept();
+        }
+    }
+
+    private bool Swept() =>
+        detection == CollisionDetectionMode.Continuous
+        && (sweepSpeedValue <= 0f || body!.Velocity.LengthSquared() >= sweepSpeedValue * sweepSpeedValue);
 
     internal static MotionAxes ToMotionAxes(RigidbodyConstraints frozen)
     {

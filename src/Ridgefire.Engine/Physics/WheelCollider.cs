@@ -128,6 +128,9 @@ public sealed class WheelCollider : Collider
 
     /// <summary>The wheel takes part in the step's tyre solve: on the ground of an awake body.</summary>
     [NonSerialized] private bool solving;
+
+    /// <summary>The body this step's suspension and tyre passes push, once probed; null when the wheel does not push.</summary>
+    internal Rigidbody? pushedBody => solving ? body : null;
     [NonSerialized] private float inertia;
     [NonSerialized] private float suspensionForce;
     [NonSerialized] private Vector3 contact;

@@ -74,11 +74,13 @@ public sealed class Autopilot : Behaviour
         {
             return;
         }
+        // Looked for once a reading time, not every frame: a pause with no lesson (the level's
+        // end) would otherwise search the whole scene three times a frame.
+        lessonOpenFor = 0f;
         foreach (var name in lessonButtons)
         {
             if (GameObject.Find(name) is { } button)
             {
-                lessonOpenFor = 0f;
                 GameManager.Instance?.GetInputManager()?.TriggerButtonDownEvent(button);
                 return;
             }

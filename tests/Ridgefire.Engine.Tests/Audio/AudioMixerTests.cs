@@ -131,4 +131,59 @@ public sealed class AudioMixerTests : AudioTestHost
             AudioListener.volume = 1f;
         }
     }
+    /// <summary>
+    /// Moving voices on without a device (whole runs at a time) must end where mixing them frame
+    /// by frame does: a 1000-frame clip, the position and whether it plays after each block.
+    /// </summary>
+    [Theory]
+    // Ends after exactly 1000 frames: still playing at 600, gone at 1200.
+    [InlineData(false, 1f, false, new[] { 600, 600 }, new[] { 600, -1 })]
+    [InlineData(true, 1f, false, new[] { 600, 600 }, new[] { 600, -1 })]
+    // A loop at pitch 1.5 wraps after 667 frames (position 1000.5 to 0.5), then goes on 333 x 1.5: 500.
+    [InlineData(false, 1.5f, true, new[] { 1000, 2000 }, new[] { 500, 500 })]
+    [InlineData(true, 1.5f, true, new[] { 1000, 2000 }, new[] { 500, 500 })]
+    // Pitch 0 holds the voice at its start for ever.
+    [InlineData(false, 0f, false, new[] { 5000 }, new[] { 0 })]
+    [InlineData(true, 0f, false, new[] { 5000 }, new[] { 0 })]
+    public void Moving_on_silently_ends_where_mixing_does(bool silently, float pitch, bool loop, int[] blocks, int[] expected)
+    {
+        var source = Playing(TestClips.Sine(441f, 1000f / TestClips.Rate), pitch: pitch, loop: loop);
+        for (var i = 0; i < blocks.Length; i++)
+        {
+            Run(silently, blocks[i]);
+            Assert.Equal(expected[i] >= 0, source.isPlaying);
+            if (expected[i] >= 0)
+            {
+                Assert.Equal(expected[i], source.timeSamples);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stopped_voice_fades_out_over_its_release_either_way(bool silently)
+    {
+        var source = Playing(TestClips.Sine(441f, 1f), loop: true);
+        Run(silently, 300);
+        source.Stop();
+        // The fade takes 128 frames, and the voice ends on the frame after them.
+        Run(silently, 100);
+        Run(silently, 28);
+        Assert.Equal(1, audio.liveVoices);
+        Run(silently, 1);
+        Assert.Equal(0, audio.liveVoices);
+    }
+
+    private void Run(bool silently, int frames)
+    {
+        if (silently)
+        {
+            audio.mixer.Advance(frames);
+        }
+        else
+        {
+            audio.Render(new float[frames * 2], frames);
+        }
+    }
 }

@@ -91,6 +91,25 @@ public sealed class FrameOrderTests : EngineTest
     }
 
     [Fact]
+    public void A_behaviour_switched_off_before_its_start_gets_it_when_switched_on_frames_later()
+    {
+        // A pooled object: made, put away before the first frame, taken out later.
+        var log = new List<string>();
+        var pooled = new GameObject("pooled");
+        pooled.AddComponent<CallRecorder>().Configure(log, "p");
+        pooled.SetActive(false);
+        var other = new GameObject("other").AddComponent<CallRecorder>().Configure(log, "o");
+        host.Step(3);
+        log.Clear();
+
+        pooled.SetActive(true);
+        host.Step();
+
+        Assert.Equal(["p.OnEnable", "p.Start", "o.FixedUpdate", "p.FixedUpdate", "o.Update", "p.Update", "o.LateUpdate", "p.LateUpdate", "o.OnGUI", "p.OnGUI"], log);
+        Assert.True(other.isActiveAndEnabled);
+    }
+
+    [Fact]
     public void Objects_made_while_a_scene_is_built_wake_after_all_of_it_exists()
     {
         GameObject? seenByAwake = null;

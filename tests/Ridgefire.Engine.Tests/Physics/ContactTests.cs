@@ -8,12 +8,18 @@ public sealed class ContactTests
 {
     private static (GameObject zone, ContactLog log) Zone(Vector3 position, Vector3 size)
     {
+        var zone = SilentZone(position, size);
+        return (zone, zone.AddComponent<ContactLog>());
+    }
+
+    private static GameObject SilentZone(Vector3 position, Vector3 size)
+    {
         var zone = new GameObject("Zone");
         zone.transform.position = position;
         var box = zone.AddComponent<BoxCollider>();
         box.size = size;
         box.isTrigger = true;
-        return (zone, zone.AddComponent<ContactLog>());
+        return zone;
     }
 
     [Fact]
@@ -34,6 +40,21 @@ public sealed class ContactTests
         Assert.True(zoneLog.triggerStays > 0, "no stay calls while the box crossed the zone");
         Assert.Equal(0, zoneLog.collisionEnters);
         Assert.True(MathF.Abs(rb.velocity.z + 5f) < 1e-3f, $"the trigger pushed the box: velocity {rb.velocity}");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_trigger_is_heard_when_only_one_side_listens(bool zoneListens)
+    {
+        using var w = new PhysicsWorld();
+        var zone = SilentZone(new Vector3(0f, 0f, 5f), new Vector3(4f, 4f, 2f));
+        var rb = PhysicsWorld.Box(Vector3.zero, Vector3.one);
+        var log = (zoneListens ? zone : rb.gameObject).AddComponent<ContactLog>();
+        rb.useGravity = false;
+        rb.velocity = new Vector3(0f, 0f, 5f);
+        w.RunFor(2f);
+        Assert.Equal((1, 1), (log.triggerEnters, log.triggerExits));
     }
 
     [Fact]

@@ -47,6 +47,21 @@ public sealed class WheelColliderTests
     }
 
     [Fact]
+    public void A_driven_chassis_keeps_its_continuous_detection_across_the_wheel_passes()
+    {
+        // The sweep is switched off while the wheels push and must be back on for the world's step.
+        using var w = new PhysicsWorld();
+        PhysicsWorld.Ground();
+        var car = new TestChassis(new Vector3(0f, 1.2f, 0f), Quaternion.identity);
+        car.body.collisionDetectionMode = CollisionDetectionMode.Continuous;
+        car.Motor(800f);
+        w.RunFor(1f);
+        Assert.All(car.wheels, wheel => Assert.True(wheel.isGrounded, $"{wheel.name} is in the air"));
+        Assert.True(car.forwardSpeed > 1f, $"the chassis only reached {car.forwardSpeed} m/s");
+        Assert.True(car.body.body!.EnableCcd, "the chassis lost its continuous detection");
+    }
+
+    [Fact]
     public void A_dropped_chassis_settles_instead_of_bouncing_for_ever()
     {
         using var w = new PhysicsWorld();
