@@ -4,6 +4,7 @@ using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Timing;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -275,7 +276,9 @@ public sealed class PhysicsSystem : EngineSystem
         rb.system = null;
         bodies.Remove(rb);
         Park(rb, body);
-        // The colliders stay in the world: as part of a body above, or as scenery.
+        // The colliders stay in the world: as part of a body above, or as scenery. Ones whose
+        // object is being switched off with the body are about to leave too, so they are not
+        // given a static body of their own for that moment.
         foreach (var c in colliderBuffer)
         {
             c.system = null;
@@ -283,11 +286,24 @@ public sealed class PhysicsSystem : EngineSystem
             {
                 triggerCount--;
             }
-            if (c.isActiveAndEnabled)
+            if (c.isActiveAndEnabled && ActiveUpwards(c.transform))
             {
                 AddCollider(c);
             }
         }
+    }
+
+    /// <summary>Whether the object and all above it are still active (a deactivation reaches children after their parent).</summary>
+    private static bool ActiveUpwards(Transform? t)
+    {
+        for (; t != null; t = t.parent)
+        {
+            if (!t.gameObject.activeInHierarchy)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>
@@ -514,6 +530,10 @@ public sealed class PhysicsSystem : EngineSystem
         {
             c.listens = now;
             listenerCount += now ? 1 : -1;
+            if (now)
+            {
+                contacts.Reserve(c);
+            }
         }
     }
 
