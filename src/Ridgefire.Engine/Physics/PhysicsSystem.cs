@@ -44,6 +44,7 @@ public sealed class PhysicsSystem : EngineSystem
         world.SolveMode = SolveMode.Deterministic;
         world.SubstepCount = 2;
         world.Gravity = new JVector(0f, -9.81f, 0f);
+        JitterReserve.Prepare(world);
         contacts = new ContactTracker(this);
         queries = new PhysicsQueries(this);
         debugView = runtime.AddSystem(new PhysicsDebugView(this));
@@ -184,6 +185,7 @@ public sealed class PhysicsSystem : EngineSystem
         var t = c.transform;
         var body = world.CreateRigidBody();
         body.MotionType = MotionType.Static;
+        JitterReserve.Prepare(body);
         body.Position = t.position.ToJitter();
         body.Orientation = t.rotation.ToJitter();
         shapeBuffer.Clear();
@@ -239,7 +241,7 @@ public sealed class PhysicsSystem : EngineSystem
             return;
         }
         rb.system = this;
-        rb.Attach(TakeParked(rb) ?? world.CreateRigidBody());
+        rb.Attach(TakeParked(rb) ?? NewBody());
         bodies.Add(rb);
         // Colliders below the new body that belonged to scenery or to a body above now belong to it.
         colliderBuffer.Clear();
@@ -253,6 +255,13 @@ public sealed class PhysicsSystem : EngineSystem
             }
         }
         RebuildBody(rb);
+    }
+
+    private JBody NewBody()
+    {
+        var body = world.CreateRigidBody();
+        JitterReserve.Prepare(body);
+        return body;
     }
 
     internal void RemoveBody(Rigidbody rb)
