@@ -29,8 +29,9 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly EngineRuntime runtime;
 
     internal readonly World world = new();
-    internal readonly List<Rigidbody> bodies = new();
-    internal readonly List<Collider> staticColliders = new();
+    // Room for a level's bodies and scenery from the start, so pooled objects joining in play do not grow them.
+    internal readonly List<Rigidbody> bodies = new(512);
+    internal readonly List<Collider> staticColliders = new(128);
     internal readonly List<WheelCollider> wheels = new();
     internal readonly ContactTracker contacts;
     internal readonly PhysicsQueries queries;
