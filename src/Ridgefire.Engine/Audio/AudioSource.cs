@@ -179,6 +179,9 @@ public sealed class AudioSource : Behaviour
         source.Play();
     }
 
+    /// <summary>Makes objects for clips played at points ready in the current scene (a level at its set-up), so play makes none.</summary>
+    public static void PreparePointSounds(int count) => AudioSystem.Of(EngineRuntime.current).pointSounds.Prepare(count);
+
     protected override void OnEnable()
     {
         if (playOnAwake)

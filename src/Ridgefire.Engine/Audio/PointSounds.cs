@@ -35,9 +35,27 @@ internal sealed class PointSounds
                 return source;
             }
         }
+        var made = Make();
+        holders.Add((made, releaseAt));
+        return made;
+    }
+
+    /// <summary>Makes switched-off objects until the scene has the given number ready.</summary>
+    public void Prepare(int count)
+    {
+        holders.RemoveAll(static h => !h.source.Exists());
+        while (holders.Count < count)
+        {
+            var made = Make();
+            made.gameObject.SetActive(false);
+            holders.Add((made, 0f));
+        }
+    }
+
+    private static AudioSource Make()
+    {
         var made = new GameObject(HolderName).AddComponent<AudioSource>();
         made.playOnAwake = false;
-        holders.Add((made, releaseAt));
         return made;
     }
 

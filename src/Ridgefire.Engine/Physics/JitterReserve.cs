@@ -64,6 +64,7 @@ internal static class JitterReserve
             EnsureCapacity(Field(typeof(World), name).GetValue(world), capacity);
         }
         EnsureCapacity(Field(typeof(DynamicTree), "freeNodes").GetValue(world.DynamicTree), 1024);
+        EnsureCapacity(Field(typeof(DynamicTree), "movedProxies").GetValue(world.DynamicTree), 1024);
         var queries = (System.Collections.IList)Field(typeof(World), "ccdQueries").GetValue(world)!;
         var queryType = typeof(World).GetNestedType("CcdQuery", BindingFlags.NonPublic)
             ?? throw new InvalidOperationException("Jitter2 has no CcdQuery; update JitterReserve to the package in use");

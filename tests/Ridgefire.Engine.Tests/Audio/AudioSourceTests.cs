@@ -204,6 +204,18 @@ public sealed class AudioSourceTests : AudioTestHost
     }
 
     [Fact]
+    public void Clips_played_at_points_take_the_objects_made_ready_and_make_none()
+    {
+        AudioSource.PreparePointSounds(2);
+        int Holders() => EngineObject.FindObjectsOfType<AudioSource>(includeInactive: true).Count(s => s.name == "One shot audio");
+        Assert.Equal(2, Holders());
+        AudioSource.PlayClipAtPoint(TestClips.Sine(440f, 0.3f), Vector3.zero);
+        AudioSource.PlayClipAtPoint(TestClips.Sine(220f, 0.3f), Vector3.one);
+        Assert.Equal(2, Holders());
+        Assert.Equal(2, EngineObject.FindObjectsOfType<AudioSource>().Count(s => s.name == "One shot audio" && s.isPlaying));
+    }
+
+    [Fact]
     public void Clips_played_at_points_at_once_each_get_an_object()
     {
         AudioSource.PlayClipAtPoint(TestClips.Sine(440f, 0.3f), Vector3.zero);
