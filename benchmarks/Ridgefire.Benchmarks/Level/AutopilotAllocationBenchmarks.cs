@@ -9,9 +9,12 @@ namespace Ridgefire.Benchmarks.Level;
 /// every thread's allocations. Five seconds after the countdown (first shots, first sounds,
 /// first contacts behind it) either the next ten seconds are measured, or the rest of the drive
 /// to the finish. The step that reaches the finish (the level-completed popup, the saved result)
-/// is reported on its own, apart from the drive. Target: 0 B per step.
+/// is reported on its own, apart from the drive. Target: 0 B per step. No full collection is
+/// forced between iterations: play makes none, and one drops the runtime's weakly held caches
+/// (enum names among them), whose rebuilding would be counted as the level's.
 /// </summary>
 [SimpleJob(launchCount: 1, warmupCount: 0, iterationCount: 3, invocationCount: 1)]
+[GcForce(false)]
 public class AutopilotAllocationBenchmarks
 {
     private const int WarmUpSteps = 250;
@@ -47,9 +50,17 @@ public class AutopilotAllocationBenchmarks
         Console.WriteLine($"// {level}: {report}");
     }
 
+    /// <summary>
+    /// A collection made while the level loaded leaves the runtime's own after-collection work
+    /// (array pools trimming themselves on the finalizer thread) to run at the start of the
+    /// measurement; it is let finish first, as it is not the game's.
+    /// </summary>
+    private static void SettleHarnessCollection() => GC.WaitForPendingFinalizers();
+
     [Benchmark(OperationsPerInvoke = Steps)]
     public void SteadyStep()
     {
+        SettleHarnessCollection();
         var before = GC.GetTotalAllocatedBytes(precise: true);
         host!.Step(Steps);
         var perStep = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)Steps;
@@ -59,6 +70,7 @@ public class AutopilotAllocationBenchmarks
     [Benchmark]
     public void RestOfLevel()
     {
+        SettleHarnessCollection();
         var steps = 0;
         long drive = 0;
         long finish = 0;
