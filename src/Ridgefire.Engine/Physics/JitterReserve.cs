@@ -22,8 +22,11 @@ internal static class JitterReserve
     /// <summary>Contacts a static body (the ground) takes part in at once.</summary>
     private const int StaticContacts = 256;
 
-    /// <summary>Contacts, connections and island mates of a moving body (a piece in a heap of pieces).</summary>
+    /// <summary>Contacts and connections of a moving body (a piece in a heap of pieces).</summary>
     private const int BodyContacts = 16;
+
+    /// <summary>Bodies in a moving body's island: heaps of pieces merge theirs into a few dozen.</summary>
+    private const int IslandMates = 32;
 
     private const BindingFlags Inside = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
 
@@ -89,7 +92,7 @@ internal static class JitterReserve
         ((List<JBody>)connectionsField.GetValue(body)!).EnsureCapacity(BodyContacts);
         if (body.Island != null)
         {
-            ((HashSet<JBody>)islandBodiesField.GetValue(body.Island)!).EnsureCapacity(BodyContacts);
+            ((HashSet<JBody>)islandBodiesField.GetValue(body.Island)!).EnsureCapacity(IslandMates);
         }
     }
 
