@@ -1,6 +1,7 @@
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Timing;
 
 namespace Ridgefire.Engine.Audio;
 
@@ -164,23 +165,22 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>Plays a clip once from a temporary object at a point; the object goes when the clip ends.</summary>
+    /// <summary>Plays a clip once from an object at a point; the object is switched off when the clip ends and serves a later clip.</summary>
     public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
     {
         if (clip == null)
         {
             return;
         }
-        var holder = new GameObject("One shot audio");
-        holder.transform.position = position;
-        var source = holder.AddComponent<AudioSource>();
-        source.playOnAwake = false;
+        var source = AudioSystem.Of(EngineRuntime.current).pointSounds.Take(clip, Time.time);
+        source.transform.position = position;
         source.clip = clip;
         source.volume = volume;
         source.Play();
-        // Destruction runs on scaled time; a little margin lets the clip finish first.
-        Destroy(holder, clip.length + 0.1f);
     }
+
+    /// <summary>Makes objects for clips played at points ready in the current scene (a level at its set-up), so play makes none.</summary>
+    public static void PreparePointSounds(int count) => AudioSystem.Of(EngineRuntime.current).pointSounds.Prepare(count);
 
     protected override void OnEnable()
     {

@@ -31,6 +31,7 @@ public sealed class AudioSystem : EngineSystem
     private volatile Exception? deviceFault;
 
     internal readonly AudioMixer mixer = new();
+    internal readonly PointSounds pointSounds = new();
 
     /// <param name="openDevice">Try to open the sound device; false for a silent system (tests, --headless).</param>
     public AudioSystem(bool openDevice)
@@ -118,6 +119,7 @@ public sealed class AudioSystem : EngineSystem
 
     public override void AfterUpdate()
     {
+        pointSounds.Release(Time.time);
         mixer.masterVolume = AudioListener.volume;
         var fault = deviceFault;
         if (fault != null)

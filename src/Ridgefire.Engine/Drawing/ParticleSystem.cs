@@ -136,6 +136,9 @@ public sealed class ParticleSystem : Behaviour
 
     protected override void OnEnable()
     {
+        // Made when the system first comes alive (pooled effects: when the level builds its
+        // pools), not at the first particle in the middle of play.
+        pool ??= new Particle[capacity];
         ComponentRegistry<ParticleSystem>.Add(this);
         if (playOnAwake)
         {
@@ -223,9 +226,15 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
+    private int capacity => Math.Max(1, maxParticles);
+
     private void Spawn()
     {
-        pool ??= new Particle[Math.Max(1, maxParticles)];
+        if (pool == null || (alive == 0 && pool.Length != capacity))
+        {
+            // Set up in code after it was enabled: the pool takes the size asked for while it is empty.
+            pool = new Particle[capacity];
+        }
         if (alive >= pool.Length || startLifetime <= 0f)
         {
             return;

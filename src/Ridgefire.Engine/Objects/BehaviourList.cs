@@ -8,7 +8,8 @@ namespace Ridgefire.Engine.Objects;
 internal sealed class BehaviourList
 {
     private readonly int step;
-    private Behaviour?[] items = new Behaviour?[64];
+    // A level runs a few hundred behaviours; starting with room for them keeps pooled objects enabled in play from growing the list.
+    private Behaviour?[] items = new Behaviour?[512];
     private int count;
     private int holes;
     private int walking;

@@ -21,6 +21,8 @@ internal sealed class ContactPair
         this.b = b;
         forA = new Collision(b);
         forB = new Collision(a);
+        forA.contacts.Capacity = ContactTracker.MaxPointsPerPair;
+        forB.contacts.Capacity = ContactTracker.MaxPointsPerPair;
     }
 
     public void Reset(Collider first, Collider second, bool isTrigger)

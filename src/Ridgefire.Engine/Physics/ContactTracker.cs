@@ -15,14 +15,17 @@ namespace Ridgefire.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private const int MaxPointsPerPair = 8;
+    internal const int MaxPointsPerPair = 8;
+
+    /// <summary>Pairs kept ready, and the room the lists start with, so the contacts of play allocate nothing.</summary>
+    private const int Batch = 32;
 
     private readonly PhysicsSystem system;
-    private readonly Dictionary<(int, int), ContactPair> pairs = new();
-    private readonly Stack<ContactPair> pool = new();
-    private readonly List<ContactPair> released = new();
-    private readonly List<(ContactPair pair, int generation, ContactEventKind kind)> events = new();
-    private readonly List<(int, int)> ended = new();
+    private readonly Dictionary<(int, int), ContactPair> pairs = new(Batch * 2);
+    private readonly Stack<ContactPair> pool = new(Batch * 2);
+    private readonly List<ContactPair> released = new(Batch);
+    private readonly List<(ContactPair pair, int generation, ContactEventKind kind)> events = new(Batch * 4);
+    private readonly List<(int, int)> ended = new(Batch);
     private int step;
     private bool delivering;
 
@@ -158,6 +161,19 @@ internal sealed class ContactTracker
         var separation = JVector.Dot(onSecond - onFirst, c.Normal);
         pair.forA.contacts.Add(new ContactPoint { point = point, normal = normalToA, separation = separation, thisCollider = pair.a, otherCollider = pair.b });
         pair.forB.contacts.Add(new ContactPoint { point = point, normal = -normalToA, separation = separation, thisCollider = pair.b, otherCollider = pair.a });
+    }
+
+    /// <summary>
+    /// Makes pairs ready while a level is being set up (a collider that starts listening for
+    /// contacts), so the contacts of play take pooled ones. The collider only fills the places
+    /// until a pair is used.
+    /// </summary>
+    public void Reserve(Collider c)
+    {
+        while (pool.Count + pairs.Count < Batch)
+        {
+            pool.Push(new ContactPair(c, c));
+        }
     }
 
     /// <summary>Ends every pair of a collider that leaves the world, without calls.</summary>

@@ -16,9 +16,10 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.RayCastFilterPre preFilter;
     private readonly DynamicTree.RayCastFilterPost postFilter;
     private readonly DynamicTree.SweepCastFilterPre sweepPreFilter;
-    private readonly List<IDynamicTreeProxy> candidates = new();
-    private readonly List<RaycastHit> hitBuffer = new();
-    private readonly List<Collider> colliderBuffer = new();
+    // Big enough from the start for an explosion among a destructible's pieces, so queries in play do not grow them.
+    private readonly List<IDynamicTreeProxy> candidates = new(256);
+    private readonly List<RaycastHit> hitBuffer = new(64);
+    private readonly List<Collider> colliderBuffer = new(256);
     /// <summary>While the debug view shows, ray casts are kept here until it has drawn them.</summary>
     public bool recording;
 

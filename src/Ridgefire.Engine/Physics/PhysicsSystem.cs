@@ -4,6 +4,7 @@ using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Timing;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -29,8 +30,9 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly EngineRuntime runtime;
 
     internal readonly World world = new();
-    internal readonly List<Rigidbody> bodies = new();
-    internal readonly List<Collider> staticColliders = new();
+    // Room for a level's bodies and scenery from the start, so pooled objects joining in play do not grow them.
+    internal readonly List<Rigidbody> bodies = new(512);
+    internal readonly List<Collider> staticColliders = new(128);
     internal readonly List<WheelCollider> wheels = new();
     internal readonly ContactTracker contacts;
     internal readonly PhysicsQueries queries;
@@ -44,6 +46,7 @@ public sealed class PhysicsSystem : EngineSystem
         world.SolveMode = SolveMode.Deterministic;
         world.SubstepCount = 2;
         world.Gravity = new JVector(0f, -9.81f, 0f);
+        JitterReserve.Prepare(world);
         contacts = new ContactTracker(this);
         queries = new PhysicsQueries(this);
         debugView = runtime.AddSystem(new PhysicsDebugView(this));
@@ -185,6 +188,7 @@ public sealed class PhysicsSystem : EngineSystem
         var t = c.transform;
         var body = world.CreateRigidBody();
         body.MotionType = MotionType.Static;
+        JitterReserve.Prepare(body);
         body.Position = t.position.ToJitter();
         body.Orientation = t.rotation.ToJitter();
         shapeBuffer.Clear();
@@ -240,7 +244,7 @@ public sealed class PhysicsSystem : EngineSystem
             return;
         }
         rb.system = this;
-        rb.Attach(TakeParked(rb) ?? world.CreateRigidBody());
+        rb.Attach(TakeParked(rb) ?? NewBody());
         bodies.Add(rb);
         // Colliders below the new body that belonged to scenery or to a body above now belong to it.
         colliderBuffer.Clear();
@@ -254,6 +258,13 @@ public sealed class PhysicsSystem : EngineSystem
             }
         }
         RebuildBody(rb);
+    }
+
+    private JBody NewBody()
+    {
+        var body = world.CreateRigidBody();
+        JitterReserve.Prepare(body);
+        return body;
     }
 
     internal void RemoveBody(Rigidbody rb)
@@ -277,7 +288,9 @@ public sealed class PhysicsSystem : EngineSystem
         rb.system = null;
         bodies.Remove(rb);
         Park(rb, body);
-        // The colliders stay in the world: as part of a body above, or as scenery.
+        // The colliders stay in the world: as part of a body above, or as scenery. Ones whose
+        // object is being switched off with the body are about to leave too, so they are not
+        // given a static body of their own for that moment.
         foreach (var c in colliderBuffer)
         {
             c.system = null;
@@ -285,11 +298,24 @@ public sealed class PhysicsSystem : EngineSystem
             {
                 triggerCount--;
             }
-            if (c.isActiveAndEnabled)
+            if (c.isActiveAndEnabled && ActiveUpwards(c.transform))
             {
                 AddCollider(c);
             }
         }
+    }
+
+    /// <summary>Whether the object and all above it are still active (a deactivation reaches children after their parent).</summary>
+    private static bool ActiveUpwards(Transform? t)
+    {
+        for (; t != null; t = t.parent)
+        {
+            if (!t.gameObject.activeInHierarchy)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>
@@ -536,6 +562,10 @@ public sealed class PhysicsSystem : EngineSystem
         {
             c.listens = now;
             listenerCount += now ? 1 : -1;
+            if (now)
+            {
+                contacts.Reserve(c);
+            }
         }
     }
 

@@ -21,14 +21,21 @@ internal sealed class InvokeScheduler
         public bool cancelled;
     }
 
+    /// <summary>Calls made ready at start-up: a level's guns and shells keep a few dozen waiting at once.</summary>
+    private const int Prepared = 64;
+
     private readonly EngineRuntime runtime;
-    private readonly List<Invocation> pending = new();
-    private readonly Stack<Invocation> spare = new();
+    private readonly List<Invocation> pending = new(Prepared);
+    private readonly Stack<Invocation> spare = new(Prepared);
     private int walking;
 
     public InvokeScheduler(EngineRuntime runtime)
     {
         this.runtime = runtime;
+        for (var i = 0; i < Prepared; i++)
+        {
+            spare.Push(new Invocation());
+        }
     }
 
     public void Add(Behaviour target, string methodName, float delay, float rate)

@@ -20,14 +20,21 @@ namespace Ridgefire.Engine.Tweening;
 /// </summary>
 public sealed class TweenSystem : EngineSystem
 {
+    /// <summary>Records made ready when the system is added: a popup's slide and fades in the middle of a level take these.</summary>
+    private const int Prepared = 32;
+
     private readonly EngineRuntime runtime;
-    private readonly List<Tween> tweens = new();
-    private readonly Stack<Tween> spare = new();
+    private readonly List<Tween> tweens = new(Prepared);
+    private readonly Stack<Tween> spare = new(Prepared);
     private bool walking;
 
     private TweenSystem(EngineRuntime runtime)
     {
         this.runtime = runtime;
+        for (var i = 0; i < Prepared; i++)
+        {
+            spare.Push(new Tween());
+        }
     }
 
     /// <summary>The running engine's tween system.</summary>

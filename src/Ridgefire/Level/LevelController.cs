@@ -168,6 +168,9 @@ public sealed partial class LevelController : Behaviour, ILevelController
         if (record.currentLevel == 1)
         {
             GenericCar.onNextTutorial.Subscribe(Tutorial);
+            // The lessons open in the middle of the drive: built now, they make nothing then.
+            loader.PreparePopup(PopupNames.TutorialFire_Popup);
+            loader.PreparePopup(PopupNames.TutorialTilt_Popup);
         }
 
         var row = Math.Clamp(record.currentLevel, 1, Enums.starsLimits.rows) - 1;
@@ -177,6 +180,10 @@ public sealed partial class LevelController : Behaviour, ILevelController
         PlaceStarMarks();
 
         isTutorial = record.isTutorial;
+        if (isTutorial)
+        {
+            loader.PreparePopup(PopupNames.TutorialStars_Popup);
+        }
         loader.onInterfaceWasLoaded.Subscribe(StartCountingGame);
         timeManager.StartTimer(0f);
         timeManager.PauseTimer();

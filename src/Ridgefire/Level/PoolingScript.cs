@@ -1,3 +1,4 @@
+using Ridgefire.Engine.Audio;
 using Ridgefire.Engine.Objects;
 
 namespace Ridgefire.Level;
@@ -18,6 +19,9 @@ public sealed class PoolingScript : Behaviour
     public GameObject? bulletTemplate;
     public GameObject? shellTemplate;
     public GameObject? sparkleParticleObjHit;
+
+    /// <summary>Explosion sounds that can overlap: their objects are made with the pools.</summary>
+    public const int PointSounds = 8;
 
     public int objectAmount = 20;
     public int bulletsAndShellAmount = 40;
@@ -69,6 +73,7 @@ public sealed class PoolingScript : Behaviour
             Prepare(bulletObjects, bulletTemplate, bulletHolder);
             Prepare(shellObjects, shellTemplate, shellHolder);
         }
+        AudioSource.PreparePointSounds(PointSounds);
     }
 
     protected override void OnDestroy()

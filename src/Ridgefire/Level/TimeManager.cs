@@ -41,13 +41,29 @@ public sealed class TimeManager : Behaviour, ITimer
 
     public float GetFloatTime() => currentTime;
 
+    /// <summary>The clock's readings of a level's first ten minutes, made once, so the running clock builds no strings.</summary>
+    private static readonly string[] firstMinutes = MakeReadings(600);
+
     /// <summary>"mm:ss" of the time rounded to the millisecond; hours are dropped (3725 s reads 02:05).</summary>
     public string GetFormatedTime(float timeInSeconds)
     {
         var seconds = timeInSeconds == CurrentTimeArgument ? currentTime : timeInSeconds;
         var duration = TimeSpan.FromMilliseconds(Math.Round((double)seconds * 1000.0, MidpointRounding.AwayFromZero));
-        return string.Format("{0:D2}:{1:D2}", duration.Minutes, duration.Seconds);
+        var whole = duration.Minutes * 60 + duration.Seconds;
+        return whole >= 0 && whole < firstMinutes.Length ? firstMinutes[whole] : Reading(duration.Minutes, duration.Seconds);
     }
+
+    private static string[] MakeReadings(int count)
+    {
+        var readings = new string[count];
+        for (var i = 0; i < count; i++)
+        {
+            readings[i] = Reading(i / 60, i % 60);
+        }
+        return readings;
+    }
+
+    private static string Reading(int minutes, int seconds) => string.Format("{0:D2}:{1:D2}", minutes, seconds);
 
     protected override void Update()
     {

@@ -34,6 +34,12 @@ public sealed class AssetsLoaderManager : Behaviour, ILoader
     [NonSerialized] public GameObject? currentLoadingInterface;
     public bool continueTransition;
 
+    /// <summary>The switched-off object that holds the popups a level built ahead; it goes with the level.</summary>
+    public const string PreparedHolderName = "PreparedPopups";
+
+    [NonSerialized] private readonly Dictionary<PopupNames, GameObject> preparedPopups = new();
+    [NonSerialized] private GameObject? preparedHolder;
+
     public GameEvent onMiddleTransitionReached { get; } = new();
 
     public GameEvent<ScreenNames> onInterfaceWasLoaded { get; } = new();
@@ -230,20 +236,50 @@ public sealed class AssetsLoaderManager : Behaviour, ILoader
     {
         var opener = lastInterface.GetComponent<Interactable>();
         opener?.Disable();
-        var template = AssetLibrary.Load<GameObject>("Popups/" + popUp);
-        if (template == null)
+        var popup = TakePrepared(popUp);
+        if (popup == null)
         {
-            Log.Error("Popups/" + popUp + " Not Found");
-            opener?.Enable();
-            return;
+            var template = AssetLibrary.Load<GameObject>("Popups/" + popUp);
+            if (template == null)
+            {
+                Log.Error("Popups/" + popUp + " Not Found");
+                opener?.Enable();
+                return;
+            }
+            popup = Instantiate(template);
         }
-        var popup = Instantiate(template);
         popup.name = popUp.ToString();
         popup.GetComponent<GenericPopup>()?.SetLastInterf(lastInterface);
-        var sceneCanvas = GameManager.Instance?.GetCanvas();
-        if (sceneCanvas != null)
+        // A prepared popup comes to life here, as it leaves its switched-off holder.
+        popup.transform.SetParent(GameManager.Instance?.GetCanvas()?.transform, true);
+    }
+
+    public void PreparePopup(PopupNames popUp)
+    {
+        if (preparedPopups.TryGetValue(popUp, out var ready) && ready.Exists())
         {
-            popup.transform.SetParent(sceneCanvas.transform, true);
+            return;
         }
+        // A missing template is reported when the popup is opened.
+        if (AssetLibrary.Load<GameObject>("Popups/" + popUp) is not { } template)
+        {
+            return;
+        }
+        if (!preparedHolder.Exists())
+        {
+            preparedHolder = new GameObject(PreparedHolderName);
+            preparedHolder.SetActive(false);
+        }
+        preparedPopups[popUp] = Instantiate(template, preparedHolder!.transform);
+    }
+
+    /// <summary>The popup built ahead for this scene, if there is one; each is opened once.</summary>
+    private GameObject? TakePrepared(PopupNames popUp)
+    {
+        if (!preparedPopups.Remove(popUp, out var ready))
+        {
+            return null;
+        }
+        return ready.Exists() ? ready : null;
     }
 }

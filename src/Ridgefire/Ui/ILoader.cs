@@ -28,4 +28,7 @@ public interface ILoader
     void LoadInterfaceInNewScene(SceneNames scene, ScreenNames screen, bool autotransition, LoadingDirection direction, string graphicForLoad);
 
     void LoadPopup(PopupNames popUp, GameObject lastInterface);
+
+    /// <summary>Builds a popup ahead, switched off in the current scene, for a level that will open it during play.</summary>
+    void PreparePopup(PopupNames popUp);
 }

@@ -261,7 +261,8 @@ public abstract class GenericCar : Behaviour, ICar
     }
 
     /// <summary>How many of the truck's colliders are inside each zone: the truck enters a zone once, whatever its shape.</summary>
-    [NonSerialized] private readonly Dictionary<Collider, int> zonesTouched = new();
+    // Room for the zones a truck can be inside at once, so entering one in play does not grow it.
+    [NonSerialized] private readonly Dictionary<Collider, int> zonesTouched = new(8);
 
     protected override void OnTriggerEnter(Collider other)
     {

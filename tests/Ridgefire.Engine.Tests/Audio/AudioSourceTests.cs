@@ -181,7 +181,7 @@ public sealed class AudioSourceTests : AudioTestHost
     }
 
     [Fact]
-    public void A_clip_played_at_a_point_goes_with_its_temporary_object()
+    public void A_clip_played_at_a_point_switches_its_object_off_when_it_ends_and_the_next_clip_takes_it_again()
     {
         AudioSource.PlayClipAtPoint(TestClips.Sine(440f, 0.3f), new Vector3(1f, 2f, 3f), 0.7f);
         var holder = GameObject.Find("One shot audio");
@@ -191,8 +191,38 @@ public sealed class AudioSourceTests : AudioTestHost
         Assert.True(source.isPlaying);
         Assert.Equal(0.7f, source.volume, 4);
         host.RunFor(0.5f);
-        Assert.False(holder.Exists());
+        Assert.False(holder.activeSelf, "the object of a finished clip is still on");
         Assert.Equal(0, audio.liveVoices);
+
+        var second = TestClips.Sine(220f, 0.3f);
+        AudioSource.PlayClipAtPoint(second, new Vector3(4f, 5f, 6f), 0.4f);
+        Assert.True(holder.activeSelf, "the second clip did not take the free object");
+        Assert.Same(second, source.clip);
+        Assert.Equal(new Vector3(4f, 5f, 6f), holder.transform.position);
+        Assert.True(source.isPlaying);
+        Assert.Equal(0.4f, source.volume, 4);
+    }
+
+    [Fact]
+    public void Clips_played_at_points_take_the_objects_made_ready_and_make_none()
+    {
+        AudioSource.PreparePointSounds(2);
+        int Holders() => EngineObject.FindObjectsOfType<AudioSource>(includeInactive: true).Count(s => s.name == "One shot audio");
+        Assert.Equal(2, Holders());
+        AudioSource.PlayClipAtPoint(TestClips.Sine(440f, 0.3f), Vector3.zero);
+        AudioSource.PlayClipAtPoint(TestClips.Sine(220f, 0.3f), Vector3.one);
+        Assert.Equal(2, Holders());
+        Assert.Equal(2, EngineObject.FindObjectsOfType<AudioSource>().Count(s => s.name == "One shot audio" && s.isPlaying));
+    }
+
+    [Fact]
+    public void Clips_played_at_points_at_once_each_get_an_object()
+    {
+        AudioSource.PlayClipAtPoint(TestClips.Sine(440f, 0.3f), Vector3.zero);
+        AudioSource.PlayClipAtPoint(TestClips.Sine(220f, 0.3f), Vector3.one);
+        var holders = EngineObject.FindObjectsOfType<AudioSource>().Where(s => s.name == "One shot audio").ToList();
+        Assert.Equal(2, holders.Count);
+        Assert.All(holders, s => Assert.True(s.isPlaying));
     }
 
     [Fact]

@@ -89,6 +89,9 @@ public sealed class TimeManagerTests : IDisposable
     [InlineData(9.4f, "00:09")]
     [InlineData(3725f, "02:05")]      // hours are dropped
     [InlineData(0f, "00:00")]
+    [InlineData(599.4f, "09:59")]     // the last of the readings made ahead
+    [InlineData(600f, "10:00")]       // and the first one made when asked
+    [InlineData(754.2f, "12:34")]
     public void FormatsMinutesAndSeconds(float seconds, string expected)
     {
         Assert.Equal(expected, timer.GetFormatedTime(seconds));

@@ -27,6 +27,29 @@ public sealed class TutorialPopupTests : LevelPopupTest
         Assert.Null(GameObject.Find(name.ToString()));
     }
 
+    [Fact]
+    public void A_lesson_built_ahead_stays_hidden_until_opened_then_works_as_one_built_on_opening_and_serves_once()
+    {
+        manager.GetAssetLoader()!.PreparePopup(PopupNames.TutorialFire_Popup);
+        var ready = EngineObject.FindObjectsOfType<TutorialPopup>(includeInactive: true).Single();
+        Assert.False(ready.gameObject.activeInHierarchy, "a lesson built ahead shows before it is opened");
+        GenericCar.tutorialTrigger = true;
+        LevelController.paused = true;
+
+        var popup = Open<TutorialPopup>(PopupNames.TutorialFire_Popup);
+
+        Assert.Same(ready, popup);
+        Assert.Same(manager.GetCanvas()!.transform, popup.transform.parent);
+        Assert.StartsWith("Press the fire button to shoot!", popup.infoText!.text, StringComparison.Ordinal);
+        Click(AllButtons.CloseTutorialFire_Popup);
+        Assert.False(GenericCar.tutorialTrigger, "the tutorial flag should be cleared");
+        host.RunFor(0.5f);
+        Assert.Null(GameObject.Find(nameof(PopupNames.TutorialFire_Popup)));
+
+        var again = Open<TutorialPopup>(PopupNames.TutorialFire_Popup);
+        Assert.NotSame(ready, again);
+    }
+
     [Theory]
     [InlineData(PopupNames.TutorialFire_Popup)]
     [InlineData(PopupNames.TutorialTilt_Popup)]

@@ -21,6 +21,9 @@ public sealed class SoundBank
     private static SoundBank? installed;
 
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+
+    // Looks a name up inside an asset path without cutting it out (sounds are asked for in play).
+    private readonly Dictionary<string, AudioClip>.AlternateLookup<ReadOnlySpan<char>> byName;
     private readonly string? cacheFolder;
     private readonly string buildKey = typeof(SoundBank).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
 
@@ -28,6 +31,7 @@ public sealed class SoundBank
     public SoundBank(string? cacheFolder)
     {
         this.cacheFolder = cacheFolder;
+        byName = clips.GetAlternateLookup<ReadOnlySpan<char>>();
         foreach (var recipe in recipes)
         {
             clips.Add(recipe.name, AudioClip.CreateDeferred(recipe.name, recipe.frames, recipe.channels, SynthesisFormat.SampleRate, () => Produce(recipe)));
@@ -66,7 +70,8 @@ public sealed class SoundBank
     public AudioClip? Get(string name) => clips.GetValueOrDefault(name);
 
     /// <summary>The asset library's look-up: "Sounds/" + a clip's name, anything else is not ours.</summary>
-    public object? Provide(string path) => path.StartsWith(Folder, StringComparison.Ordinal) ? Get(path[Folder.Length..]) : null;
+    public object? Provide(string path) =>
+        path.StartsWith(Folder, StringComparison.Ordinal) && byName.TryGetValue(path.AsSpan(Folder.Length), out var clip) ? clip : null;
 
     /// <summary>Starts rendering (or reading) every clip in the background, in the bank's order (music first).</summary>
     public void WarmUp()

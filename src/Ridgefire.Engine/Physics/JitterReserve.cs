@@ -1,0 +1,110 @@
+using System.Reflection;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Ridgefire.Engine.Physics;
+
+/// <summary>
+/// Room made in Jitter2's own pools and lists before play. Jitter2 grows them as a level's pairs
+/// first form (a pool of arbiters, a dictionary of them, each body's set of contacts, each
+/// island's set of bodies, the lists its solver sorts into), which allocates in the middle of
+/// play. Here they get a level's worth of room up front: the arbiters through Jitter2's own
+/// calls, the rest by reaching its internal lists. The package version is pinned; a member that
+/// is not found is an error, so an upgrade that renames one is noticed at once.
+/// </summary>
+internal static class JitterReserve
+{
+    /// <summary>Arbiters in the pool: a level has a few hundred pairs touching at its busiest.</summary>
+    private const int Arbiters = 512;
+
+    /// <summary>Contacts a static body (the ground) takes part in at once.</summary>
+    private const int StaticContacts = 256;
+
+    /// <summary>Contacts and connections of a moving body (a piece in a heap of pieces).</summary>
+    private const int BodyContacts = 16;
+
+    /// <summary>Bodies in a moving body's island: heaps of pieces merge theirs into a few dozen.</summary>
+    private const int IslandMates = 32;
+
+    private const BindingFlags Inside = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+
+    private static readonly FieldInfo contactsField = Field(typeof(JBody), "InternalContacts");
+    private static readonly FieldInfo connectionsField = Field(typeof(JBody), "InternalConnections");
+    private static readonly FieldInfo islandBodiesField = Field(typeof(Island), "InternalBodies");
+
+    /// <summary>The world's own lists, with the room each gets.</summary>
+    private static readonly (string name, int capacity)[] worldLists =
+    [
+        ("sortedContacts", 1024), ("islandRanges", 256), ("handleToIsland", 1024), ("dispatchArbiters", Arbiters),
+        ("retiredArbiters", 64), ("brokenArbiters", 256), ("islandPool", 256), ("inactivateIslands", 512),
+        ("ccdBodies", 128), ("ccdBodySet", 128), ("ccdShapes", 128), ("ccdContacts", 64), ("ccdPairs", 64),
+    ];
+
+    /// <summary>Continuous-collision queries made ready (bullets and shells in flight at once), with room for their hits.</summary>
+    private const int CcdQueries = 64;
+    private const int CcdHits = 16;
+
+    /// <summary>Makes room in a new world: arbiters made and given back, the solver's lists sized.</summary>
+    public static void Prepare(World world)
+    {
+        // Arbiters between made-up shape ids far above any real one, on the world's static null
+        // body: made and removed before they ever reach an island, they only leave pooled
+        // arbiters and sized dictionaries behind.
+        var made = new Arbiter[Arbiters];
+        for (var i = 0; i < Arbiters; i++)
+        {
+            var id = ulong.MaxValue - 2ul * (ulong)i;
+            world.GetOrCreateArbiter(id - 1ul, id, world.NullBody, world.NullBody, out made[i]);
+        }
+        foreach (var arbiter in made)
+        {
+            world.Remove(arbiter);
+        }
+        foreach (var (name, capacity) in worldLists)
+        {
+            EnsureCapacity(Field(typeof(World), name).GetValue(world), capacity);
+        }
+        EnsureCapacity(Field(typeof(DynamicTree), "freeNodes").GetValue(world.DynamicTree), 1024);
+        EnsureCapacity(Field(typeof(DynamicTree), "movedProxies").GetValue(world.DynamicTree), 1024);
+        var queries = (System.Collections.IList)Field(typeof(World), "ccdQueries").GetValue(world)!;
+        var queryType = typeof(World).GetNestedType("CcdQuery", BindingFlags.NonPublic)
+            ?? throw new InvalidOperationException("Jitter2 has no CcdQuery; update JitterReserve to the package in use");
+        var hitsField = Field(queryType, "Hits");
+        while (queries.Count < CcdQueries)
+        {
+            var query = Activator.CreateInstance(queryType, world)!;
+            EnsureCapacity(hitsField.GetValue(query), CcdHits);
+            queries.Add(query);
+        }
+    }
+
+    /// <summary>Makes room in a body that has just been made: its contacts, and for a moving one its connections and island.</summary>
+    public static void Prepare(JBody body)
+    {
+        if (body.MotionType == MotionType.Static)
+        {
+            ((HashSet<Arbiter>)contactsField.GetValue(body)!).EnsureCapacity(StaticContacts);
+            return;
+        }
+        ((HashSet<Arbiter>)contactsField.GetValue(body)!).EnsureCapacity(BodyContacts);
+        ((List<JBody>)connectionsField.GetValue(body)!).EnsureCapacity(BodyContacts);
+        if (body.Island != null)
+        {
+            ((HashSet<JBody>)islandBodiesField.GetValue(body.Island)!).EnsureCapacity(IslandMates);
+        }
+    }
+
+    private static FieldInfo Field(Type type, string name) =>
+        type.GetField(name, Inside) ?? throw new InvalidOperationException($"Jitter2's {type.Name} has no {name}; update JitterReserve to the package in use");
+
+    /// <summary>Calls the collection's own EnsureCapacity (lists, sets, dictionaries, stacks and Jitter2's bags all have one).</summary>
+    private static void EnsureCapacity(object? collection, int capacity)
+    {
+        var type = collection?.GetType() ?? throw new InvalidOperationException("Jitter2 left one of its lists unmade");
+        var method = type.GetMethod("EnsureCapacity", Inside, [typeof(int)])
+            ?? throw new InvalidOperationException($"Jitter2's {type.Name} has no EnsureCapacity; update JitterReserve to the package in use");
+        method.Invoke(collection, [capacity]);
+    }
+}
