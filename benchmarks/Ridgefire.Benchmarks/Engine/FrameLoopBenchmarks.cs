@@ -4,12 +4,17 @@ using Ridgefire.Engine.Objects;
 
 namespace Ridgefire.Benchmarks.Engine;
 
-/// <summary>The cost of the frame loop itself: updating many behaviours, and a frame with nothing to do.</summary>
+/// <summary>
+/// The cost of the frame loop itself: updating many behaviours, and a frame with nothing to do;
+/// and of starting routines. A reused routine run without a handle, over the frame it waits,
+/// must allocate nothing.
+/// </summary>
 [MemoryDiagnoser]
 public class FrameLoopBenchmarks
 {
     private HeadlessHost host = null!;
     private Ticker probe = null!;
+    private readonly OneFrameRoutine oneFrame = new();
 
     [Params(0, 5000)]
     public int behaviours;
@@ -35,6 +40,13 @@ public class FrameLoopBenchmarks
 
     [Benchmark]
     public void StartCoroutine() => probe.StartCoroutine(probe.OneFrame());
+
+    [Benchmark]
+    public void RunCoroutineOverItsFrame()
+    {
+        probe.RunCoroutine(oneFrame);
+        host.Step();
+    }
 
     [Benchmark]
     public void InvokeAndCancel()

@@ -109,6 +109,13 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => EngineRuntime.current.coroutines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine as <see cref="StartCoroutine(IEnumerator)"/> does but gives no handle back:
+    /// its record is taken back and reused once the routine ends, so a start allocates nothing
+    /// (with a routine object that is itself reused). It stops as any routine does.
+    /// </summary>
+    public void RunCoroutine(IEnumerator routine) => EngineRuntime.current.coroutines.StartPooled(this, routine);
+
     /// <summary>Starts the routine returned by the named method of this behaviour.</summary>
     public Coroutine? StartCoroutine(string methodName)
     {

@@ -13,29 +13,72 @@ namespace Ridgefire.Engine.Timing;
 /// </summary>
 internal sealed class CoroutineScheduler
 {
+    /// <summary>Records made ready for routines started without a handle: a level's destructibles run a few dozen at once.</summary>
+    private const int Prepared = 32;
+
     private readonly EngineRuntime runtime;
     private readonly List<Coroutine> waiting = new();
+    private readonly Stack<Coroutine> spare = new(Prepared);
     private int walking;
     private bool needsCompaction;
 
     public CoroutineScheduler(EngineRuntime runtime)
     {
         this.runtime = runtime;
+        for (var i = 0; i < Prepared; i++)
+        {
+            spare.Push(new Coroutine(null!, null!, pooled: true));
+        }
     }
 
     public int count => waiting.Count;
 
-    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    /// <summary>Spare records for routines started without a handle.</summary>
+    public int spareCount => spare.Count;
+
+    public Coroutine Start(Behaviour owner, IEnumerator routine) => Begin(new Coroutine(owner, routine, pooled: false));
+
+    /// <summary>Starts a routine on a spare record; no handle leaves, so the record is taken back once the routine ends.</summary>
+    public void StartPooled(Behaviour owner, IEnumerator routine)
     {
-        var c = new Coroutine(owner, routine);
-        if (!owner.gameObject.activeInHierarchy)
+        if (!spare.TryPop(out var c))
         {
-            Log.Error($"Coroutine couldn't be started because the game object '{owner.name}' is inactive");
+            c = new Coroutine(owner, routine, pooled: true);
+        }
+        c.owner = owner;
+        c.routine = routine;
+        c.isDone = false;
+        Begin(c);
+    }
+
+    private Coroutine Begin(Coroutine c)
+    {
+        if (!c.owner.gameObject.activeInHierarchy)
+        {
+            Log.Error($"Coroutine couldn't be started because the game object '{c.owner.name}' is inactive");
             c.isDone = true;
+            Release(c);
             return c;
         }
         Advance(c);
         return c;
+    }
+
+    /// <summary>Takes back an ended record started without a handle, once it is out of the list.</summary>
+    private void Release(Coroutine c)
+    {
+        if (!c.pooled || !c.isDone || c.listed)
+        {
+            return;
+        }
+        // A spare record holds nothing until it is filled for its next routine.
+        c.owner = null!;
+        c.routine = null!;
+        c.condition = null;
+        c.custom = null;
+        c.child = null;
+        c.parent = null;
+        spare.Push(c);
     }
 
     private void Advance(Coroutine c)
@@ -117,7 +160,11 @@ internal sealed class CoroutineScheduler
         if (!c.inList)
         {
             c.inList = true;
-            waiting.Add(c);
+            if (!c.listed)
+            {
+                c.listed = true;
+                waiting.Add(c);
+            }
         }
         return true;
     }
@@ -155,6 +202,7 @@ internal sealed class CoroutineScheduler
             parent.child = null;
             Advance(parent);
         }
+        Release(c);
     }
 
     /// <summary>Resumes routines waiting for the next frame, for seconds or for conditions.</summary>
@@ -181,9 +229,27 @@ internal sealed class CoroutineScheduler
         walking--;
         if (walking == 0 && needsCompaction)
         {
-            waiting.RemoveAll(static c => !c.inList);
-            needsCompaction = false;
+            Compact();
         }
+    }
+
+    /// <summary>Drops the records that left the list, taking back the spare ones that ended.</summary>
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < waiting.Count; i++)
+        {
+            var c = waiting[i];
+            if (c.inList)
+            {
+                waiting[kept++] = c;
+                continue;
+            }
+            c.listed = false;
+            Release(c);
+        }
+        waiting.RemoveRange(kept, waiting.Count - kept);
+        needsCompaction = false;
     }
 
     private bool Due(Coroutine c, int phase, Clock clock)
@@ -248,9 +314,12 @@ internal sealed class CoroutineScheduler
             needsCompaction = true;
             if (walking == 0)
             {
-                waiting.RemoveAll(static x => !x.inList);
-                needsCompaction = false;
+                Compact();
             }
+        }
+        else
+        {
+            Release(c);
         }
     }
 
@@ -319,6 +388,8 @@ internal sealed class CoroutineScheduler
         {
             c.isDone = true;
             c.inList = false;
+            c.listed = false;
+            Release(c);
         }
         waiting.Clear();
     }

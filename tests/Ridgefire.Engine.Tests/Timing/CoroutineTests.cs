@@ -1,3 +1,4 @@
+using System.Collections;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Timing;
 
@@ -128,6 +129,75 @@ public sealed class CoroutineTests : EngineTest
     }
 
     [Fact]
+    public void A_routine_without_a_handle_runs_and_waits_as_a_started_one()
+    {
+        waiter.RunCoroutine(waiter.Outer());
+        Assert.Equal(["outer-begin"], waiter.marks.Select(m => m.mark));
+
+        host.RunFor(0.2f);
+
+        Assert.Equal(["outer-begin", "inner-end", "outer-end"], waiter.marks.Select(m => m.mark));
+        Assert.InRange(waiter.marks[2].time, 0.0999f, 0.1201f);
+        Assert.Equal(waiter.marks[1].time, waiter.marks[2].time);
+    }
+
+    [Fact]
+    public void A_routine_without_a_handle_stops_with_its_object_and_gives_its_record_back()
+    {
+        var spare = runtime.coroutines.spareCount;
+        waiter.RunCoroutine(waiter.Forever());
+        Assert.Equal(spare - 1, runtime.coroutines.spareCount);
+        host.Step(2);
+
+        waiter.gameObject.SetActive(false);
+        waiter.gameObject.SetActive(true);
+        host.Step(3);
+
+        Assert.Equal(2, waiter.marks.Count);
+        Assert.Equal(spare, runtime.coroutines.spareCount);
+    }
+
+    [Theory]
+    [InlineData(nameof(Waiter.Immediate), 0)]
+    [InlineData(nameof(Waiter.Seconds), 1)]
+    public void Routines_without_a_handle_reuse_the_same_records(string kind, int frames)
+    {
+        var spare = runtime.coroutines.spareCount;
+        for (var i = 0; i < 3 * spare; i++)
+        {
+            waiter.RunCoroutine(kind == nameof(Waiter.Immediate) ? waiter.Immediate() : waiter.Seconds(0f));
+            host.Step(frames);
+            Assert.True(spare == runtime.coroutines.spareCount, $"after routine {i}: {runtime.coroutines.spareCount} spare records, {spare} before");
+        }
+        Assert.Equal(3 * spare, waiter.marks.Count);
+    }
+
+    [Fact]
+    public void A_routine_without_a_handle_that_fails_gives_its_record_back()
+    {
+        var spare = runtime.coroutines.spareCount;
+        waiter.RunCoroutine(Failing());
+
+        Assert.Throws<AggregateException>(() => host.Step());
+
+        Assert.Equal(spare, runtime.coroutines.spareCount);
+    }
+
+    [Fact]
+    public void A_record_given_back_inside_a_frame_and_reused_at_once_runs_once_a_frame()
+    {
+        // The first routine ends in the first frame's walk, just before the second starts a
+        // routine that waits for ends of frames (resumed without a frame check).
+        var starter = new GameObject("starter").AddComponent<Waiter>();
+        waiter.RunCoroutine(waiter.Seconds(0f));
+        starter.RunCoroutine(starter.StartEndsOfFrames(waiter));
+
+        host.Step(4);
+
+        Assert.Equal(["seconds", "end-of-frame", "end-of-frame", "end-of-frame", "end-of-frame"], waiter.marks.Select(m => m.mark));
+    }
+
+    [Fact]
     public void An_error_inside_a_routine_ends_it_and_is_reported()
     {
         waiter.StartCoroutine(Failing());
@@ -137,7 +207,7 @@ public sealed class CoroutineTests : EngineTest
         host.Step(3);
     }
 
-    private static System.Collections.IEnumerator Failing()
+    private static IEnumerator Failing()
     {
         yield return null;
         throw new InvalidOperationException("boom");

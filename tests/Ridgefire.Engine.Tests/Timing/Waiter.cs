@@ -71,5 +71,21 @@ public sealed class Waiter : Behaviour
         }
     }
 
+    public IEnumerator EndsOfFrames()
+    {
+        while (true)
+        {
+            yield return new WaitForEndOfFrame();
+            Mark("end-of-frame");
+        }
+    }
+
+    /// <summary>Next frame, has the other count ends of frames.</summary>
+    public IEnumerator StartEndsOfFrames(Waiter other)
+    {
+        yield return null;
+        other.RunCoroutine(other.EndsOfFrames());
+    }
+
     private void Ping() => invoked++;
 }
