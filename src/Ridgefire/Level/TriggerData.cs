@@ -1,4 +1,3 @@
-using System.Collections;
 using Ridgefire.Engine.Animation;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
@@ -43,8 +42,26 @@ public sealed class TriggerData : Behaviour
 
     private static readonly WaitForSeconds particleWait = new(ParticleSeconds);
 
+    // The run and the particle timers as reused routines: a destruction in the middle of the
+    // drive makes no new objects. The run's place is indexList and timeDelay; a timer's is its wait.
+    // A copy of the object keeps its own, bound to itself.
+    [NonSerialized]
+    private readonly StepRoutine reactionRun;
+
+    [NonSerialized]
+    private readonly StepRoutine particleTimer;
+
+    /// <summary>Set while a particle timer is being started: its first step waits instead of ending.</summary>
+    private bool timerStarting;
+
+    public TriggerData()
+    {
+        reactionRun = new StepRoutine(StepReactions, null);
+        particleTimer = new StepRoutine(StepParticleTimer, particleWait);
+    }
+
     /// <summary>Starts the reaction run; called by the destroyed object's <see cref="TriggerEvent"/>.</summary>
-    public void ExecuteDynamicObject() => StartCoroutine(RunReactions());
+    public void ExecuteDynamicObject() => RunCoroutine(reactionRun);
 
     /// <summary>
     /// Appends to <see cref="objectForWork"/> the descendants of <paramref name="parent"/> that a
@@ -134,20 +151,26 @@ public sealed class TriggerData : Behaviour
         }
     }
 
-    private IEnumerator RunReactions()
+    /// <summary>
+    /// One frame of the run: while the current reaction's delay is not yet waited, counts the
+    /// frame; otherwise runs the reaction and moves on. Either way waits a frame; ends after the
+    /// last reaction. Runs that overlap share the place, so together they run the list once.
+    /// </summary>
+    private bool StepReactions()
     {
-        while (indexList < listOfSettings.Count)
+        if (indexList >= listOfSettings.Count)
         {
-            while (timeDelay < listOfSettings[indexList].DelayTime)
-            {
-                timeDelay += Time.deltaTime;
-                yield return null;
-            }
-            React(listOfSettings[indexList]);
-            indexList++;
-            timeDelay = 0f;
-            yield return null;
+            return false;
         }
+        if (timeDelay < listOfSettings[indexList].DelayTime)
+        {
+            timeDelay += Time.deltaTime;
+            return true;
+        }
+        React(listOfSettings[indexList]);
+        indexList++;
+        timeDelay = 0f;
+        return true;
     }
 
     private void React(TriggerStruct entry)
@@ -223,17 +246,24 @@ public sealed class TriggerData : Behaviour
         explosion.transform.localRotation = Quaternion.identity;
         explosion.SetActive(true);
         explosion.GetComponent<ParticleScale>()?.StartParticle();
-        StartCoroutine(ReturnParticle());
+        timerStarting = true;
+        RunCoroutine(particleTimer);
+        timerStarting = false;
     }
 
-    private IEnumerator ReturnParticle()
+    /// <summary>A particle timer's first step waits the particle time; the next gives the explosion back and ends.</summary>
+    private bool StepParticleTimer()
     {
-        yield return particleWait;
+        if (timerStarting)
+        {
+            return true;
+        }
         // Whatever explosion is the latest when the time is up goes back, as the level data expects.
         if (exp is { } explosion && explosion.Exists())
         {
             explosion.transform.SetParent(PoolingScript.current?.explosionHolder?.transform, false);
             explosion.SetActive(false);
         }
+        return false;
     }
 }

@@ -87,6 +87,55 @@ public sealed class TriggerDataTests : LevelSceneTest
     }
 
     [Fact]
+    public void RunsStartedWhileOneIsGoingShareItsPlaceAndEndTogether()
+    {
+        var first = Child("AEnable");
+        var second = Child("BEnable");
+        React(TriggerStruct.TriggerType.Enabled, first);
+        React(TriggerStruct.TriggerType.Enabled, second, 0.5f);
+        root.SetActive(true);
+        data.ExecuteDynamicObject();
+        host.Step(5); // 0.1 s of the delay waited
+
+        data.ExecuteDynamicObject(); // a second trigger child destroyed meanwhile
+        var frames = 0;
+        while (!second.activeSelf && frames < 30)
+        {
+            host.Step();
+            frames++;
+        }
+
+        // Both runs count the remaining 0.4 s, 0.04 s a frame between them: ten frames, not twenty.
+        Assert.InRange(frames, 9, 11);
+        host.Step(3);
+        Assert.Equal(2, data.indexList);
+    }
+
+    [Fact]
+    public void DeactivatingTheRootStopsTheRunAndItsParticleTimer()
+    {
+        var pool = MakePool();
+        var spot = Child("Spot");
+        var sign = Child("SignEnable");
+        React(TriggerStruct.TriggerType.SystemParticle, spot);
+        React(TriggerStruct.TriggerType.Enabled, sign, 0.5f);
+        root.SetActive(true);
+        data.ExecuteDynamicObject();
+        host.Step(2);
+
+        root.SetActive(false);
+        host.RunFor(1f);
+        root.SetActive(true);
+        host.RunFor(3f);
+
+        Assert.False(sign.activeSelf, "the run went on after the root was deactivated");
+        Assert.Equal(1, data.indexList);
+        var shown = pool.explosonObjectList[0];
+        Assert.True(shown.activeSelf, "the particle timer went on after the root was deactivated");
+        Assert.Same(spot.transform, shown.transform.parent);
+    }
+
+    [Fact]
     public void ContainersStartInTheStateTheirReactionChanges()
     {
         var sign = Child("SignEnable");
