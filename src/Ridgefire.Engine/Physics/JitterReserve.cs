@@ -25,14 +25,21 @@ internal static class JitterReserve
     /// <summary>Contacts and connections of a moving body (a piece in a heap of pieces).</summary>
     private const int BodyContacts = 16;
 
-    /// <summary>Bodies in a moving body's island: heaps of pieces merge theirs into a few dozen.</summary>
-    private const int IslandMates = 32;
+    /// <summary>Bodies in a moving body's island: a heap of broken pieces merges theirs into forty and more.</summary>
+    private const int IslandMates = 64;
+
+    /// <summary>
+    /// Islands kept ready in the world's pool: a contact that breaks splits an island and takes a
+    /// new one from it, and an empty pool makes one with no room for bodies.
+    /// </summary>
+    private const int PooledIslands = 64;
 
     private const BindingFlags Inside = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
 
     private static readonly FieldInfo contactsField = Field(typeof(JBody), "InternalContacts");
     private static readonly FieldInfo connectionsField = Field(typeof(JBody), "InternalConnections");
     private static readonly FieldInfo islandBodiesField = Field(typeof(Island), "InternalBodies");
+    private static readonly FieldInfo islandPoolField = Field(typeof(World), "islandPool");
 
     /// <summary>The world's own lists, with the room each gets.</summary>
     private static readonly (string name, int capacity)[] worldLists =
@@ -68,6 +75,7 @@ internal static class JitterReserve
         }
         EnsureCapacity(Field(typeof(DynamicTree), "freeNodes").GetValue(world.DynamicTree), 1024);
         EnsureCapacity(Field(typeof(DynamicTree), "movedProxies").GetValue(world.DynamicTree), 1024);
+        PrepareIslandPool(world);
         var queries = (System.Collections.IList)Field(typeof(World), "ccdQueries").GetValue(world)!;
         var queryType = typeof(World).GetNestedType("CcdQuery", BindingFlags.NonPublic)
             ?? throw new InvalidOperationException("Jitter2 has no CcdQuery; update JitterReserve to the package in use");
@@ -93,6 +101,18 @@ internal static class JitterReserve
         if (body.Island != null)
         {
             ((HashSet<JBody>)islandBodiesField.GetValue(body.Island)!).EnsureCapacity(IslandMates);
+        }
+    }
+
+    /// <summary>Fills the world's island pool with islands that have room for their bodies.</summary>
+    private static void PrepareIslandPool(World world)
+    {
+        var pool = (Stack<Island>)islandPoolField.GetValue(world)!;
+        while (pool.Count < PooledIslands)
+        {
+            var island = (Island)Activator.CreateInstance(typeof(Island), nonPublic: true)!;
+            ((HashSet<JBody>)islandBodiesField.GetValue(island)!).EnsureCapacity(IslandMates);
+            pool.Push(island);
         }
     }
 
