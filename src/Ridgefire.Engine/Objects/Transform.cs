@@ -163,6 +163,9 @@ public class Transform : Component
 
     public Transform GetChild(int index) => childList[index];
 
+    /// <summary>Makes room for this many children, so objects attached during play (a pooled effect shown under it) allocate nothing.</summary>
+    public void ReserveChildren(int count) => childList.EnsureCapacity(count);
+
     public void SetPositionAndRotation(Vector3 newPosition, Quaternion newRotation)
     {
         rotation = newRotation;

@@ -88,7 +88,7 @@ internal static class JitterReserve
         }
     }
 
-    /// <summary>Makes room in a body that has just been made: its contacts, and for a moving one its connections and island.</summary>
+    /// <summary>Makes room in a body that has just been made: its contacts, and for a moving one its connections and island, and the world's pool of islands is filled again.</summary>
     public static void Prepare(JBody body)
     {
         if (body.MotionType == MotionType.Static)
@@ -102,6 +102,8 @@ internal static class JitterReserve
         {
             ((HashSet<JBody>)islandBodiesField.GetValue(body.Island)!).EnsureCapacity(IslandMates);
         }
+        // The body took its island from the pool: the level's bodies must not leave it empty for play.
+        PrepareIslandPool(body.World);
     }
 
     /// <summary>Fills the world's island pool with islands that have room for their bodies.</summary>

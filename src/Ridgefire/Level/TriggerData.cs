@@ -148,6 +148,12 @@ public sealed class TriggerData : Behaviour
             {
                 container.SetActive(true);
             }
+            if (entry.Type == TriggerStruct.TriggerType.SystemParticle)
+            {
+                // Room for the explosions the container will hold at once, so showing one allocates nothing.
+                var shown = listOfSettings.Count(other => other.Type == TriggerStruct.TriggerType.SystemParticle && other.Container == container);
+                container.transform.ReserveChildren(container.transform.childCount + shown);
+            }
         }
     }
 
