@@ -109,8 +109,16 @@ public sealed class Renderer3D : EngineSystem
         CollectBatches(camera, worldToCamera);
 
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        // Opaque pixels replace what is behind them; blending would only make a software
+        // rasteriser read the colour buffer back for each of them.
+        Rlgl.DisableColorBlend();
         DrawBatches(opaque, camera, viewProjection, cameraPosition);
         Rlgl.DisableDepthMask();
+        if (camera.clearFlags == CameraClearFlags.Skybox)
+        {
+            DrawSky(camera, r, screenHeight);
+        }
+        Rlgl.EnableColorBlend();
         DrawBatches(transparent, camera, viewProjection, cameraPosition);
 
         DrawEffects(camera, viewProjection, cameraPosition);
@@ -124,23 +132,51 @@ public sealed class Renderer3D : EngineSystem
         Rlgl.Viewport(0, 0, Screen.width, screenHeight);
     }
 
+    /// <summary>A solid background is painted now; the sky waits for the opaque meshes (see <see cref="DrawSky"/>).</summary>
     private unsafe void ClearView(Camera camera, Rect r, int screenHeight)
     {
-        var top = screenHeight - (int)(r.y + r.height);
-        switch (camera.clearFlags)
+        if (camera.clearFlags == CameraClearFlags.SolidColor)
         {
-            case CameraClearFlags.Skybox:
-                Raylib.DrawRectangleGradientV((int)r.x, top, (int)r.width, (int)r.height, ToRaylib(camera.skyTopColor), ToRaylib(camera.backgroundColor));
-                break;
-            case CameraClearFlags.SolidColor:
-                Raylib.DrawRectangle((int)r.x, top, (int)r.width, (int)r.height, ToRaylib(camera.backgroundColor));
-                break;
+            var top = screenHeight - (int)(r.y + r.height);
+            Raylib.DrawRectangle((int)r.x, top, (int)r.width, (int)r.height, ToRaylib(camera.backgroundColor));
         }
         if (camera.clearFlags != CameraClearFlags.Nothing)
         {
             Rlgl.DrawRenderBatchActive();
             glClear(GlDepthBufferBit);
         }
+    }
+
+    /// <summary>
+    /// The sky gradient (<see cref="Camera.skyTopColor"/> at the top, the background colour at the
+    /// bottom), drawn after the opaque meshes on the far plane, where the depth test (less or
+    /// equal) lets it through only where nothing was drawn: a software rasteriser then shades
+    /// only the sky that shows instead of the whole view.
+    /// </summary>
+    private static void DrawSky(Camera camera, Rect r, int screenHeight)
+    {
+        // Raylib's screen projection maps z = -1 to the far end of the depth range.
+        const float farPlane = -1f;
+        float left = (int)r.x;
+        float right = left + (int)r.width;
+        float top = screenHeight - (int)(r.y + r.height);
+        var bottom = top + (int)r.height;
+        Color32 high = camera.skyTopColor;
+        Color32 low = camera.backgroundColor;
+        Rlgl.Viewport(0, 0, Screen.width, screenHeight);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(high.r, high.g, high.b, high.a);
+        Rlgl.Vertex3f(left, top, farPlane);
+        Rlgl.Color4ub(low.r, low.g, low.b, low.a);
+        Rlgl.Vertex3f(left, bottom, farPlane);
+        Rlgl.Vertex3f(right, bottom, farPlane);
+        Rlgl.Color4ub(high.r, high.g, high.b, high.a);
+        Rlgl.Vertex3f(right, top, farPlane);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.Viewport((int)r.x, (int)r.y, (int)r.width, (int)r.height);
     }
 
     private void PrepareFrustum(Camera camera)

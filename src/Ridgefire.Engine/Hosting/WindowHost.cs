@@ -148,8 +148,9 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         if (scaled && hasTarget)
         {
             Raylib.EndTextureMode();
+            // No clear: the copy below covers the whole window, and clearing it first would cost
+            // a software rasteriser a pass over every pixel.
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
             // Render textures are stored bottom-up: a negative source height turns them the right way.
             var source = new Rectangle(0f, 0f, target.Texture.Width, -target.Texture.Height);
             var destination = new Rectangle(0f, 0f, device.windowWidth, device.windowHeight);
