@@ -21,6 +21,7 @@ public sealed class Renderer3D : EngineSystem
     private const uint GlDepthBufferBit = 0x100;
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const int DrawsPerFlush = 8;
 
     private readonly List<Camera> cameras = new();
     private readonly Dictionary<(Mesh, Material, bool), InstanceBatch> batches = new();
@@ -45,6 +46,8 @@ public sealed class Renderer3D : EngineSystem
     private int effectViewProjection;
     private uint particleTexture;
     private unsafe delegate* unmanaged<uint, void> glClear;
+    private unsafe delegate* unmanaged<void> glFlush;
+    private bool softwareRasteriser;
 
     /// <summary>Draw calls of meshes in the last frame (one per mesh and material per camera).</summary>
     public int meshDrawCalls { get; private set; }
@@ -323,7 +326,7 @@ public sealed class Renderer3D : EngineSystem
     }
 
     /// <summary>Draws the list's batches program by program.</summary>
-    private void DrawBatches(List<InstanceBatch> list, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition)
+    private unsafe void DrawBatches(List<InstanceBatch> list, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition)
     {
         for (var program = 0; program < programs.Length; program++)
         {
@@ -341,6 +344,12 @@ public sealed class Renderer3D : EngineSystem
                     started = true;
                 }
                 DrawBatch(batch, programLocations[program]);
+                if (softwareRasteriser && meshDrawCalls % DrawsPerFlush == 0)
+                {
+                    // A software rasteriser starts shading what it was given only when told to:
+                    // its threads then work while this one goes on feeding it.
+                    glFlush();
+                }
             }
         }
     }
@@ -500,6 +509,8 @@ public sealed class Renderer3D : EngineSystem
         effects = new EffectBuffer();
         particleTexture = MakeSoftDot();
         glClear = (delegate* unmanaged<uint, void>)GlFunction("glClear");
+        glFlush = (delegate* unmanaged<void>)GlFunction("glFlush");
+        softwareRasteriser = GraphicsQuery.IsSoftware(GraphicsQuery.Read());
     }
 
     /// <summary>A round spot that fades to its rim, the look of every particle.</summary>
