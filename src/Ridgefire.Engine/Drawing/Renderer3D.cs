@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Mathematics;
@@ -508,8 +507,8 @@ public sealed class Renderer3D : EngineSystem
         effectViewProjection = effect.Location("viewProjection");
         effects = new EffectBuffer();
         particleTexture = MakeSoftDot();
-        glClear = (delegate* unmanaged<uint, void>)GlFunction("glClear");
-        glFlush = (delegate* unmanaged<void>)GlFunction("glFlush");
+        glClear = (delegate* unmanaged<uint, void>)GraphicsQuery.GlFunction("glClear");
+        glFlush = (delegate* unmanaged<void>)GraphicsQuery.GlFunction("glFlush");
         softwareRasteriser = GraphicsQuery.IsSoftware(GraphicsQuery.Read());
     }
 
@@ -532,16 +531,6 @@ public sealed class Renderer3D : EngineSystem
         {
             return Rlgl.LoadTexture(p, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
         }
-    }
-
-    private static IntPtr GlFunction(string name)
-    {
-        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        return NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, name, out var function)
-            ? function
-            : throw new InvalidOperationException($"The graphics driver has no {name}");
     }
 
     private static Raylib_cs.Color ToRaylib(Color c)
