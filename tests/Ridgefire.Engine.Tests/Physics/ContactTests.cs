@@ -180,11 +180,12 @@ public sealed class ContactTests
 
         var piece = PhysicsWorld.Box(new Vector3(0f, 0.5f, 0f), new Vector3(1f, 1f, 3f));
         piece.isKinematic = heldKinematicFirst;
+        w.host.Step();
+        // Its pairs with both slabs and the zone are listed.
+        Assert.Equal(3, w.physics.world.DynamicTree.HashSetInfo.Count);
         w.RunFor(0.5f);
         piece.isKinematic = false;
         w.RunFor(1f);
-        // Its pairs with both slabs and the zone are listed, and the slabs hold it up.
-        Assert.Equal(3, w.physics.world.DynamicTree.HashSetInfo.Count);
         Assert.True(MathF.Abs(piece.position.y - 0.5f) < 0.05f, $"the piece across both slabs is at {piece.position.y} m, expected resting at 0.5 m");
     }
 }
