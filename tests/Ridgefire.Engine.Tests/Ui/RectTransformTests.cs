@@ -109,4 +109,21 @@ public class RectTransformTests
         host.Step();
         Assert.Equal(640f + 300f - 5f, close.position.x, 3);
     }
+
+    [Fact]
+    public void A_parent_resized_in_a_late_update_has_moved_its_child_by_the_next_update()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas.Create("Canvas");
+        var panel = RectTransform.Create("Panel", canvas.transform, centre, centre, Vector2.zero, new Vector2(400f, 300f));
+        var close = RectTransform.Create("Close", panel, topRight, topRight, new Vector2(-5f, -5f), new Vector2(40f, 40f));
+        var resizer = canvas.gameObject.AddComponent<LateResizer>();
+        resizer.watched = close;
+        host.Step(2);
+        resizer.panel = panel;
+        resizer.size = new Vector2(600f, 300f);
+        host.Step(2);
+        // The right edge at 640 + 200 on the 1280-wide reference, then at 640 + 300, already in the update after the resize.
+        Assert.Equal(new[] { 835f, 835f, 835f, 935f }, resizer.seenX.Select(x => MathF.Round(x, 2)));
+    }
 }
