@@ -203,6 +203,7 @@ public class Transform : Component
             parentTransform.childList.Remove(this);
         }
         parentTransform = newParent;
+        GameObject.hierarchyVersion++;
         if (newParent == null)
         {
             go.owner?.AddRoot(go);
@@ -250,6 +251,7 @@ public class Transform : Component
         var list = parentTransform.childList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        GameObject.hierarchyVersion++;
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
