@@ -37,9 +37,6 @@ public class AutopilotAllocationBenchmarks
     {
         host?.Dispose();
         dataFolder = Directory.CreateTempSubdirectory("ridgefire-bench-").FullName;
-        // The level holds the truck while it sets up and counts down; starting from a held truck
-        // (the shared flag outlives a level) makes the start wait for the end of the countdown.
-        LevelController.stopCar = true;
         host = AutopilotLevelBenchmarks.Start(level, dataFolder);
         host.Step(WarmUpSteps);
     }

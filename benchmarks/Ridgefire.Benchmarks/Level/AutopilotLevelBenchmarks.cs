@@ -36,6 +36,9 @@ public class AutopilotLevelBenchmarks
     /// <summary>A headless game booted straight into the level under the autopilot, at the end of its countdown.</summary>
     internal static HeadlessHost Start(string level, string dataFolder)
     {
+        // The level holds the truck while it sets up and counts down; starting from a held truck
+        // (the shared flag outlives a level) makes the wait below end with the countdown, not at load.
+        LevelController.stopCar = true;
         var host = new HeadlessHost(new ScriptedDeviceServices(), dataFolder, 0.02f, new LaunchOptions { scene = level, autopilot = true });
         GameBoot.Configure(host.runtime, cacheSounds: false);
         host.runtime.Boot(GameBoot.FirstScene);

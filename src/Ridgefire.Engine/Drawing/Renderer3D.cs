@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Mathematics;
@@ -21,6 +20,7 @@ public sealed class Renderer3D : EngineSystem
     private const uint GlDepthBufferBit = 0x100;
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const int DrawsPerFlush = 8;
 
     private readonly List<Camera> cameras = new();
     private readonly Dictionary<(Mesh, Material, bool), InstanceBatch> batches = new();
@@ -45,6 +45,8 @@ public sealed class Renderer3D : EngineSystem
     private int effectViewProjection;
     private uint particleTexture;
     private unsafe delegate* unmanaged<uint, void> glClear;
+    private unsafe delegate* unmanaged<void> glFlush;
+    private bool softwareRasteriser;
 
     /// <summary>Draw calls of meshes in the last frame (one per mesh and material per camera).</summary>
     public int meshDrawCalls { get; private set; }
@@ -109,8 +111,16 @@ public sealed class Renderer3D : EngineSystem
         CollectBatches(camera, worldToCamera);
 
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        // Opaque pixels replace what is behind them; blending would only make a software
+        // rasteriser read the colour buffer back for each of them.
+        Rlgl.DisableColorBlend();
         DrawBatches(opaque, camera, viewProjection, cameraPosition);
         Rlgl.DisableDepthMask();
+        if (camera.clearFlags == CameraClearFlags.Skybox)
+        {
+            DrawSky(camera, r, screenHeight);
+        }
+        Rlgl.EnableColorBlend();
         DrawBatches(transparent, camera, viewProjection, cameraPosition);
 
         DrawEffects(camera, viewProjection, cameraPosition);
@@ -124,23 +134,51 @@ public sealed class Renderer3D : EngineSystem
         Rlgl.Viewport(0, 0, Screen.width, screenHeight);
     }
 
+    /// <summary>A solid background is painted now; the sky waits for the opaque meshes (see <see cref="DrawSky"/>).</summary>
     private unsafe void ClearView(Camera camera, Rect r, int screenHeight)
     {
-        var top = screenHeight - (int)(r.y + r.height);
-        switch (camera.clearFlags)
+        if (camera.clearFlags == CameraClearFlags.SolidColor)
         {
-            case CameraClearFlags.Skybox:
-                Raylib.DrawRectangleGradientV((int)r.x, top, (int)r.width, (int)r.height, ToRaylib(camera.skyTopColor), ToRaylib(camera.backgroundColor));
-                break;
-            case CameraClearFlags.SolidColor:
-                Raylib.DrawRectangle((int)r.x, top, (int)r.width, (int)r.height, ToRaylib(camera.backgroundColor));
-                break;
+            var top = screenHeight - (int)(r.y + r.height);
+            Raylib.DrawRectangle((int)r.x, top, (int)r.width, (int)r.height, ToRaylib(camera.backgroundColor));
         }
         if (camera.clearFlags != CameraClearFlags.Nothing)
         {
             Rlgl.DrawRenderBatchActive();
             glClear(GlDepthBufferBit);
         }
+    }
+
+    /// <summary>
+    /// The sky gradient (<see cref="Camera.skyTopColor"/> at the top, the background colour at the
+    /// bottom), drawn after the opaque meshes on the far plane, where the depth test (less or
+    /// equal) lets it through only where nothing was drawn: a software rasteriser then shades
+    /// only the sky that shows instead of the whole view.
+    /// </summary>
+    private static void DrawSky(Camera camera, Rect r, int screenHeight)
+    {
+        // Raylib's screen projection maps z = -1 to the far end of the depth range.
+        const float farPlane = -1f;
+        float left = (int)r.x;
+        float right = left + (int)r.width;
+        float top = screenHeight - (int)(r.y + r.height);
+        var bottom = top + (int)r.height;
+        Color32 high = camera.skyTopColor;
+        Color32 low = camera.backgroundColor;
+        Rlgl.Viewport(0, 0, Screen.width, screenHeight);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(high.r, high.g, high.b, high.a);
+        Rlgl.Vertex3f(left, top, farPlane);
+        Rlgl.Color4ub(low.r, low.g, low.b, low.a);
+        Rlgl.Vertex3f(left, bottom, farPlane);
+        Rlgl.Vertex3f(right, bottom, farPlane);
+        Rlgl.Color4ub(high.r, high.g, high.b, high.a);
+        Rlgl.Vertex3f(right, top, farPlane);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.Viewport((int)r.x, (int)r.y, (int)r.width, (int)r.height);
     }
 
     private void PrepareFrustum(Camera camera)
@@ -287,7 +325,7 @@ public sealed class Renderer3D : EngineSystem
     }
 
     /// <summary>Draws the list's batches program by program.</summary>
-    private void DrawBatches(List<InstanceBatch> list, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition)
+    private unsafe void DrawBatches(List<InstanceBatch> list, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition)
     {
         for (var program = 0; program < programs.Length; program++)
         {
@@ -305,6 +343,12 @@ public sealed class Renderer3D : EngineSystem
                     started = true;
                 }
                 DrawBatch(batch, programLocations[program]);
+                if (softwareRasteriser && meshDrawCalls % DrawsPerFlush == 0)
+                {
+                    // A software rasteriser starts shading what it was given only when told to:
+                    // its threads then work while this one goes on feeding it.
+                    glFlush();
+                }
             }
         }
     }
@@ -463,7 +507,9 @@ public sealed class Renderer3D : EngineSystem
         effectViewProjection = effect.Location("viewProjection");
         effects = new EffectBuffer();
         particleTexture = MakeSoftDot();
-        glClear = (delegate* unmanaged<uint, void>)GlFunction("glClear");
+        glClear = (delegate* unmanaged<uint, void>)GraphicsQuery.GlFunction("glClear");
+        glFlush = (delegate* unmanaged<void>)GraphicsQuery.GlFunction("glFlush");
+        softwareRasteriser = GraphicsQuery.IsSoftware(GraphicsQuery.Read());
     }
 
     /// <summary>A round spot that fades to its rim, the look of every particle.</summary>
@@ -485,16 +531,6 @@ public sealed class Renderer3D : EngineSystem
         {
             return Rlgl.LoadTexture(p, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
         }
-    }
-
-    private static IntPtr GlFunction(string name)
-    {
-        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        return NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, name, out var function)
-            ? function
-            : throw new InvalidOperationException($"The graphics driver has no {name}");
     }
 
     private static Raylib_cs.Color ToRaylib(Color c)

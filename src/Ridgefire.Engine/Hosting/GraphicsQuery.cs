@@ -16,11 +16,18 @@ internal static partial class GraphicsQuery
 
     private delegate void GetIntegerFunction(uint name, out int value);
 
+    private static string library => OperatingSystem.IsWindows() ? "opengl32.dll"
+        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+        : "libGL.so.1";
+
+    /// <summary>An OpenGL entry point raylib does not wrap.</summary>
+    public static IntPtr GlFunction(string name) =>
+        NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, name, out var function)
+            ? function
+            : throw new InvalidOperationException($"The graphics driver has no {name}");
+
     public static GraphicsDetails Read()
     {
-        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
         if (!NativeLibrary.TryLoad(library, out var handle)
             || !NativeLibrary.TryGetExport(handle, "glGetString", out var getString)
             || !NativeLibrary.TryGetExport(handle, "glGetIntegerv", out var getInteger))

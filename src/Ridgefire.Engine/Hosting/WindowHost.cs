@@ -23,6 +23,10 @@ public sealed class WindowHost : IFrameSurface, IDisposable
     private CursorShape shownCursor;
     private RenderTexture2D target;
     private bool hasTarget;
+    // A drawn frame not yet shown: it is put on screen as the next frame starts drawing, so the
+    // game's update runs while the rasteriser is still finishing it.
+    private bool framePending;
+    private readonly unsafe delegate* unmanaged<void> glFlush;
 
     public WindowHost(LaunchOptions options)
     {
@@ -45,6 +49,10 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         ReadWindowSize();
         device.SetGraphics(graphics);
+        unsafe
+        {
+            glFlush = (delegate* unmanaged<void>)GraphicsQuery.GlFunction("glFlush");
+        }
         runtime = new EngineRuntime(device, DataFolder.Resolve(options.dataDir), options)
         {
             hasGraphics = true,
@@ -122,6 +130,7 @@ public sealed class WindowHost : IFrameSurface, IDisposable
 
     void IFrameSurface.BeginFrame()
     {
+        PresentPendingFrame();
         if (scaled)
         {
             if (!hasTarget || target.Texture.Width != device.screenWidth || target.Texture.Height != device.screenHeight)
@@ -148,8 +157,9 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         if (scaled && hasTarget)
         {
             Raylib.EndTextureMode();
+            // No clear: the copy below covers the whole window, and clearing it first would cost
+            // a software rasteriser a pass over every pixel.
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
             // Render textures are stored bottom-up: a negative source height turns them the right way.
             var source = new Rectangle(0f, 0f, target.Texture.Width, -target.Texture.Height);
             var destination = new Rectangle(0f, 0f, device.windowWidth, device.windowHeight);
@@ -160,11 +170,36 @@ public sealed class WindowHost : IFrameSurface, IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
-        Raylib.EndDrawing();
-        if (lastFrame && options.screenshot != null)
+        Rlgl.DrawRenderBatchActive();
+        unsafe
         {
-            SaveScreenshot(options.screenshot);
+            // Handed to the rasteriser now; shown once the next frame's update is done.
+            glFlush();
         }
+        framePending = true;
+        if (lastFrame)
+        {
+            PresentPendingFrame();
+            if (options.screenshot != null)
+            {
+                SaveScreenshot(options.screenshot);
+            }
+        }
+    }
+
+    /// <summary>
+    /// What raylib's EndDrawing does that this game needs, later: shows the frame (waiting for
+    /// the rasteriser to finish it) and reads the window's events.
+    /// </summary>
+    private void PresentPendingFrame()
+    {
+        if (!framePending)
+        {
+            return;
+        }
+        framePending = false;
+        Raylib.SwapScreenBuffer();
+        Raylib.PollInputEvents();
     }
 
     private static void SaveScreenshot(string file)

@@ -17,6 +17,7 @@ public sealed class GameObject : EngineObject
     [NonSerialized] private bool active = true;
     [NonSerialized] private bool activeInTree;
     private string objectName;
+    private string objectTag = "Untagged";
 
     public GameObject(string name = "GameObject") : this(name, EngineRuntime.current.scene)
     {
@@ -51,7 +52,25 @@ public sealed class GameObject : EngineObject
         set => objectName = value;
     }
 
-    public string tag { get; set; } = "Untagged";
+    public string tag
+    {
+        get => objectTag;
+        set
+        {
+            if (objectTag != value)
+            {
+                objectTag = value;
+                hierarchyVersion++;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Counts changes that may change which objects are active in a scene, or their order: objects
+    /// joining or leaving, switching on or off, moving in the hierarchy, taking a new tag. A tag
+    /// look-up repeats its last walk of the scene while this stays the same.
+    /// </summary>
+    internal static int hierarchyVersion;
 
     public int layer { get; set; }
 
@@ -89,6 +108,7 @@ public sealed class GameObject : EngineObject
             return;
         }
         activeInTree = shouldBeActive;
+        hierarchyVersion++;
         var lifecycle = EngineRuntime.current.lifecycle;
         if (shouldBeActive)
         {
@@ -334,11 +354,19 @@ public sealed class GameObject : EngineObject
     public static void FindGameObjectsWithTag(string tag, List<GameObject> results)
     {
         results.Clear();
-        var roots = EngineRuntime.current.scene.roots;
-        for (var i = 0; i < roots.Count; i++)
+        var scene = EngineRuntime.current.scene;
+        var walk = scene.TagWalk(tag);
+        if (walk.version != hierarchyVersion)
         {
-            CollectByTag(roots[i], tag, results);
+            walk.found.Clear();
+            var roots = scene.roots;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                CollectByTag(roots[i], tag, walk.found);
+            }
+            walk.version = hierarchyVersion;
         }
+        results.AddRange(walk.found);
     }
 
     private static void CollectByTag(GameObject go, string tag, List<GameObject> into)

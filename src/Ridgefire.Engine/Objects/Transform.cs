@@ -206,6 +206,7 @@ public class Transform : Component
             parentTransform.childList.Remove(this);
         }
         parentTransform = newParent;
+        GameObject.hierarchyVersion++;
         if (newParent == null)
         {
             go.owner?.AddRoot(go);
@@ -253,6 +254,7 @@ public class Transform : Component
         var list = parentTransform.childList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        GameObject.hierarchyVersion++;
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -1,11 +1,14 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Ridgefire.Engine.Physics;
 
 /// <summary>
-/// Decides which shape pairs meet. The broad phase (only installed once some layers ignore each
+/// Decides which shape pairs meet. The tree keeps no pair of two shapes of one body or of two
+/// pieces of scenery (Jitter2 never lets those touch, but would otherwise list and re-test them
+/// every step). The broad phase (only installed once some layers ignore each
 /// other or a trigger joins, as it costs the step a few per cent) drops pairs whose layers ignore
 /// each other and pairs with a trigger that no behaviour of either side listens to;
 /// the narrow phase notes pairs that touch a trigger and drops them (Jitter2 has no triggers),
@@ -26,6 +29,22 @@ internal sealed class PairFilter : IBroadPhaseFilter, INarrowPhaseFilter
     public PairFilter(PhysicsSystem system)
     {
         this.system = system;
+    }
+
+    /// <summary>
+    /// Whether the tree lists a pair at all. Scenery bodies are static from before their shapes
+    /// join to after they leave (and a parked body has no shapes), so the answer for a pair never
+    /// changes while both are in the tree.
+    /// </summary>
+    public static bool MayMeet(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
+        {
+            return true;
+        }
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        return bodyA != bodyB && (bodyA.MotionType != MotionType.Static || bodyB.MotionType != MotionType.Static);
     }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)

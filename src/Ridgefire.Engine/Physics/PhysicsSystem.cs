@@ -43,6 +43,7 @@ public sealed class PhysicsSystem : EngineSystem
         Array.Fill(layerMasks, uint.MaxValue);
         filter = new PairFilter(this);
         world.NarrowPhaseFilter = filter;
+        world.DynamicTree.Filter = PairFilter.MayMeet;
         world.SolveMode = SolveMode.Deterministic;
         world.SubstepCount = 2;
         world.Gravity = new JVector(0f, -9.81f, 0f);

@@ -6,6 +6,7 @@ namespace Ridgefire.Engine.Scenes;
 public sealed class Scene
 {
     private readonly List<GameObject> rootList = new();
+    private readonly Dictionary<string, TaggedObjects> tagWalks = new();
 
     public string name { get; internal set; } = "";
 
@@ -16,19 +17,38 @@ public sealed class Scene
         if (!rootList.Contains(go))
         {
             rootList.Add(go);
+            GameObject.hierarchyVersion++;
         }
     }
 
     internal int IndexOfRoot(GameObject go) => rootList.IndexOf(go);
 
-    internal void RemoveRoot(GameObject go) => rootList.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        if (rootList.Remove(go))
+        {
+            GameObject.hierarchyVersion++;
+        }
+    }
 
     internal void MoveRoot(GameObject go, int index)
     {
         if (rootList.Remove(go))
         {
             rootList.Insert(Math.Clamp(index, 0, rootList.Count), go);
+            GameObject.hierarchyVersion++;
         }
+    }
+
+    /// <summary>The last walk for active objects with a tag (made empty the first time a tag is asked for).</summary>
+    internal TaggedObjects TagWalk(string tag)
+    {
+        if (!tagWalks.TryGetValue(tag, out var walk))
+        {
+            walk = new TaggedObjects();
+            tagWalks.Add(tag, walk);
+        }
+        return walk;
     }
 
     /// <summary>A copy of the root list, safe to walk while objects come and go.</summary>

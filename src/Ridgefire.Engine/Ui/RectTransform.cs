@@ -79,7 +79,7 @@ public sealed class RectTransform : Transform
             Refresh();
             return anchoredValue;
         }
-        set => Change(ref anchoredValue, value);
+        set => Change(ref anchoredValue, value, movesChildren: false);
     }
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
@@ -90,6 +90,7 @@ public sealed class RectTransform : Transform
         {
             var shift = value - offsetMin;
             sizeDeltaValue -= shift;
+            MovedChildren();
             anchoredPosition = anchoredValue + Vector2.Scale(shift, Vector2.one - pivotValue);
         }
     }
@@ -102,6 +103,7 @@ public sealed class RectTransform : Transform
         {
             var shift = value - offsetMax;
             sizeDeltaValue += shift;
+            MovedChildren();
             anchoredPosition = anchoredValue + Vector2.Scale(shift, pivotValue);
         }
     }
@@ -160,11 +162,29 @@ public sealed class RectTransform : Transform
         }
     }
 
-    private void Change(ref Vector2 field, Vector2 value)
+    /// <summary>
+    /// Counts changes of the anchors, pivot or size of rectangles with children: until the next
+    /// one, no reference point moves (a rectangle's own change places it at once).
+    /// </summary>
+    internal static int layoutVersion;
+
+    private void Change(ref Vector2 field, Vector2 value, bool movesChildren = true)
     {
         Refresh();
+        if (movesChildren && !field.Equals(value))
+        {
+            MovedChildren();
+        }
         field = value;
         Place(ReferencePoint());
+    }
+
+    private void MovedChildren()
+    {
+        if (childCount > 0)
+        {
+            layoutVersion++;
+        }
     }
 
     private void Place(Vector2 reference)

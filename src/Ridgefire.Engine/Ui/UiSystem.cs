@@ -22,6 +22,8 @@ public sealed class UiSystem : EngineSystem
     private readonly UiPainter painter = new();
     private readonly EngineRuntime runtime;
     private bool orderDirty;
+    private int collectedHierarchy;
+    private int collectedLayout;
 
     private UiSystem(EngineRuntime runtime)
     {
@@ -74,12 +76,19 @@ public sealed class UiSystem : EngineSystem
 
     public override void Draw()
     {
-        // Late updates may have moved or switched things since the pointers were handled.
-        Collect();
+        // Late updates may have moved or switched things since the pointers were handled. Without
+        // a window only the rectangles matter, and they only move when a size, an anchor or the
+        // hierarchy changed (a written pose is read back whenever it is asked for).
         if (!runtime.hasGraphics)
         {
+            NoteOrderChanges();
+            if (orderDirty || collectedHierarchy != GameObject.hierarchyVersion || collectedLayout != RectTransform.layoutVersion)
+            {
+                Collect();
+            }
             return;
         }
+        Collect();
         foreach (var element in elements)
         {
             painter.Begin(element.canvasScale, Screen.height);
@@ -120,6 +129,23 @@ public sealed class UiSystem : EngineSystem
         elements.Clear();
         var width = Screen.width;
         var height = Screen.height;
+        NoteOrderChanges();
+        foreach (var canvas in sorted)
+        {
+            if (!canvas.isActiveAndEnabled || IsNested(canvas))
+            {
+                continue;
+            }
+            canvas.Fit(width, height);
+            Walk(canvas.transform, 1f, true, canvas.scaleFactor);
+        }
+        collectedHierarchy = GameObject.hierarchyVersion;
+        collectedLayout = RectTransform.layoutVersion;
+    }
+
+    // A canvas whose sorting order was changed is put in place at the next walk.
+    private void NoteOrderChanges()
+    {
         var previousOrder = int.MinValue;
         foreach (var canvas in sorted)
         {
@@ -128,12 +154,6 @@ public sealed class UiSystem : EngineSystem
                 orderDirty = true;
             }
             previousOrder = canvas.sortingOrder;
-            if (!canvas.isActiveAndEnabled || IsNested(canvas))
-            {
-                continue;
-            }
-            canvas.Fit(width, height);
-            Walk(canvas.transform, 1f, true, canvas.scaleFactor);
         }
     }
 

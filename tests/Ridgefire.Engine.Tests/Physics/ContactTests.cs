@@ -162,4 +162,30 @@ public sealed class ContactTests
         Assert.Equal(1, zoneLog.triggerEnters);
         Assert.Equal(1, truckLog.triggerEnters);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Overlapping_scenery_is_never_paired_but_a_piece_across_it_is_and_rests_there(bool heldKinematicFirst)
+    {
+        using var w = new PhysicsWorld();
+        // Two slabs of ground that overlap by 2 m, and a trigger zone over both: scenery that never meets itself.
+        var left = PhysicsWorld.Ground(size: 10f);
+        left.transform.position = new Vector3(0f, -0.5f, -4f);
+        var right = PhysicsWorld.Ground(size: 10f);
+        right.transform.position = new Vector3(0f, -0.5f, 4f);
+        Zone(new Vector3(0f, 0f, 0f), new Vector3(20f, 4f, 20f));
+        w.RunFor(0.5f);
+        Assert.Equal(0, w.physics.world.DynamicTree.HashSetInfo.Count);
+
+        var piece = PhysicsWorld.Box(new Vector3(0f, 0.5f, 0f), new Vector3(1f, 1f, 3f));
+        piece.isKinematic = heldKinematicFirst;
+        w.host.Step();
+        // Its pairs with both slabs and the zone are listed.
+        Assert.Equal(3, w.physics.world.DynamicTree.HashSetInfo.Count);
+        w.RunFor(0.5f);
+        piece.isKinematic = false;
+        w.RunFor(1f);
+        Assert.True(MathF.Abs(piece.position.y - 0.5f) < 0.05f, $"the piece across both slabs is at {piece.position.y} m, expected resting at 0.5 m");
+    }
 }

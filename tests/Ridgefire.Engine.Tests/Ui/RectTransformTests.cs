@@ -98,15 +98,37 @@ public class RectTransformTests
         Assert.Equal(new Vector3(640f + 400f - 10f, 360f + 300f - 10f, 0f), copy.position);
     }
 
+    /// <summary>A 400 × 300 panel in the middle of a canvas, with a close button 5 units inside its top right corner.</summary>
+    private static (Canvas canvas, RectTransform panel, RectTransform close) PanelWithClose()
+    {
+        var canvas = Canvas.Create("Canvas");
+        var panel = RectTransform.Create("Panel", canvas.transform, centre, centre, Vector2.zero, new Vector2(400f, 300f));
+        var close = RectTransform.Create("Close", panel, topRight, topRight, new Vector2(-5f, -5f), new Vector2(40f, 40f));
+        return (canvas, panel, close);
+    }
+
     [Fact]
     public void Child_moves_with_its_parent_when_the_parent_is_resized()
     {
         using var host = new HeadlessHost();
-        var canvas = Canvas.Create("Canvas");
-        var panel = RectTransform.Create("Panel", canvas.transform, centre, centre, Vector2.zero, new Vector2(400f, 300f));
-        var close = RectTransform.Create("Close", panel, topRight, topRight, new Vector2(-5f, -5f), new Vector2(40f, 40f));
+        var (_, panel, close) = PanelWithClose();
         panel.sizeDelta = new Vector2(600f, 300f);
         host.Step();
         Assert.Equal(640f + 300f - 5f, close.position.x, 3);
+    }
+
+    [Fact]
+    public void A_parent_resized_in_a_late_update_has_moved_its_child_by_the_next_update()
+    {
+        using var host = new HeadlessHost();
+        var (canvas, panel, close) = PanelWithClose();
+        var resizer = canvas.gameObject.AddComponent<LateResizer>();
+        resizer.watched = close;
+        host.Step(2);
+        resizer.panel = panel;
+        resizer.size = new Vector2(600f, 300f);
+        host.Step(2);
+        // The right edge at 640 + 200 on the 1280-wide reference, then at 640 + 300, already in the update after the resize.
+        Assert.Equal(new[] { 835f, 835f, 835f, 935f }, resizer.seenX.Select(x => MathF.Round(x, 2)));
     }
 }
