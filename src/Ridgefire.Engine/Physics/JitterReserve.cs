@@ -75,7 +75,7 @@ internal static class JitterReserve
         }
         EnsureCapacity(Field(typeof(DynamicTree), "freeNodes").GetValue(world.DynamicTree), 1024);
         EnsureCapacity(Field(typeof(DynamicTree), "movedProxies").GetValue(world.DynamicTree), 1024);
-        PrepareIslandPool(world);
+        FillIslandPool(world, PooledIslands);
         var queries = (System.Collections.IList)Field(typeof(World), "ccdQueries").GetValue(world)!;
         var queryType = typeof(World).GetNestedType("CcdQuery", BindingFlags.NonPublic)
             ?? throw new InvalidOperationException("Jitter2 has no CcdQuery; update JitterReserve to the package in use");
@@ -88,7 +88,7 @@ internal static class JitterReserve
         }
     }
 
-    /// <summary>Makes room in a body that has just been made: its contacts, and for a moving one its connections and island, and the world's pool of islands is filled again.</summary>
+    /// <summary>Makes room in a body that has just been made: its contacts, and for a moving one its connections and island, and an island for the world's pool in place of the one it took.</summary>
     public static void Prepare(JBody body)
     {
         if (body.MotionType == MotionType.Static)
@@ -102,15 +102,16 @@ internal static class JitterReserve
         {
             ((HashSet<JBody>)islandBodiesField.GetValue(body.Island)!).EnsureCapacity(IslandMates);
         }
-        // The body took its island from the pool: the level's bodies must not leave it empty for play.
-        PrepareIslandPool(body.World);
+        // The body took its island from the pool: one goes back, so the level's bodies leave it full
+        // for play, and a body made in play costs one island, not the refill of what splits took.
+        FillIslandPool(body.World, 1);
     }
 
-    /// <summary>Fills the world's island pool with islands that have room for their bodies.</summary>
-    private static void PrepareIslandPool(World world)
+    /// <summary>Adds up to <paramref name="count"/> islands with room for their bodies to the world's pool, never beyond <see cref="PooledIslands"/>.</summary>
+    private static void FillIslandPool(World world, int count)
     {
         var pool = (Stack<Island>)islandPoolField.GetValue(world)!;
-        while (pool.Count < PooledIslands)
+        for (var i = 0; i < count && pool.Count < PooledIslands; i++)
         {
             var island = (Island)Activator.CreateInstance(typeof(Island), nonPublic: true)!;
             ((HashSet<JBody>)islandBodiesField.GetValue(island)!).EnsureCapacity(IslandMates);
