@@ -142,21 +142,7 @@ public static class Primitives
         }
         var b = new MeshBuilder();
         var x = width * 0.5f;
-        var turn = SignedArea(outline) >= 0f ? 1f : -1f;
-        for (var i = 0; i < outline.Length; i++)
-        {
-            var p0 = outline[i];
-            var p1 = outline[(i + 1) % outline.Length];
-            var d = p1 - p0;
-            if (d.sqrMagnitude < 1e-12f)
-            {
-                continue;
-            }
-            // Outward in the (z, y) plane is to the right of the edge on a counter-clockwise outline.
-            var outward = new Vector3(0f, -d.x * turn, d.y * turn).normalized;
-            var colour = outward.y > 0.25f ? topColor : sideColor;
-            b.AddFlatQuad(new Vector3(-x, p0.y, p0.x), new Vector3(x, p0.y, p0.x), new Vector3(x, p1.y, p1.x), new Vector3(-x, p1.y, p1.x), outward, colour);
-        }
+        AddWalls(b, outline, x, topColor, sideColor);
         var triangles = Triangulate(outline);
         for (var side = -1f; side <= 1f; side += 2f)
         {
@@ -172,6 +158,74 @@ public static class Primitives
             }
         }
         return b.ToMesh("Extrusion");
+    }
+
+    /// <summary>
+    /// A terrain strip: the prism of <see cref="Extrude"/> for a surface of (z, y) points, z rising,
+    /// over a flat bottom at <paramref name="bottom"/>. Its end caps are cut into one upright
+    /// column per surface edge rather than ear-clipped: a long strip's ear-clipped cap is a fan of
+    /// slivers reaching from every surface point to the far bottom corners, which a software
+    /// rasteriser pays for across the whole screen.
+    /// </summary>
+    public static Mesh ExtrudeProfile(IReadOnlyList<Vector2> surface, float bottom, float width, Color32 topColor, Color32 sideColor)
+    {
+        if (surface.Count < 2)
+        {
+            throw new ArgumentException("A terrain strip needs at least two surface points");
+        }
+        for (var i = 0; i < surface.Count; i++)
+        {
+            if ((i > 0 && surface[i].x <= surface[i - 1].x) || surface[i].y <= bottom)
+            {
+                throw new ArgumentException($"Surface point {i} ({surface[i].x}, {surface[i].y}) must lie after the one before it and above the bottom at {bottom}");
+            }
+        }
+        var outline = new Vector2[surface.Count + 2];
+        for (var i = 0; i < surface.Count; i++)
+        {
+            outline[i] = surface[i];
+        }
+        outline[^2] = new Vector2(surface[^1].x, bottom);
+        outline[^1] = new Vector2(surface[0].x, bottom);
+        var b = new MeshBuilder();
+        var x = width * 0.5f;
+        AddWalls(b, outline, x, topColor, sideColor);
+        for (var side = -1f; side <= 1f; side += 2f)
+        {
+            var normal = new Vector3(side, 0f, 0f);
+            var first = b.vertexCount;
+            foreach (var p in surface)
+            {
+                b.AddVertex(new Vector3(side * x, p.y, p.x), normal, sideColor, new Vector2(p.x, p.y));
+                b.AddVertex(new Vector3(side * x, bottom, p.x), normal, sideColor, new Vector2(p.x, bottom));
+            }
+            for (var i = 0; i + 1 < surface.Count; i++)
+            {
+                var top = first + 2 * i;
+                b.AddQuadFacing(top, top + 2, top + 3, top + 1);
+            }
+        }
+        return b.ToMesh("Extrusion");
+    }
+
+    /// <summary>The faces along an outline pushed out from -x to +x, flat shaded; the ones looking up get the top colour.</summary>
+    private static void AddWalls(MeshBuilder b, Vector2[] outline, float x, Color32 topColor, Color32 sideColor)
+    {
+        var turn = SignedArea(outline) >= 0f ? 1f : -1f;
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var p0 = outline[i];
+            var p1 = outline[(i + 1) % outline.Length];
+            var d = p1 - p0;
+            if (d.sqrMagnitude < 1e-12f)
+            {
+                continue;
+            }
+            // Outward in the (z, y) plane is to the right of the edge on a counter-clockwise outline.
+            var outward = new Vector3(0f, -d.x * turn, d.y * turn).normalized;
+            var colour = outward.y > 0.25f ? topColor : sideColor;
+            b.AddFlatQuad(new Vector3(-x, p0.y, p0.x), new Vector3(x, p0.y, p0.x), new Vector3(x, p1.y, p1.x), new Vector3(-x, p1.y, p1.x), outward, colour);
+        }
     }
 
     /// <summary>One mesh of all the parts, each moved by its transform.</summary>

@@ -81,13 +81,21 @@ public sealed class PrimitivesTests
         }
     }
 
-    [Fact]
-    public void A_terrain_strip_caps_its_concave_outline_with_triangles_covering_its_area()
+    // A valley: the road dips in the middle, over a flat bottom at y = -2. Area 4 × 2 + 3 (down to y = 0 but for the dip's triangle).
+    private static readonly Vector2[] valleySurface = [new(0f, 1f), new(1f, 1f), new(2f, 0f), new(3f, 1f), new(4f, 1f)];
+
+    public static TheoryData<string> stripBuilders => new() { "outline", "profile" };
+
+    private static Mesh Valley(string builder) => builder == "outline"
+        ? Primitives.Extrude([.. valleySurface, new(4f, -2f), new(0f, -2f)], 1f, sand, rock)
+        : Primitives.ExtrudeProfile(valleySurface, -2f, 1f, sand, rock);
+
+    [Theory]
+    [MemberData(nameof(stripBuilders))]
+    public void A_terrain_strip_caps_its_concave_outline_with_triangles_covering_its_area(string builder)
     {
-        // A valley: the road dips in the middle, over a flat bottom at y = -2. Area 4 × 2 + 1 (the dip's sides).
-        Vector2[] outline = [new(0f, 1f), new(1f, 1f), new(2f, 0f), new(3f, 1f), new(4f, 1f), new(4f, -2f), new(0f, -2f)];
-        var mesh = Primitives.Extrude(outline, 1f, sand, rock);
-        AssertFrontFacesAgreeWithNormals("strip", mesh);
+        var mesh = Valley(builder);
+        AssertFrontFacesAgreeWithNormals(builder, mesh);
         var capArea = 0f;
         var t = mesh.triangles;
         for (var i = 0; i < t.Length; i += 3)
@@ -98,7 +106,34 @@ public sealed class PrimitivesTests
                 capArea += Vector3.Cross(mesh.vertices[t[i + 1]] - a, mesh.vertices[t[i + 2]] - a).magnitude * 0.5f;
             }
         }
-        Assert.True(MathF.Abs(capArea - 11f) < 1e-4f, $"the end cap covers {capArea} square units, the outline 11");
+        Assert.True(MathF.Abs(capArea - 11f) < 1e-4f, $"the {builder} end cap covers {capArea} square units, the outline 11");
+    }
+
+    [Fact]
+    public void A_profile_strip_cuts_its_caps_into_columns_one_surface_edge_wide()
+    {
+        var mesh = Primitives.ExtrudeProfile(valleySurface, -2f, 1f, sand, rock);
+        var t = mesh.triangles;
+        for (var i = 0; i < t.Length; i += 3)
+        {
+            if (MathF.Abs(mesh.normals[t[i]].x) < 0.5f)
+            {
+                continue;
+            }
+            var zs = new[] { mesh.vertices[t[i]].z, mesh.vertices[t[i + 1]].z, mesh.vertices[t[i + 2]].z };
+            Assert.True(zs.Max() - zs.Min() <= 1f + 1e-5f, $"cap triangle {i / 3} spans z {zs.Min()} to {zs.Max()}, more than one surface edge");
+        }
+    }
+
+    [Theory]
+    [InlineData("repeats a point's z", 0f, 2f)]
+    [InlineData("turns back", -0.5f, 1f)]
+    [InlineData("dips below the bottom", 1f, -3f)]
+    public void A_profile_strip_refuses_a_surface_that_is_not_a_road_over_its_bottom(string fault, float middleZ, float middleY)
+    {
+        Vector2[] surface = [new(0f, 1f), new(middleZ, middleY), new(2f, 1f)];
+        var refused = Record.Exception(() => Primitives.ExtrudeProfile(surface, -2f, 1f, sand, rock));
+        Assert.True(refused is ArgumentException, $"a surface that {fault} should be refused");
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public static class TerrainBuilder
         var index = 0;
         foreach (var surface in Stretches(terrain))
         {
-            var mesh = Primitives.Extrude(Outline(surface, terrain.bottom), terrain.width, theme.roadTop, theme.roadSide);
+            var mesh = Primitives.ExtrudeProfile(surface, terrain.bottom, terrain.width, theme.roadTop, theme.roadSide);
             var piece = MeshRenderer.CreateObject(RootName + index++, mesh, material);
             piece.layer = layer;
             piece.transform.SetParent(root.transform, false);
@@ -116,15 +116,5 @@ public static class TerrainBuilder
             stretches.Add(surface);
         }
         return stretches;
-    }
-
-    public static Vector2[] Outline(List<Vector2> surface, float bottom)
-    {
-        var outline = new List<Vector2>(surface)
-        {
-            new(surface[^1].x, bottom),
-            new(surface[0].x, bottom),
-        };
-        return outline.ToArray();
     }
 }
