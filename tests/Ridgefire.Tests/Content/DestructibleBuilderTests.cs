@@ -1,4 +1,5 @@
 using Ridgefire.Content.Levels;
+using Ridgefire.Engine.Drawing;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Level;
@@ -59,6 +60,26 @@ public sealed class DestructibleBuilderTests : IDisposable
         Assert.Equal("Barrel", Root(1).name);
         Assert.Equal("RopeBridge++", Root(2).name);
         Assert.Equal(500, Root(2).GetComponentInChildren<TriggerEvent>(true)!.objectLife);
+    }
+
+    [Fact]
+    public void TheStavesOfEveryBarrelShareOneMeshSoTheyDrawTogether()
+    {
+        DestructibleBuilder.Build(Level(new DestructibleData { kind = "barrel", z = 20f }, new DestructibleData { kind = "barrel", z = 40f }));
+
+        var staves = new List<Mesh?>();
+        for (var i = 0; i < 2; i++)
+        {
+            foreach (var filter in Root(i).GetComponentsInChildren<MeshFilter>(true))
+            {
+                if (filter.gameObject.name == "Stave")
+                {
+                    staves.Add(filter.sharedMesh);
+                }
+            }
+        }
+        Assert.Equal(12, staves.Count);
+        Assert.True(staves.Distinct().Count() == 1, $"the staves of two barrels use {staves.Distinct().Count()} meshes");
     }
 
     [Fact]

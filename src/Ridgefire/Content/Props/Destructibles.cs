@@ -38,6 +38,8 @@ public static class Destructibles
 
     // Pieces of one size and colour share a mesh, so they draw as one batch.
     private static readonly Dictionary<(Vector3 size, Color32 color), Mesh> boxes = [];
+    private static Mesh? barrelStave;
+    private static Mesh? barrelLid;
 
     /// <summary>
     /// Builds a destructible from its description with its root at <paramref name="position"/>
@@ -177,17 +179,19 @@ public static class Destructibles
         const float height = 1.25f;
         var pieces = new List<DestructiblePiece>();
         var staveSize = new Vector3(2f * radius * MathF.Tan(MathF.PI / staves) - 0.02f, height, 0.08f);
+        // Every stave of every barrel is the same mesh, so the renderer draws them together.
+        barrelStave ??= Primitives.Merge(
+        [
+            (Box(staveSize, barrelRed), Matrix4x4.identity),
+            (Box(new Vector3(staveSize.x, 0.1f, 0.1f), barrelBand), Matrix4x4.Translate(new Vector3(0f, height * 0.25f, 0.01f))),
+            (Box(new Vector3(staveSize.x, 0.1f, 0.1f), barrelBand), Matrix4x4.Translate(new Vector3(0f, -height * 0.25f, 0.01f))),
+        ], "BarrelStave");
+        barrelLid ??= Primitives.Cylinder(radius, 0.08f, staves * 2, barrelBand);
         for (var i = 0; i < staves; i++)
         {
             var angle = 360f / staves * i;
             var outward = Quaternion.Euler(0f, angle, 0f) * Vector3.forward;
-            var mesh = Primitives.Merge(
-            [
-                (Box(staveSize, barrelRed), Matrix4x4.identity),
-                (Box(new Vector3(staveSize.x, 0.1f, 0.1f), barrelBand), Matrix4x4.Translate(new Vector3(0f, height * 0.25f, 0.01f))),
-                (Box(new Vector3(staveSize.x, 0.1f, 0.1f), barrelBand), Matrix4x4.Translate(new Vector3(0f, -height * 0.25f, 0.01f))),
-            ], "BarrelStave");
-            pieces.Add(new DestructiblePiece(container, mesh, outward * (radius - 0.04f) + new Vector3(0f, height / 2f, 0f), staveSize)
+            pieces.Add(new DestructiblePiece(container, barrelStave, outward * (radius - 0.04f) + new Vector3(0f, height / 2f, 0f), staveSize)
             {
                 name = "Stave",
                 rotation = new Vector3(0f, angle, 0f),
@@ -195,7 +199,7 @@ public static class Destructibles
             });
         }
         var lid = new Vector3(2f * radius, 0.08f, 2f * radius);
-        pieces.Add(new DestructiblePiece(container, Primitives.Cylinder(radius, 0.08f, staves * 2, barrelBand), new Vector3(0f, height + 0.04f, 0f), lid) { name = "Lid", mass = 3f });
+        pieces.Add(new DestructiblePiece(container, barrelLid, new Vector3(0f, height + 0.04f, 0f), lid) { name = "Lid", mass = 3f });
         return Build(new DestructibleBlueprint
         {
             name = "Barrel",
