@@ -177,6 +177,8 @@ public sealed class WindowHost : IFrameSurface, IDisposable
             glFlush();
         }
         framePending = true;
+        // Events are read now, not with the swap, so the next update sees the newest input.
+        Raylib.PollInputEvents();
         if (lastFrame)
         {
             PresentPendingFrame();
@@ -187,10 +189,7 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         }
     }
 
-    /// <summary>
-    /// What raylib's EndDrawing does that this game needs, later: shows the frame (waiting for
-    /// the rasteriser to finish it) and reads the window's events.
-    /// </summary>
+    /// <summary>The swap raylib's EndDrawing would do, later: shows the frame, waiting for the rasteriser to finish it.</summary>
     private void PresentPendingFrame()
     {
         if (!framePending)
@@ -199,7 +198,6 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         }
         framePending = false;
         Raylib.SwapScreenBuffer();
-        Raylib.PollInputEvents();
     }
 
     private static void SaveScreenshot(string file)
