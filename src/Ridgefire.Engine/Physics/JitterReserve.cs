@@ -11,7 +11,9 @@ namespace Ridgefire.Engine.Physics;
 /// first form (a pool of arbiters, a dictionary of them, each body's set of contacts, each
 /// island's set of bodies, the lists its solver sorts into), which allocates in the middle of
 /// play. Here they get a level's worth of room up front: the arbiters through Jitter2's own
-/// calls, the rest by reaching its internal lists. The package version is pinned; a member that
+/// calls, the rest by reaching its internal lists. One table goes the other way: the tree's set of
+/// overlapping pairs starts at 16,384 slots, and the narrow phase walks every slot each step, so
+/// it starts at a level's size instead and grows as Jitter2 grows it. The package version is pinned; a member that
 /// is not found is an error, so an upgrade that renames one is noticed at once.
 /// </summary>
 internal static class JitterReserve
@@ -33,6 +35,12 @@ internal static class JitterReserve
     /// new one from it, and an empty pool makes one with no room for bodies.
     /// </summary>
     private const int PooledIslands = 64;
+
+    /// <summary>
+    /// Slots in the tree's table of overlapping pairs. A level lists about 300 pairs at its busiest;
+    /// Jitter2 doubles the table (to its own 16,384) once pairs fill half of it.
+    /// </summary>
+    private const int PairSlots = 2048;
 
     private const BindingFlags Inside = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
 
@@ -76,6 +84,7 @@ internal static class JitterReserve
         EnsureCapacity(Field(typeof(DynamicTree), "freeNodes").GetValue(world.DynamicTree), 1024);
         EnsureCapacity(Field(typeof(DynamicTree), "movedProxies").GetValue(world.DynamicTree), 1024);
         FillIslandPool(world, PooledIslands);
+        SizePairTable(world.DynamicTree);
         var queries = (System.Collections.IList)Field(typeof(World), "ccdQueries").GetValue(world)!;
         var queryType = typeof(World).GetNestedType("CcdQuery", BindingFlags.NonPublic)
             ?? throw new InvalidOperationException("Jitter2 has no CcdQuery; update JitterReserve to the package in use");
@@ -117,6 +126,16 @@ internal static class JitterReserve
             ((HashSet<JBody>)islandBodiesField.GetValue(island)!).EnsureCapacity(IslandMates);
             pool.Push(island);
         }
+    }
+
+    /// <summary>Gives the tree's empty pair table <see cref="PairSlots"/> slots through the table's own resize.</summary>
+    private static void SizePairTable(DynamicTree tree)
+    {
+        var pairs = Field(typeof(DynamicTree), "potentialPairs").GetValue(tree)
+            ?? throw new InvalidOperationException("Jitter2 left its pair table unmade");
+        var resize = pairs.GetType().GetMethod("Resize", Inside, [typeof(int)])
+            ?? throw new InvalidOperationException($"Jitter2's {pairs.GetType().Name} has no Resize; update JitterReserve to the package in use");
+        resize.Invoke(pairs, [PairSlots]);
     }
 
     private static FieldInfo Field(Type type, string name) =>

@@ -37,6 +37,13 @@ public sealed class PhysicsSystem : EngineSystem
     internal readonly ContactTracker contacts;
     internal readonly PhysicsQueries queries;
 
+    /// <summary>
+    /// Seconds a body must stay nearly still before it sleeps. Jitter2 waits a second; broken
+    /// pieces settle into a heap much sooner, and every awake piece costs its ground contacts in
+    /// every step.
+    /// </summary>
+    private const double RestBeforeSleep = 0.3;
+
     public PhysicsSystem()
     {
         runtime = EngineRuntime.current;
@@ -264,6 +271,7 @@ public sealed class PhysicsSystem : EngineSystem
     private JBody NewBody()
     {
         var body = world.CreateRigidBody();
+        body.DeactivationTime = TimeSpan.FromSeconds(RestBeforeSleep);
         JitterReserve.Prepare(body);
         return body;
     }

@@ -31,6 +31,34 @@ public sealed class JitterReserveTests
         Assert.False(world.GetArbiter(ulong.MaxValue - 1ul, ulong.MaxValue, out _), "a made-up arbiter of the reserve is still in the world");
     }
 
+    [Fact]
+    public void The_small_pair_table_grows_with_a_crowd_and_keeps_every_pair()
+    {
+        using var world = new World { SubstepCount = 2 };
+        JitterReserve.Prepare(world);
+        Assert.Equal(2048, world.DynamicTree.HashSetInfo.TotalSize);
+        // Sixty balls in one spot: every one overlaps every other, 1770 pairs, far past half the table.
+        const int balls = 60;
+        var bodies = new RigidBody[balls];
+        for (var i = 0; i < balls; i++)
+        {
+            bodies[i] = world.CreateRigidBody();
+            bodies[i].AddShape(new SphereShape(1f));
+            bodies[i].AffectedByGravity = false;
+            bodies[i].Position = new JVector(0.01f * i, 0f, 0f);
+        }
+        world.Step(0.02f, false);
+        var (slots, pairs) = world.DynamicTree.HashSetInfo;
+        Assert.True(pairs == balls * (balls - 1) / 2, $"{pairs} pairs listed of {balls * (balls - 1) / 2}");
+        Assert.True(slots >= 2 * pairs, $"{pairs} pairs in {slots} slots");
+        for (var step = 0; step < 50; step++)
+        {
+            world.Step(0.02f, false);
+        }
+        var spread = bodies.Max(b => b.Position.X) - bodies.Min(b => b.Position.X);
+        Assert.True(spread > 2f, $"the crowd only spread over {spread} m: pairs were lost");
+    }
+
     /// <summary>Six boxes dropped in a leaning pile on the ground: many pairs forming, merging islands and sleeping; the final positions.</summary>
     private static JVector[] SettledPile(bool prepared)
     {

@@ -181,6 +181,18 @@ public sealed class RigidbodyTests
         Assert.True(rb.position.y > 0.6f, $"the woken box did not move up: y = {rb.position.y}");
     }
 
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(0.5f, true)]
+    public void A_body_set_down_at_rest_sleeps_after_a_third_of_a_second(float seconds, bool asleep)
+    {
+        using var w = new PhysicsWorld();
+        PhysicsWorld.Ground();
+        var rb = PhysicsWorld.Box(new Vector3(0f, 0.5f, 0f), Vector3.one);
+        w.RunFor(seconds);
+        Assert.True(rb.IsSleeping() == asleep, $"after {seconds} s at rest the box is {(rb.IsSleeping() ? "asleep" : "awake")}");
+    }
+
     [Fact]
     public void Point_velocity_adds_the_turn()
     {
