@@ -41,6 +41,10 @@ public class FrameLoopBenchmarks
     [Benchmark]
     public void StartCoroutine() => probe.StartCoroutine(probe.OneFrame());
 
+    /// <summary>An iteration starts millions of routines that no frame runs: they go before the next one.</summary>
+    [IterationCleanup(Target = nameof(StartCoroutine))]
+    public void DropStartedRoutines() => probe.StopAllCoroutines();
+
     [Benchmark]
     public void RunCoroutineOverItsFrame()
     {
