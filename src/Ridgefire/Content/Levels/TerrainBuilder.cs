@@ -21,7 +21,7 @@ public static class TerrainBuilder
         var index = 0;
         foreach (var surface in Stretches(terrain))
         {
-            var mesh = Primitives.ExtrudeProfile(surface, terrain.bottom, terrain.width, theme.roadTop, theme.roadSide);
+            var mesh = Primitives.ExtrudeProfile(surface, terrain.bottom, terrain.width, theme.roadTop, theme.roadSide, closed: false);
             var piece = MeshRenderer.CreateObject(RootName + index++, mesh, material);
             piece.layer = layer;
             piece.transform.SetParent(root.transform, false);
