@@ -167,7 +167,12 @@ public static class Primitives
     /// slivers reaching from every surface point to the far bottom corners, which a software
     /// rasteriser pays for across the whole screen.
     /// </summary>
-    public static Mesh ExtrudeProfile(IReadOnlyList<Vector2> surface, float bottom, float width, Color32 topColor, Color32 sideColor)
+    /// <param name="closed">
+    /// False leaves out the -x cap and the bottom: a camera on the strip's +x side, as the
+    /// game's side view is, only ever sees them from behind, and culled faces still cost a
+    /// software rasteriser their vertices.
+    /// </param>
+    public static Mesh ExtrudeProfile(IReadOnlyList<Vector2> surface, float bottom, float width, Color32 topColor, Color32 sideColor, bool closed = true)
     {
         if (surface.Count < 2)
         {
@@ -189,8 +194,9 @@ public static class Primitives
         outline[^1] = new Vector2(surface[0].x, bottom);
         var b = new MeshBuilder();
         var x = width * 0.5f;
-        AddWalls(b, outline, x, topColor, sideColor);
-        for (var side = -1f; side <= 1f; side += 2f)
+        // The bottom is the outline's second last edge, from the far end back to the start.
+        AddWalls(b, outline, x, topColor, sideColor, skipEdge: closed ? -1 : outline.Length - 2);
+        for (var side = closed ? -1f : 1f; side <= 1f; side += 2f)
         {
             var normal = new Vector3(side, 0f, 0f);
             var first = b.vertexCount;
@@ -208,12 +214,16 @@ public static class Primitives
         return b.ToMesh("Extrusion");
     }
 
-    /// <summary>The faces along an outline pushed out from -x to +x, flat shaded; the ones looking up get the top colour.</summary>
-    private static void AddWalls(MeshBuilder b, Vector2[] outline, float x, Color32 topColor, Color32 sideColor)
+    /// <summary>The faces along an outline pushed out from -x to +x, flat shaded, but for the edge from point <paramref name="skipEdge"/> on; the ones looking up get the top colour.</summary>
+    private static void AddWalls(MeshBuilder b, Vector2[] outline, float x, Color32 topColor, Color32 sideColor, int skipEdge = -1)
     {
         var turn = SignedArea(outline) >= 0f ? 1f : -1f;
         for (var i = 0; i < outline.Length; i++)
         {
+            if (i == skipEdge)
+            {
+                continue;
+            }
             var p0 = outline[i];
             var p1 = outline[(i + 1) % outline.Length];
             var d = p1 - p0;

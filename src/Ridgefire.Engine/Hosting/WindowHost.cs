@@ -47,7 +47,7 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        ReadWindowSize();
+        ReadWindowSize(withDisplay: true);
         device.SetGraphics(graphics);
         unsafe
         {
@@ -116,10 +116,18 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         Log.Info($"Drew {frames} frames in {end:F2} s; the last {steady}: {ms:F2} ms a frame ({1000.0 / ms:F0} fps)");
     }
 
-    private void ReadWindowSize()
+    /// <summary>
+    /// The window's size every frame (raylib keeps it from the window's events); the monitor's
+    /// only when told to, as asking for it takes several round trips to the display server.
+    /// </summary>
+    private void ReadWindowSize(bool withDisplay)
     {
         device.windowWidth = Raylib.GetScreenWidth();
         device.windowHeight = Raylib.GetScreenHeight();
+        if (!withDisplay)
+        {
+            return;
+        }
         var monitor = Raylib.GetCurrentMonitor();
         device.displayWidth = Math.Max(1, Raylib.GetMonitorWidth(monitor));
         device.displayHeight = Math.Max(1, Raylib.GetMonitorHeight(monitor));
@@ -237,11 +245,13 @@ public sealed class WindowHost : IFrameSurface, IDisposable
             }
         }
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        var toggled = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
+        if (toggled)
         {
             Raylib.ToggleBorderlessWindowed();
         }
-        ReadWindowSize();
+        // The game reads the monitor's size when it starts; it changes with full screen or a resize.
+        ReadWindowSize(withDisplay: toggled || Raylib.IsWindowResized());
         // The pointer is reported in the pixels the game draws at, which may differ from the window's.
         var mouse = Raylib.GetMousePosition();
         var scaleX = (float)device.screenWidth / device.windowWidth;

@@ -125,6 +125,36 @@ public sealed class PrimitivesTests
         }
     }
 
+    [Fact]
+    public void An_open_profile_strip_keeps_every_face_seen_from_its_plus_x_side_and_drops_the_rest()
+    {
+        var closed = Primitives.ExtrudeProfile(valleySurface, -2f, 1f, sand, rock);
+        var open = Primitives.ExtrudeProfile(valleySurface, -2f, 1f, sand, rock, closed: false);
+        AssertFrontFacesAgreeWithNormals("open strip", open);
+        // A camera at +x sees a face when the face's normal has no part pointing away from it
+        // and it does not look straight down (the bottom is under the ground).
+        static List<string> Seen(Mesh mesh, bool wanted)
+        {
+            var faces = new List<string>();
+            var t = mesh.triangles;
+            for (var i = 0; i < t.Length; i += 3)
+            {
+                var n = mesh.normals[t[i]];
+                if ((n.x > -0.5f && n.y > -0.5f) == wanted)
+                {
+                    var c = (mesh.vertices[t[i]] + mesh.vertices[t[i + 1]] + mesh.vertices[t[i + 2]]) / 3f;
+                    faces.Add($"{n.x:0.00} {n.y:0.00} {n.z:0.00} at {c.x:0.00} {c.y:0.00} {c.z:0.00}");
+                }
+            }
+            faces.Sort(StringComparer.Ordinal);
+            return faces;
+        }
+        Assert.Equal(Seen(closed, wanted: true), Seen(open, wanted: true));
+        Assert.True(Seen(open, wanted: false).Count == 0, "the open strip keeps faces looking away from +x or down: " + string.Join("; ", Seen(open, wanted: false)));
+        // The closed strip had a -x cap of 4 columns and a bottom besides: 8 + 2 triangles.
+        Assert.Equal(closed.triangles.Length / 3 - 10, open.triangles.Length / 3);
+    }
+
     [Theory]
     [InlineData("repeats a point's z", 0f, 2f)]
     [InlineData("turns back", -0.5f, 1f)]

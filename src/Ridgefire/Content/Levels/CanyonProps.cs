@@ -65,14 +65,18 @@ public sealed class CanyonProps(LevelTheme theme)
         (Primitives.Sphere(0.5f, 5, 3, theme.rockDark), At(new Vector3(0.6f, 0f, 0.7f), new Vector3(0f, 50f, 0f), new Vector3(1f, 0.9f, 1.2f))),
     ], "Rock");
 
-    /// <summary>A saguaro: a tall trunk with one arm either side, raised at different heights.</summary>
+    /// <summary>
+    /// A saguaro: a tall trunk with one arm either side, raised at different heights. The arms are
+    /// a few pixels across from the road, so five sides round them off; more made the cactus the
+    /// dearest prop to draw.
+    /// </summary>
     private Mesh Cactus() => Primitives.Merge(
     [
         (Primitives.Capsule(0.32f, 4.2f, 8, theme.foliage), At(0f, 2.1f, 0f)),
-        (Primitives.Capsule(0.2f, 1f, 6, theme.foliage), At(new Vector3(0f, 1.7f, 0.45f), new Vector3(90f, 0f, 0f), Vector3.one)),
-        (Primitives.Capsule(0.2f, 1.3f, 6, theme.foliage), At(0f, 2.3f, 0.85f)),
-        (Primitives.Capsule(0.2f, 0.8f, 6, theme.foliage), At(new Vector3(0f, 2.4f, -0.4f), new Vector3(90f, 0f, 0f), Vector3.one)),
-        (Primitives.Capsule(0.2f, 1f, 6, theme.foliage), At(0f, 2.85f, -0.75f)),
+        (Primitives.Capsule(0.2f, 1f, 5, theme.foliage), At(new Vector3(0f, 1.7f, 0.45f), new Vector3(90f, 0f, 0f), Vector3.one)),
+        (Primitives.Capsule(0.2f, 1.3f, 5, theme.foliage), At(0f, 2.3f, 0.85f)),
+        (Primitives.Capsule(0.2f, 0.8f, 5, theme.foliage), At(new Vector3(0f, 2.4f, -0.4f), new Vector3(90f, 0f, 0f), Vector3.one)),
+        (Primitives.Capsule(0.2f, 1f, 5, theme.foliage), At(0f, 2.85f, -0.75f)),
     ], "Cactus");
 
     private Mesh Scrub() => Primitives.Merge(

@@ -43,7 +43,7 @@ public static class LevelBackdrop
                 {
                     surface[i] = new Vector2(surface[i].x, surface[i].y - drop);
                 }
-                var mesh = Primitives.ExtrudeProfile(surface, data.terrain.bottom, width, theme.shelfTop, theme.shelfSide);
+                var mesh = Primitives.ExtrudeProfile(TerrainBuilder.DrawnSurface(surface), data.terrain.bottom, width, theme.shelfTop, theme.shelfSide, closed: false);
                 var shelf = MeshRenderer.CreateObject("Shelf" + index++, mesh, material);
                 shelf.transform.SetParent(root, false);
                 shelf.transform.localPosition = new Vector3(centreX, 0f, 0f);
@@ -124,15 +124,14 @@ public static class LevelBackdrop
         for (var b = 0; b < bands.Length; b++)
         {
             var (x, height, wavelength, colour) = bands[b];
-            var outline = new List<Vector2>();
+            var surface = new List<Vector2>();
             for (var z = from; z <= to; z += wavelength / 6f)
             {
                 var y = height * (0.55f + 0.3f * MathF.Sin(z / wavelength * 6.28f + b) + 0.15f * MathF.Sin(z / wavelength * 17.1f + b * 2f));
-                outline.Add(new Vector2(z, y));
+                surface.Add(new Vector2(z, y));
             }
-            outline.Add(new Vector2(to, -60f));
-            outline.Add(new Vector2(from, -60f));
-            var ridge = MeshRenderer.CreateObject("Ridge" + b, Primitives.Extrude(outline.ToArray(), 30f, colour, colour), material);
+            // Cut in columns like the road, not fanned from the bottom corners into slivers across the view.
+            var ridge = MeshRenderer.CreateObject("Ridge" + b, Primitives.ExtrudeProfile(surface, -60f, 30f, colour, colour, closed: false), material);
             ridge.transform.SetParent(root, false);
             ridge.transform.localPosition = new Vector3(x, 0f, 0f);
         }

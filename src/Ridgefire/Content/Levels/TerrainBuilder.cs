@@ -21,7 +21,7 @@ public static class TerrainBuilder
         var index = 0;
         foreach (var surface in Stretches(terrain))
         {
-            var mesh = Primitives.ExtrudeProfile(surface, terrain.bottom, terrain.width, theme.roadTop, theme.roadSide);
+            var mesh = Primitives.ExtrudeProfile(DrawnSurface(surface), terrain.bottom, terrain.width, theme.roadTop, theme.roadSide, closed: false);
             var piece = MeshRenderer.CreateObject(RootName + index++, mesh, material);
             piece.layer = layer;
             piece.transform.SetParent(root.transform, false);
@@ -35,6 +35,27 @@ public static class TerrainBuilder
         floor.transform.position = new Vector3(0f, terrain.bottom - 10f, (start + end) * 0.5f);
         floor.AddComponent<BoxCollider>().size = new Vector3(400f, 2f, end - start + 400f);
         return root;
+    }
+
+    /// <summary>
+    /// The surface as drawn: without the points that only cut a straight run into short faces
+    /// for the physics. The picture is the same, and the strip is a third of the triangles.
+    /// </summary>
+    public static List<Vector2> DrawnSurface(List<Vector2> surface)
+    {
+        var drawn = new List<Vector2>(surface.Count) { surface[0] };
+        for (var i = 1; i + 1 < surface.Count; i++)
+        {
+            var before = surface[i] - drawn[^1];
+            var after = surface[i + 1] - surface[i];
+            var turn = before.x * after.y - before.y * after.x;
+            if (MathF.Abs(turn) > 1e-5f * before.magnitude * after.magnitude)
+            {
+                drawn.Add(surface[i]);
+            }
+        }
+        drawn.Add(surface[^1]);
+        return drawn;
     }
 
     /// <summary>How far the collider's walls reach down at the ends of a stretch (the edges of a pit).</summary>
