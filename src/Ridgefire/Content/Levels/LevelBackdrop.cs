@@ -43,7 +43,7 @@ public static class LevelBackdrop
                 {
                     surface[i] = new Vector2(surface[i].x, surface[i].y - drop);
                 }
-                var mesh = Primitives.ExtrudeProfile(TerrainBuilder.DrawnSurface(surface), data.terrain.bottom, width, theme.shelfTop, theme.shelfSide, closed: false);
+                var mesh = Primitives.ExtrudeProfile(surface, data.terrain.bottom, width, theme.shelfTop, theme.shelfSide, closed: false);
                 var shelf = MeshRenderer.CreateObject("Shelf" + index++, mesh, material);
                 shelf.transform.SetParent(root, false);
                 shelf.transform.localPosition = new Vector3(centreX, 0f, 0f);

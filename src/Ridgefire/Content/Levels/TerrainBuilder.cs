@@ -21,7 +21,7 @@ public static class TerrainBuilder
         var index = 0;
         foreach (var surface in Stretches(terrain))
         {
-            var mesh = Primitives.ExtrudeProfile(DrawnSurface(surface), terrain.bottom, terrain.width, theme.roadTop, theme.roadSide, closed: false);
+            var mesh = Primitives.ExtrudeProfile(surface, terrain.bottom, terrain.width, theme.roadTop, theme.roadSide, closed: false);
             var piece = MeshRenderer.CreateObject(RootName + index++, mesh, material);
             piece.layer = layer;
             piece.transform.SetParent(root.transform, false);
@@ -38,35 +38,38 @@ public static class TerrainBuilder
     }
 
     /// <summary>
-    /// The surface as drawn: without the points that only cut a straight run into short faces
-    /// for the physics. The picture is the same, and the strip is a third of the triangles.
+    /// The surface as the physics wants it: long runs between corners cut into faces of at most
+    /// <see cref="MaxFaceLength"/>, as the physics meets long sliver triangles badly. Drawing keeps
+    /// the corners alone, which gives the same picture with a third of the triangles.
     /// </summary>
-    public static List<Vector2> DrawnSurface(List<Vector2> surface)
+    public static List<Vector2> CutFaces(List<Vector2> surface)
     {
-        var drawn = new List<Vector2>(surface.Count) { surface[0] };
-        for (var i = 1; i + 1 < surface.Count; i++)
+        var cut = new List<Vector2>(surface.Count * 2);
+        for (var i = 0; i + 1 < surface.Count; i++)
         {
-            var before = surface[i] - drawn[^1];
-            var after = surface[i + 1] - surface[i];
-            var turn = before.x * after.y - before.y * after.x;
-            if (MathF.Abs(turn) > 1e-5f * before.magnitude * after.magnitude)
+            var a = surface[i];
+            var b = surface[i + 1];
+            var steps = Math.Max(1, (int)MathF.Ceiling((b.x - a.x) / MaxFaceLength));
+            for (var s = 0; s < steps; s++)
             {
-                drawn.Add(surface[i]);
+                cut.Add(new Vector2(a.x + (b.x - a.x) * s / steps, a.y + (b.y - a.y) * s / steps));
             }
         }
-        drawn.Add(surface[^1]);
-        return drawn;
+        cut.Add(surface[^1]);
+        return cut;
     }
 
     /// <summary>How far the collider's walls reach down at the ends of a stretch (the edges of a pit).</summary>
     public const float WallDepth = 8f;
 
     /// <summary>
-    /// A collider of the strip's top and its end walls only. The drawn ends are long slivers whose
-    /// bounds span the whole stretch, and every moving body would be tested against them each step.
+    /// A collider of the strip's top, cut into short faces, and its end walls only. The drawn ends
+    /// are long slivers whose bounds span the whole stretch, and every moving body would be tested
+    /// against them each step.
     /// </summary>
-    public static void AddSurfaceCollider(GameObject piece, List<Vector2> surface, float width)
+    public static void AddSurfaceCollider(GameObject piece, List<Vector2> corners, float width)
     {
+        var surface = CutFaces(corners);
         var x = width * 0.5f;
         var vertices = new List<Vector3>(surface.Count * 2 + 8);
         var triangles = new List<int>(surface.Count * 6 + 12);
@@ -104,7 +107,7 @@ public static class TerrainBuilder
         }
     }
 
-    /// <summary>The road's surface as (z, y) polylines, one per stretch of ground between the pits.</summary>
+    /// <summary>The road's surface as (z, y) polylines through its corners, one per stretch of ground between the pits.</summary>
     public static List<List<Vector2>> Stretches(TerrainData terrain)
     {
         var stretches = new List<List<Vector2>>();
@@ -122,19 +125,7 @@ public static class TerrainBuilder
             var corners = new List<float> { from };
             corners.AddRange(terrain.points.Select(point => point[0]).Where(z => z > from && z < to));
             corners.Add(to);
-            var surface = new List<Vector2>();
-            for (var c = 0; c + 1 < corners.Count; c++)
-            {
-                // Long flat runs are cut into short faces: the physics meets thin sliver triangles badly.
-                var steps = Math.Max(1, (int)MathF.Ceiling((corners[c + 1] - corners[c]) / MaxFaceLength));
-                for (var s = 0; s < steps; s++)
-                {
-                    var z = corners[c] + (corners[c + 1] - corners[c]) * s / steps;
-                    surface.Add(new Vector2(z, TerrainProfile.HeightAt(terrain, z)));
-                }
-            }
-            surface.Add(new Vector2(to, TerrainProfile.HeightAt(terrain, to)));
-            stretches.Add(surface);
+            stretches.Add([.. corners.Select(z => new Vector2(z, TerrainProfile.HeightAt(terrain, z)))]);
         }
         return stretches;
     }
