@@ -72,7 +72,6 @@ public sealed class LevelSceneTests : IDisposable
         var terrain = data.terrain;
         var mask = LayerMask.GetMask("Terrain");
         var edge = terrain.width * 0.5f - 0.3f;
-        // Off the faces' diagonals: a ray straight down a shared edge of two triangles can slip between them.
         for (var z = TerrainProfile.StartZ(terrain) + 0.11f; z < TerrainProfile.EndZ(terrain); z += 0.5f)
         {
             var nearGapEdge = terrain.gaps.Any(gap => MathF.Abs(z - gap.from) < 0.3f || MathF.Abs(z - gap.to) < 0.3f);

@@ -80,13 +80,8 @@ public abstract class TruckTest : GameTest
     /// <summary>Terrain through the given (z, y) surface points, solid down to y = -5, as a level's road is.</summary>
     protected static GameObject Road(params Vector2[] surface)
     {
-        var outline = new Vector2[surface.Length + 2];
-        surface.CopyTo(outline, 0);
-        outline[^2] = new Vector2(surface[^1].x, -5f);
-        outline[^1] = new Vector2(surface[0].x, -5f);
-        var mesh = Primitives.Extrude(outline, 10f, new Color32(200, 160, 90), new Color32(150, 100, 60));
         var road = new GameObject("Road") { layer = LayerMask.NameToLayer("Terrain") };
-        road.AddComponent<MeshCollider>().SetMesh(mesh.vertices, mesh.triangles);
+        road.AddComponent<StripCollider>().SetStrip(surface, 10f, -5f);
         return road;
     }
 

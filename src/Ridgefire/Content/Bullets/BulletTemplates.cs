@@ -55,9 +55,6 @@ public static class BulletTemplates
         return pellet;
     }
 
-    /// <summary>Metres a second from which a case is swept: at 1.5 it moves 3 cm a step, under its 4.5 cm radius.</summary>
-    public const float ShellSweepSpeed = 1.5f;
-
     private static GameObject BuildShell()
     {
         var shell = MeshRenderer.CreateObject("Shell", Primitives.Cylinder(0.045f, 0.16f, 8, new Color32(255, 255, 255, 255)),
@@ -65,8 +62,6 @@ public static class BulletTemplates
         shell.layer = LayerMask.IgnoreRaycast;
         var body = shell.AddComponent<Rigidbody>();
         body.mass = 1.5f;
-        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
-        body.sweepSpeed = ShellSweepSpeed;
         var collider = shell.AddComponent<CapsuleCollider>();
         collider.radius = 0.045f;
         collider.height = 0.16f;

@@ -49,7 +49,7 @@ public static class LevelBackdrop
                 shelf.transform.localPosition = new Vector3(centreX, 0f, 0f);
                 // Solid, so pieces thrown off the road and toppled towers come to rest on it.
                 shelf.layer = LayerMask.NameToLayer("Terrain");
-                TerrainBuilder.AddSurfaceCollider(shelf, surface, width);
+                TerrainBuilder.AddSurfaceCollider(shelf, surface, width, data.terrain.bottom);
             }
         }
         Rivers(data.terrain, theme, material, root);

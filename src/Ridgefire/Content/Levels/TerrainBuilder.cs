@@ -11,9 +11,6 @@ public static class TerrainBuilder
 {
     public const string RootName = "Terrain";
 
-    /// <summary>Longest face along the road, metres.</summary>
-    public const float MaxFaceLength = 4f;
-
     public static GameObject Build(TerrainData terrain, LevelTheme theme, Material material)
     {
         var root = new GameObject(RootName);
@@ -25,7 +22,7 @@ public static class TerrainBuilder
             var piece = MeshRenderer.CreateObject(RootName + index++, mesh, material);
             piece.layer = layer;
             piece.transform.SetParent(root.transform, false);
-            AddSurfaceCollider(piece, surface, terrain.width);
+            AddSurfaceCollider(piece, surface, terrain.width, terrain.bottom);
         }
         // Far below everything, so pieces thrown off the edge come to rest instead of falling for ever.
         var floor = new GameObject("Floor") { layer = layer };
@@ -38,74 +35,11 @@ public static class TerrainBuilder
     }
 
     /// <summary>
-    /// The surface as the physics wants it: long runs between corners cut into faces of at most
-    /// <see cref="MaxFaceLength"/>, as the physics meets long sliver triangles badly. Drawing keeps
-    /// the corners alone, which gives the same picture with a third of the triangles.
+    /// The strip as the physics sees it: solid from the surface down to the drawn bottom, so that
+    /// nothing that lands hard or flies fast falls through, with upright ends at the pits.
     /// </summary>
-    public static List<Vector2> CutFaces(List<Vector2> surface)
-    {
-        var cut = new List<Vector2>(surface.Count * 2);
-        for (var i = 0; i + 1 < surface.Count; i++)
-        {
-            var a = surface[i];
-            var b = surface[i + 1];
-            var steps = Math.Max(1, (int)MathF.Ceiling((b.x - a.x) / MaxFaceLength));
-            for (var s = 0; s < steps; s++)
-            {
-                cut.Add(new Vector2(a.x + (b.x - a.x) * s / steps, a.y + (b.y - a.y) * s / steps));
-            }
-        }
-        cut.Add(surface[^1]);
-        return cut;
-    }
-
-    /// <summary>How far the collider's walls reach down at the ends of a stretch (the edges of a pit).</summary>
-    public const float WallDepth = 8f;
-
-    /// <summary>
-    /// A collider of the strip's top, cut into short faces, and its end walls only. The drawn ends
-    /// are long slivers whose bounds span the whole stretch, and every moving body would be tested
-    /// against them each step.
-    /// </summary>
-    public static void AddSurfaceCollider(GameObject piece, List<Vector2> corners, float width)
-    {
-        var surface = CutFaces(corners);
-        var x = width * 0.5f;
-        var vertices = new List<Vector3>(surface.Count * 2 + 8);
-        var triangles = new List<int>(surface.Count * 6 + 12);
-        foreach (var point in surface)
-        {
-            vertices.Add(new Vector3(-x, point.y, point.x));
-            vertices.Add(new Vector3(x, point.y, point.x));
-        }
-        for (var i = 0; i + 1 < surface.Count; i++)
-        {
-            var left = 2 * i;
-            // Wound so the faces look up: left, next left, next right; left, next right, right.
-            triangles.AddRange([left, left + 2, left + 3, left, left + 3, left + 1]);
-        }
-        AddWall(vertices, triangles, surface[0], x, -1f);
-        AddWall(vertices, triangles, surface[^1], x, 1f);
-        piece.AddComponent<MeshCollider>().SetMesh(vertices.ToArray(), triangles.ToArray());
-    }
-
-    /// <summary>A vertical face across the strip at an end, looking along the road (<paramref name="facing"/> +1 or -1).</summary>
-    private static void AddWall(List<Vector3> vertices, List<int> triangles, Vector2 end, float x, float facing)
-    {
-        var first = vertices.Count;
-        vertices.Add(new Vector3(-x, end.y, end.x));
-        vertices.Add(new Vector3(x, end.y, end.x));
-        vertices.Add(new Vector3(-x, end.y - WallDepth, end.x));
-        vertices.Add(new Vector3(x, end.y - WallDepth, end.x));
-        if (facing > 0f)
-        {
-            triangles.AddRange([first, first + 2, first + 1, first + 1, first + 2, first + 3]);
-        }
-        else
-        {
-            triangles.AddRange([first, first + 1, first + 2, first + 1, first + 3, first + 2]);
-        }
-    }
+    public static void AddSurfaceCollider(GameObject piece, List<Vector2> corners, float width, float bottom) =>
+        piece.AddComponent<StripCollider>().SetStrip(corners, width, bottom);
 
     /// <summary>The road's surface as (z, y) polylines through its corners, one per stretch of ground between the pits.</summary>
     public static List<List<Vector2>> Stretches(TerrainData terrain)

@@ -71,7 +71,6 @@ public static class BuggyTruckModel
         body.maxAngularVelocity = MaxSpin;
         body.inertiaTensor = new Vector3(PitchInertia, PitchInertia, PitchInertia);
         body.constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
-        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
         var truck = root.AddComponent<BuggyTruck>();
         root.AddComponent<UpgradeCar>();
 
