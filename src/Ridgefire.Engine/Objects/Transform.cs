@@ -16,12 +16,19 @@ public class Transform : Component
     [NonSerialized] private bool inverseDirty = true;
     [NonSerialized] private Quaternion worldRotation;
     [NonSerialized] private int version;
+    [NonSerialized] private int worldChanges;
     private Vector3 localPos;
     private Quaternion localRot = Quaternion.identity;
     private Vector3 localScl = Vector3.one;
 
     /// <summary>Grows every time this transform's own pose is written; lets bodies notice teleports.</summary>
     public int poseVersion => version;
+
+    /// <summary>
+    /// Grows every time the place in the world may have changed: a write of this transform's pose
+    /// or a parent's, or a new parent. Equal to an earlier reading, nothing has moved it since.
+    /// </summary>
+    public int worldVersion => worldChanges;
 
     public Vector3 localPosition
     {
@@ -374,6 +381,7 @@ public class Transform : Component
     private void Changed()
     {
         version++;
+        worldChanges++;
         MarkDirty();
     }
 
@@ -386,6 +394,7 @@ public class Transform : Component
         }
         dirty = true;
         inverseDirty = true;
+        worldChanges++;
         foreach (var child in childList)
         {
             child.MarkDirty();

@@ -32,6 +32,12 @@ public sealed class PhysicsSystem : EngineSystem
     internal readonly World world = new();
     // Room for a level's bodies and scenery from the start, so pooled objects joining in play do not grow them.
     internal readonly List<Rigidbody> bodies = new(512);
+
+    /// <summary>The bodies the current step reads and gives to (the others are idle).</summary>
+    private readonly List<Rigidbody> stepped = new(512);
+
+    /// <summary>The bodies the last step moved: drawing places these between the last two steps.</summary>
+    private readonly List<Rigidbody> moved = new(512);
     internal readonly List<Collider> staticColliders = new(128);
     internal readonly List<WheelCollider> wheels = new();
     internal readonly ContactTracker contacts;
@@ -296,6 +302,8 @@ public sealed class PhysicsSystem : EngineSystem
         rb.Detach();
         rb.system = null;
         bodies.Remove(rb);
+        stepped.Remove(rb);
+        moved.Remove(rb);
         Park(rb, body);
         // The colliders stay in the world: as part of a body above, or as scenery. Ones whose
         // object is being switched off with the body are about to leave too, so they are not
@@ -464,7 +472,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     public override void BeforeFixedStep()
     {
-        foreach (var rb in bodies)
+        foreach (var rb in moved)
         {
             rb.RestoreSimulatedPose();
         }
@@ -485,13 +493,15 @@ public sealed class PhysicsSystem : EngineSystem
             }
             Listen(c);
         }
+        stepped.Clear();
         foreach (var rb in bodies)
         {
             if (rb.idle)
             {
-                // Asleep and left alone: nothing to read or give.
+                // Asleep or parked, and left alone: nothing to read or give.
                 continue;
             }
+            stepped.Add(rb);
             rb.SyncFromTransform();
             rb.ApplyPending(gravityStep);
             rb.LimitSpin();
@@ -510,10 +520,18 @@ public sealed class PhysicsSystem : EngineSystem
         filter.contactTouches.Clear();
         world.Step(dt, multiThreaded);
         stepCount++;
-        foreach (var rb in bodies)
+        moved.Clear();
+        foreach (var rb in stepped)
         {
-            rb.LimitSpin();
-            rb.SyncToTransform();
+            WriteBack(rb);
+        }
+        // Bodies that the step woke by touching them moved too.
+        foreach (var body in world.RigidBodies.Active)
+        {
+            if (body.Tag is Rigidbody rb && rb.system == this && rb.writtenInStep != stepCount)
+            {
+                WriteBack(rb);
+            }
         }
         contacts.Collect(world, filter.contactTouches, filter.triggerTouches);
         contacts.Deliver(runtime);
@@ -564,6 +582,16 @@ public sealed class PhysicsSystem : EngineSystem
         sweptBodies.Clear();
     }
 
+    private void WriteBack(Rigidbody rb)
+    {
+        rb.writtenInStep = stepCount;
+        rb.LimitSpin();
+        if (rb.SyncToTransform())
+        {
+            moved.Add(rb);
+        }
+    }
+
     private void Listen(Collider c)
     {
         var now = c.hasContactListeners;
@@ -590,7 +618,7 @@ public sealed class PhysicsSystem : EngineSystem
     public override void AfterUpdate()
     {
         var alpha = Math.Clamp(runtime.clock.accumulator / Clock.FixedStep, 0f, 1f);
-        foreach (var rb in bodies)
+        foreach (var rb in moved)
         {
             rb.DrawBetween(alpha);
         }

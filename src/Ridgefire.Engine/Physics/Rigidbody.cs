@@ -49,6 +49,10 @@ public sealed class Rigidbody : Behaviour
     [NonSerialized] internal Vector3 pendingVelocityChange;
     [NonSerialized] internal Vector3 pendingAngularVelocityChange;
     [NonSerialized] internal int knownPoseVersion = -1;
+    /// <summary>The transform's <see cref="Transform.worldVersion"/> when a kinematic body last followed it.</summary>
+    [NonSerialized] private int knownWorldVersion = -1;
+    /// <summary>The physics step that last wrote this body's pose back, so that it is written once.</summary>
+    [NonSerialized] internal int writtenInStep = -1;
     [NonSerialized] internal Vector3 previousPosition;
     [NonSerialized] internal Quaternion previousRotation = Quaternion.identity;
     [NonSerialized] internal Vector3 currentPosition;
@@ -499,9 +503,12 @@ public sealed class Rigidbody : Behaviour
         body!.SetActivationState(true);
     }
 
-    /// <summary>Asleep, dynamic, not moved by hand and with nothing to give: the step can pass it by.</summary>
+    /// <summary>
+    /// Nothing for the step to read or give: asleep and not moved by hand, or kinematic and not
+    /// moved at all (nor any of its parents) since it last followed its transform.
+    /// </summary>
     internal bool idle =>
-        !kinematic && !joining && !pending && !body!.IsActive && own!.poseVersion == knownPoseVersion;
+        !joining && !pending && (kinematic ? own!.worldVersion == knownWorldVersion : !body!.IsActive && own!.poseVersion == knownPoseVersion);
 
     /// <summary>Before a step: follow writes to the transform (kinematic bodies always follow it).</summary>
     internal void SyncFromTransform()
@@ -514,6 +521,7 @@ public sealed class Rigidbody : Behaviour
         knownPoseVersion = t.poseVersion;
         var pos = t.position;
         var rot = t.rotation;
+        knownWorldVersion = t.worldVersion;
         if ((pos - currentPosition).sqrMagnitude <= PoseTolerance * PoseTolerance
             && MathF.Abs(Quaternion.Dot(rot, currentRotation)) >= 1f - PoseTolerance * PoseTolerance)
         {
@@ -587,21 +595,22 @@ public sealed class Rigidbody : Behaviour
         pendingImpulse = pendingAngularImpulse = pendingVelocityChange = pendingAngularVelocityChange = Vector3.zero;
     }
 
-    /// <summary>After a step: the object takes the body's new pose.</summary>
-    internal void SyncToTransform()
+    /// <summary>After a step: the object takes the body's new pose. Tells whether it moved, so that drawing may place it between steps.</summary>
+    internal bool SyncToTransform()
     {
         var b = body!;
         previousPosition = currentPosition;
         previousRotation = currentRotation;
         if (kinematic || !b.IsActive)
         {
-            return;
+            return false;
         }
         var rot = b.Orientation.ToEngine();
         currentRotation = rot;
         currentPosition = b.Position.ToEngine() - rot * centerOfMassValue;
         WritePose(currentPosition, currentRotation);
         drawnBetween = false;
+        return true;
     }
 
     /// <summary>After Update: the drawn pose between the last two steps.</summary>

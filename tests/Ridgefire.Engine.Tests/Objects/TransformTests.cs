@@ -87,6 +87,32 @@ public sealed class TransformTests : EngineTest
         Near(new Vector3(0f, 1f, 5f), grandchild.position);
     }
 
+    public static TheoryData<string, Action<Transform, Transform, Transform>, bool> worldMoves => new()
+    {
+        // name, what is done to (grandparent, parent, child) after the child's place was read, whether the child's world version grows
+        { "the child moved", (g, p, c) => c.localPosition = Vector3.up, true },
+        { "the grandparent turned", (g, p, c) => g.rotation = Quaternion.Euler(0f, 30f, 0f), true },
+        { "the grandparent moved twice without a read between", (g, p, c) => { g.position = Vector3.one; p.localPosition = Vector3.up; g.position = Vector3.zero; }, true },
+        { "the child given a new parent", (g, p, c) => c.SetParent(g), true },
+        { "positions only read", (g, p, c) => _ = g.position + p.position + c.position, false },
+        { "a sibling moved", (g, p, c) => Make("sibling", p).localPosition = Vector3.up, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(worldMoves))]
+    public void The_world_version_grows_whenever_the_place_in_the_world_may_have_changed(string name, Action<Transform, Transform, Transform> act, bool grows)
+    {
+        var grandparent = Make("grandparent");
+        var parent = Make("parent", grandparent);
+        var child = Make("child", parent);
+        _ = child.position;
+        var before = child.worldVersion;
+
+        act(grandparent, parent, child);
+
+        Assert.True(grows == (child.worldVersion != before), $"{name}: the world version went from {before} to {child.worldVersion}");
+    }
+
     [Fact]
     public void Rotate_translate_and_look_at_work_in_self_and_world_space()
     {

@@ -90,6 +90,55 @@ public sealed class RigidbodyTests
         Assert.True(piece.transform.position.y < 5.5f, $"a released piece is at {piece.transform.position.y} after 1 s, expected about 5.1");
     }
 
+    /// <summary>A lift carrying a held piece: the step passes unmoved kinematic bodies by, so it must still see a parent's move.</summary>
+    [Fact]
+    public void A_kinematic_piece_follows_its_parent_and_carries_what_rests_on_it()
+    {
+        using var w = new PhysicsWorld();
+        var lift = new GameObject("Lift").transform;
+        var piece = PhysicsWorld.Box(new Vector3(0f, 1f, 0f), new Vector3(4f, 1f, 4f));
+        piece.isKinematic = true;
+        piece.transform.SetParent(lift);
+        var crate = PhysicsWorld.Box(new Vector3(0f, 2f, 0f), new Vector3(1f, 1f, 1f));
+        w.RunFor(1f);
+        Assert.False(crate.body!.IsActive, "the crate on the held piece did not settle");
+
+        for (var i = 0; i < 50; i++)
+        {
+            lift.position += new Vector3(0f, 0.02f, 0f);
+            w.host.Step();
+        }
+        w.RunFor(0.5f);
+
+        Assert.True(MathF.Abs(piece.position.y - 2f) < 1e-3f, $"the held piece is at y {piece.position.y} after its parent rose 1 m, expected 2");
+        Assert.True(MathF.Abs(crate.position.y - 3f) < 0.05f, $"the crate is at y {crate.position.y}, expected about 3 on the raised piece");
+    }
+
+    /// <summary>A ball knocks a sleeping box: the box's object moves in the very step the box wakes, not a step later.</summary>
+    [Fact]
+    public void A_body_woken_by_a_hit_moves_its_object_in_the_same_step()
+    {
+        using var w = new PhysicsWorld();
+        PhysicsWorld.Ground();
+        var box = PhysicsWorld.Box(new Vector3(0f, 0.5f, 0f), Vector3.one);
+        // Drawn where it was simulated, so the object shows the step's own pose.
+        box.interpolation = RigidbodyInterpolation.None;
+        w.RunFor(1f);
+        Assert.False(box.body!.IsActive, "the box did not fall asleep");
+        var ball = PhysicsWorld.Ball(new Vector3(0f, 0.5f, -2f), 0.3f, 5f);
+        ball.velocity = new Vector3(0f, 0f, 10f);
+
+        var woke = false;
+        for (var i = 0; i < 25; i++)
+        {
+            w.host.Step();
+            var simulated = box.body.Position.ToEngine();
+            Assert.True((box.transform.position - simulated).magnitude < 1e-4f, $"step {i}: the box's object is at {box.transform.position}, its body at {simulated}");
+            woke |= box.body.IsActive;
+        }
+        Assert.True(woke && box.position.z > 0.1f, $"the ball never knocked the box (it is at z {box.position.z})");
+    }
+
     [Fact]
     public void The_plane_constraint_keeps_x_at_zero_under_a_sideways_push()
     {
