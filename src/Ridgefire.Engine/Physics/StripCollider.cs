@@ -1,5 +1,4 @@
 using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 using Ridgefire.Engine.Mathematics;
 
 namespace Ridgefire.Engine.Physics;
@@ -85,24 +84,13 @@ public sealed class StripCollider : Collider
         {
             return;
         }
-        var x = widthValue * 0.5f;
+        var s = Abs(scale);
         var ends = BlockEnds();
-        Span<JVector> points = stackalloc JVector[8];
         for (var b = 0; b + 1 < ends.Count; b++)
         {
             var from = cornerArray[ends[b]];
             var to = cornerArray[ends[b + 1]];
-            var p = 0;
-            foreach (var side in (ReadOnlySpan<float>)[-x, x])
-            {
-                points[p++] = Point(side, from.y, from.x, scale);
-                points[p++] = Point(side, to.y, to.x, scale);
-                points[p++] = Point(side, floorValue, to.x, scale);
-                points[p++] = Point(side, floorValue, from.x, scale);
-            }
-            into.Add(new PointCloudShape(points));
+            into.Add(new StripBlockShape(widthValue * 0.5f * s.x, from.x * s.z, from.y * s.y, to.x * s.z, to.y * s.y, floorValue * s.y));
         }
     }
-
-    private static JVector Point(float x, float y, float z, Vector3 scale) => Vector3.Scale(new Vector3(x, y, z), scale).ToJitter();
 }

@@ -58,6 +58,35 @@ public sealed class StripColliderTests
         Assert.False(Engine.Physics.Physics.Raycast(new Vector3(0f, 10f, 22.1f), Vector3.down, 20f), "ground past the strip's end");
     }
 
+    public static TheoryData<string, Vector3, Vector3, Vector3?, Vector3> rays => new()
+    {
+        // name, origin, direction, where it hits (none: no hit), the normal there
+        { "along the road into the start wall", new(0f, -1f, -5f), new(0f, 0f, 1f), new Vector3(0f, -1f, 0f), new(0f, 0f, -1f) },
+        { "back along the road into the end wall", new(1f, 2f, 30f), new(0f, 0f, -1f), new Vector3(1f, 2f, 22f), new(0f, 0f, 1f) },
+        { "across the road into its side", new(-9f, 0f, 2f), new(1f, 0f, 0f), new Vector3(-5f, 0f, 2f), new(-1f, 0f, 0f) },
+        { "up into the floor", new(0f, -9f, 3f), new(0f, 1f, 0f), new Vector3(0f, -5f, 3f), new(0f, -1f, 0f) },
+        // The rise from z 0 to 6 has its normal (0, 2, -1) / √5; a ray along +z at y 2 passes over the start wall and meets it at z 4.
+        { "into the rise from before it", new(0f, 2f, -3f), new(0f, 0f, 1f), new Vector3(0f, 2f, 4f), new(0f, 2f / MathF.Sqrt(5f), -1f / MathF.Sqrt(5f)) },
+        { "over the crest", new(0f, 3.5f, -3f), new(0f, 0f, 1f), null, Vector3.zero },
+        { "from inside the strip", new(0f, -1f, 3f), new(0f, 1f, 0f), null, Vector3.zero },
+    };
+
+    [Theory]
+    [MemberData(nameof(rays))]
+    public void A_ray_meets_the_outside_of_the_strip(string name, Vector3 origin, Vector3 direction, Vector3? point, Vector3 normal)
+    {
+        using var w = new PhysicsWorld();
+        Strip([0f, 0f, 6f, 3f, 10f, 3f, 14f, 1f, 22f, 3f]);
+        w.RunFor(0.02f);
+        var hit = Engine.Physics.Physics.Raycast(origin, direction, out var found, 40f);
+        Assert.True(hit == point.HasValue, $"{name}: {(hit ? $"hit at {found.point}" : "no hit")}");
+        if (point is { } expected)
+        {
+            Assert.True((found.point - expected).magnitude < 1e-3f, $"{name}: hit at {found.point}, expected {expected}");
+            Assert.True((found.normal - normal).magnitude < 1e-3f, $"{name}: normal {found.normal}, expected {normal}");
+        }
+    }
+
     /// <summary>A 0.2 m ball that moves 0.3 to 1 m a step without continuous detection; a sheet of triangles would let it through.</summary>
     [Theory]
     [InlineData(15f)]
