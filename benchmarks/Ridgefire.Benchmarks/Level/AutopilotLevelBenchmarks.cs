@@ -8,10 +8,12 @@ using Ridgefire.Level;
 namespace Ridgefire.Benchmarks.Level;
 
 /// <summary>
-/// Ten seconds of a level driven by the autopilot, headless, from the end of the countdown:
-/// the truck, its gun, the destructibles it breaks, the camera and the interface, one fixed
-/// step a frame. The time per operation is one step (target: at most 1 ms); ten seconds of
-/// play over the measured time is the headless speed against real time (target: 200 times).
+/// A level driven by the autopilot, headless, from the end of the countdown: the truck, its gun,
+/// the destructibles it breaks, the camera and the interface, one fixed step a frame. The time
+/// per operation is one step (target: at most 1 ms); a step's 20 ms of play over its measured
+/// time is the headless speed against real time (target: 200 times, so at most 100 µs). The
+/// first ten seconds are the usual measure; the first forty, nearly every drive to its finish,
+/// show the level as a whole, its quiet stretches and its busiest ones.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(GameRuntimeConfig))]
@@ -19,10 +21,13 @@ public class AutopilotLevelBenchmarks
 {
     private const int Steps = 500;
 
+    /// <summary>Forty seconds: inside every level's drive, so no step is spent on the finish.</summary>
+    private const int DriveSteps = 2000;
+
     private HeadlessHost? host;
     private string dataFolder = "";
 
-    [Params("World_1_LVL_1", "World_1_LVL_3")]
+    [Params("World_1_LVL_1", "World_1_LVL_2", "World_1_LVL_3")]
     public string level = "";
 
     [IterationSetup]
@@ -59,4 +64,7 @@ public class AutopilotLevelBenchmarks
 
     [Benchmark(OperationsPerInvoke = Steps)]
     public void FixedStep() => host!.Step(Steps);
+
+    [Benchmark(OperationsPerInvoke = DriveSteps)]
+    public void Drive() => host!.Step(DriveSteps);
 }

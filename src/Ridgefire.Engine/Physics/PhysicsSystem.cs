@@ -58,7 +58,6 @@ public sealed class PhysicsSystem : EngineSystem
         world.NarrowPhaseFilter = filter;
         world.DynamicTree.Filter = PairFilter.MayMeet;
         world.SolveMode = SolveMode.Deterministic;
-        world.SubstepCount = 2;
         world.Gravity = new JVector(0f, -9.81f, 0f);
         JitterReserve.Prepare(world);
         contacts = new ContactTracker(this);
