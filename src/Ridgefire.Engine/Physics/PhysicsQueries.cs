@@ -28,6 +28,7 @@ internal sealed class PhysicsQueries
     private int mask;
     private bool hitTriggers;
     private Rigidbody? ignoredBody;
+    private bool onlyScenery;
 
     public PhysicsQueries(PhysicsSystem system)
     {
@@ -41,18 +42,19 @@ internal sealed class PhysicsQueries
 
     private bool Accept(Collider? c) =>
         c != null && (mask & (1 << c.gameObject.layer)) != 0 && (hitTriggers || !c.isTrigger)
-        && (ignoredBody == null || c.owner != ignoredBody);
+        && (ignoredBody == null || c.owner != ignoredBody) && (!onlyScenery || c.owner == null);
 
-    private void Set(int layerMask, QueryTriggerInteraction triggers, Rigidbody? ignore)
+    private void Set(int layerMask, QueryTriggerInteraction triggers, Rigidbody? ignore, bool scenery = false)
     {
         mask = layerMask;
         hitTriggers = triggers == QueryTriggerInteraction.Collide
             || (triggers == QueryTriggerInteraction.UseGlobal && Physics.queriesHitTriggers);
         ignoredBody = ignore;
+        onlyScenery = scenery;
     }
 
-    /// <summary>The nearest hit along a ray; a collider that holds the origin is not hit.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction triggers, Rigidbody? ignore = null)
+    /// <summary>The nearest hit along a ray; a collider that holds the origin is not hit. <paramref name="scenery"/>: static colliders only.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction triggers, Rigidbody? ignore = null, bool scenery = false)
     {
         hit = default;
         var length = direction.magnitude;
@@ -61,7 +63,7 @@ internal sealed class PhysicsQueries
             return false;
         }
         var dir = direction / length;
-        Set(layerMask, triggers, ignore);
+        Set(layerMask, triggers, ignore, scenery);
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         if (!system.world.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), limit, preFilter, postFilter, out var proxy, out var normal, out var lambda))
         {

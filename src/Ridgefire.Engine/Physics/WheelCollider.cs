@@ -184,7 +184,18 @@ public sealed class WheelCollider : Collider
         var up = t.up;
         var top = t.TransformPoint(center);
         omega += motorTorque / inertia * dt;
-        if (!rb.system.queries.Raycast(top, -up, out var hit, suspensionDistance + radius, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, rb))
+        var queries = rb.system.queries;
+        if (queries.Raycast(top, -up, out var hit, suspensionDistance + radius, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, rb))
+        {
+            suspensionLength = Math.Clamp(hit.distance - radius, 0f, suspensionDistance);
+        }
+        else if (queries.Raycast(top + up * radius, -up, out hit, radius, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, rb, scenery: true))
+        {
+            // A hard landing pushed the top of the travel under the ground, where the ray met
+            // nothing: the wheel stands fully compressed on the surface above it and lifts the body out.
+            suspensionLength = 0f;
+        }
+        else
         {
             grounded = false;
             suspensionLength = suspensionDistance;
@@ -193,18 +204,21 @@ public sealed class WheelCollider : Collider
         }
         grounded = true;
         solving = true;
-        suspensionLength = Math.Clamp(hit.distance - radius, 0f, suspensionDistance);
         var compression = suspensionDistance - suspensionLength;
         contact = hit.point;
         suspensionAxis = up;
         var ground = hit.collider.attachedRigidbody;
         groundBody = ground != null && !ground.isKinematic ? ground : null;
-        var compressionSpeed = -Vector3.Dot(RelativeVelocity(rb), up);
+        var n = hit.normal.sqrMagnitude > 0f ? hit.normal : up;
+        // How fast the travel shortens: the approach to the ground along its normal, over the
+        // suspension's lean against it. The body's speed along the suspension axis would count
+        // driving forward with the nose down as the spring stretching, and the damper would let
+        // the truck sink.
+        var compressionSpeed = -Vector3.Dot(RelativeVelocity(rb), n) / MathF.Max(Vector3.Dot(up, n), 0.2f);
         var spring = suspensionSpring;
         var force = sprung * rb.system.gravity.magnitude + spring.spring * (compression - spring.targetPosition * suspensionDistance) + spring.damper * compressionSpeed;
         suspensionForce = MathF.Max(force, 0f);
 
-        var n = hit.normal.sqrMagnitude > 0f ? hit.normal : up;
         var heading = t.rotation * (Quaternion.Euler(0f, steerAngle, 0f) * Vector3.forward);
         tyreForward = Vector3.ProjectOnPlane(heading, n).normalized;
         tyreSide = Vector3.Cross(n, tyreForward).normalized;
