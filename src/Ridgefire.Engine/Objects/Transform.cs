@@ -207,6 +207,7 @@ public class Transform : Component
         }
         parentTransform = newParent;
         GameObject.hierarchyVersion++;
+        ParentChanged();
         if (newParent == null)
         {
             go.owner?.AddRoot(go);
@@ -229,6 +230,11 @@ public class Transform : Component
         }
         Changed();
         go.RefreshActivation();
+    }
+
+    /// <summary>Runs when the transform has just been given another parent (interface rectangles size themselves from theirs).</summary>
+    private protected virtual void ParentChanged()
+    {
     }
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;

@@ -22,6 +22,10 @@ public sealed class RectTransform : Transform
     // copy keeps its anchored positions under its new parent.
     private Vector3 syncedLocal;
     private Vector2 syncedReference;
+    // The size as of sizeVersion: the walk asks every rectangle for its parent's size each frame,
+    // and working it out afresh climbs to the canvas each time.
+    [NonSerialized] private Vector2 cachedSize;
+    [NonSerialized] private int cachedSizeVersion = -1;
 
     /// <summary>Makes an interface object named <paramref name="name"/> under <paramref name="parent"/>.</summary>
     public static RectTransform Create(string name, Transform? parent = null)
@@ -90,7 +94,7 @@ public sealed class RectTransform : Transform
         {
             var shift = value - offsetMin;
             sizeDeltaValue -= shift;
-            MovedChildren();
+            Resized();
             anchoredPosition = anchoredValue + Vector2.Scale(shift, Vector2.one - pivotValue);
         }
     }
@@ -103,7 +107,7 @@ public sealed class RectTransform : Transform
         {
             var shift = value - offsetMax;
             sizeDeltaValue += shift;
-            MovedChildren();
+            Resized();
             anchoredPosition = anchoredValue + Vector2.Scale(shift, pivotValue);
         }
     }
@@ -168,24 +172,33 @@ public sealed class RectTransform : Transform
     /// </summary>
     internal static int layoutVersion;
 
+    /// <summary>
+    /// Counts changes that may change some rectangle's size: the anchors, pivot or size of any
+    /// rectangle, or a rectangle moving to another parent. Sizes worked out at the same count still hold.
+    /// </summary>
+    private static int sizeVersion;
+
     private void Change(ref Vector2 field, Vector2 value, bool movesChildren = true)
     {
         Refresh();
         if (movesChildren && !field.Equals(value))
         {
-            MovedChildren();
+            Resized();
         }
         field = value;
         Place(ReferencePoint());
     }
 
-    private void MovedChildren()
+    private void Resized()
     {
+        sizeVersion++;
         if (childCount > 0)
         {
             layoutVersion++;
         }
     }
+
+    private protected override void ParentChanged() => sizeVersion++;
 
     private void Place(Vector2 reference)
     {
@@ -197,8 +210,13 @@ public sealed class RectTransform : Transform
 
     private Vector2 Size()
     {
-        var parentSize = parent is RectTransform p ? p.rect.size : Vector2.zero;
-        return Vector2.Scale(parentSize, anchorMaxValue - anchorMinValue) + sizeDeltaValue;
+        if (cachedSizeVersion != sizeVersion)
+        {
+            var parentSize = parent is RectTransform p ? p.Size() : Vector2.zero;
+            cachedSize = Vector2.Scale(parentSize, anchorMaxValue - anchorMinValue) + sizeDeltaValue;
+            cachedSizeVersion = sizeVersion;
+        }
+        return cachedSize;
     }
 
     // The point of the parent's rectangle that anchoredPosition is measured from, in the parent's space.

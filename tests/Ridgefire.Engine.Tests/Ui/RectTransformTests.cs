@@ -131,4 +131,45 @@ public class RectTransformTests
         // The right edge at 640 + 200 on the 1280-wide reference, then at 640 + 300, already in the update after the resize.
         Assert.Equal(new[] { 835f, 835f, 835f, 935f }, resizer.seenX.Select(x => MathF.Round(x, 2)));
     }
+
+    [Theory]
+    // A 400 × 300 panel stretched inside the 1280 × 720 canvas, a strip 10 units inside it and a
+    // fill covering the strip: each change above the fill, made after its size was read, shows in it.
+    [InlineData("panel resized", 580f, 280f)]
+    [InlineData("panel edge moved", 480f, 280f)]
+    [InlineData("strip anchored to half the panel", 180f, 280f)]
+    [InlineData("strip moved under another parent", 780f, 80f)]
+    [InlineData("window made taller", 380f, 360f)]
+    public void A_size_read_earlier_follows_changes_above_it(string change, float width, float height)
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas.Create("Canvas");
+        var panel = RectTransform.Create("Panel", canvas.transform, Vector2.zero, Vector2.one, Vector2.zero, new Vector2(-880f, -420f));
+        var strip = RectTransform.Create("Strip", panel, Vector2.zero, Vector2.one, Vector2.zero, new Vector2(-20f, -20f));
+        var fill = RectTransform.Create("Fill", strip, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+        var other = RectTransform.Create("Other", canvas.transform, centre, centre, Vector2.zero, new Vector2(800f, 100f));
+        host.Step();
+        Assert.Equal(new Vector2(380f, 280f), fill.rect.size);
+        switch (change)
+        {
+            case "panel resized":
+                panel.sizeDelta = new Vector2(-680f, -420f);
+                break;
+            case "panel edge moved":
+                panel.offsetMax += new Vector2(100f, 0f);
+                break;
+            case "strip anchored to half the panel":
+                strip.anchorMax = new Vector2(0.5f, 1f);
+                break;
+            case "strip moved under another parent":
+                strip.SetParent(other, false);
+                break;
+            case "window made taller":
+                host.Resize(1280, 800);
+                host.Step();
+                break;
+        }
+        var size = fill.rect.size;
+        Assert.True(MathF.Abs(size.x - width) < 0.01f && MathF.Abs(size.y - height) < 0.01f, $"after the {change} the fill is {size.x} × {size.y}, not {width} × {height}");
+    }
 }
