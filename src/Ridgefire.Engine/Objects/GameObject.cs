@@ -59,6 +59,9 @@ public sealed class GameObject : EngineObject
         {
             if (objectTag != value)
             {
+                var scene = EngineRuntime.current.scene;
+                scene.TaggedActivityChanged(objectTag);
+                scene.TaggedActivityChanged(value);
                 objectTag = value;
                 hierarchyVersion++;
             }
@@ -71,6 +74,20 @@ public sealed class GameObject : EngineObject
     /// look-up repeats its last walk of the scene while this stays the same.
     /// </summary>
     internal static int hierarchyVersion;
+
+    /// <summary>
+    /// Counts the changes of <see cref="hierarchyVersion"/> that may reorder objects: joining or
+    /// leaving the roots, moving in the hierarchy. Switching on or off and re-tagging are told to
+    /// the scene per tag instead, so a tag's walk survives the pooled objects of play coming and going.
+    /// </summary>
+    internal static int structureVersion;
+
+    /// <summary>Notes that objects joined, left or moved in the hierarchy.</summary>
+    internal static void Restructured()
+    {
+        hierarchyVersion++;
+        structureVersion++;
+    }
 
     public int layer { get; set; }
 
@@ -109,7 +126,9 @@ public sealed class GameObject : EngineObject
         }
         activeInTree = shouldBeActive;
         hierarchyVersion++;
-        var lifecycle = EngineRuntime.current.lifecycle;
+        var runtime = EngineRuntime.current;
+        runtime.scene.TaggedActivityChanged(objectTag);
+        var lifecycle = runtime.lifecycle;
         if (shouldBeActive)
         {
             lifecycle.Activate(this);
@@ -356,7 +375,7 @@ public sealed class GameObject : EngineObject
         results.Clear();
         var scene = EngineRuntime.current.scene;
         var walk = scene.TagWalk(tag);
-        if (walk.version != hierarchyVersion)
+        if (walk.stale || walk.version != structureVersion)
         {
             walk.found.Clear();
             var roots = scene.roots;
@@ -364,7 +383,8 @@ public sealed class GameObject : EngineObject
             {
                 CollectByTag(roots[i], tag, walk.found);
             }
-            walk.version = hierarchyVersion;
+            walk.version = structureVersion;
+            walk.stale = false;
         }
         results.AddRange(walk.found);
     }

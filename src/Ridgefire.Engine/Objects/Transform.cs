@@ -206,7 +206,7 @@ public class Transform : Component
             parentTransform.childList.Remove(this);
         }
         parentTransform = newParent;
-        GameObject.hierarchyVersion++;
+        GameObject.Restructured();
         ParentChanged();
         if (newParent == null)
         {
@@ -260,7 +260,7 @@ public class Transform : Component
         var list = parentTransform.childList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        GameObject.hierarchyVersion++;
+        GameObject.Restructured();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

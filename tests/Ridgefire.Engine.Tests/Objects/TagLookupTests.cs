@@ -47,6 +47,8 @@ public sealed class TagLookupTests : EngineTest
         { "reordered among siblings", "a,g,c" },
         { "destroyed", "c,g" },
         { "copied", "a,c,g,c" },
+        { "switched off, looked up and switched on", "a,c,g" },
+        { "re-tagged while off, then switched on", "a,c,g" },
     };
 
     [Theory]
@@ -89,6 +91,15 @@ public sealed class TagLookupTests : EngineTest
                 break;
             case "copied":
                 EngineObject.Instantiate(c);
+                break;
+            case "switched off, looked up and switched on":
+                b.SetActive(false);
+                Assert.Equal("a", Lookup());
+                b.SetActive(true);
+                break;
+            case "re-tagged while off, then switched on":
+                d.tag = "Other";
+                d.SetActive(true);
                 break;
         }
         Assert.Equal(expected, Lookup());
