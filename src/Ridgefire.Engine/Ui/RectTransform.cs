@@ -22,10 +22,12 @@ public sealed class RectTransform : Transform
     // copy keeps its anchored positions under its new parent.
     private Vector3 syncedLocal;
     private Vector2 syncedReference;
-    // The size as of sizeVersion: the walk asks every rectangle for its parent's size each frame,
-    // and working it out afresh climbs to the canvas each time.
+    // The size and the reference point as of sizeVersion: the walk asks every rectangle for them
+    // each frame, and working a size out afresh climbs to the canvas each time.
     [NonSerialized] private Vector2 cachedSize;
     [NonSerialized] private int cachedSizeVersion = -1;
+    [NonSerialized] private Vector2 cachedReference;
+    [NonSerialized] private int cachedReferenceVersion = -1;
 
     /// <summary>Makes an interface object named <paramref name="name"/> under <paramref name="parent"/>.</summary>
     public static RectTransform Create(string name, Transform? parent = null)
@@ -173,8 +175,9 @@ public sealed class RectTransform : Transform
     internal static int layoutVersion;
 
     /// <summary>
-    /// Counts changes that may change some rectangle's size: the anchors, pivot or size of any
-    /// rectangle, or a rectangle moving to another parent. Sizes worked out at the same count still hold.
+    /// Counts changes that may move other rectangles' sizes or reference points: the anchors,
+    /// pivot or size of a rectangle with children, or a rectangle moving to another parent. What
+    /// was worked out at the same count still holds, unless the rectangle itself changed since.
     /// </summary>
     private static int sizeVersion;
 
@@ -191,9 +194,12 @@ public sealed class RectTransform : Transform
 
     private void Resized()
     {
-        sizeVersion++;
+        // The bars of play resize every frame; they have no children, so only their own figures go.
+        cachedSizeVersion = -1;
+        cachedReferenceVersion = -1;
         if (childCount > 0)
         {
+            sizeVersion++;
             layoutVersion++;
         }
     }
@@ -222,12 +228,17 @@ public sealed class RectTransform : Transform
     // The point of the parent's rectangle that anchoredPosition is measured from, in the parent's space.
     private Vector2 ReferencePoint()
     {
-        if (parent is not RectTransform p)
+        if (cachedReferenceVersion != sizeVersion)
         {
-            return Vector2.zero;
+            cachedReference = Vector2.zero;
+            if (parent is RectTransform p)
+            {
+                var parentRect = p.rect;
+                var anchor = anchorMinValue + Vector2.Scale(anchorMaxValue - anchorMinValue, pivotValue);
+                cachedReference = parentRect.min + Vector2.Scale(parentRect.size, anchor);
+            }
+            cachedReferenceVersion = sizeVersion;
         }
-        var parentRect = p.rect;
-        var anchor = anchorMinValue + Vector2.Scale(anchorMaxValue - anchorMinValue, pivotValue);
-        return parentRect.min + Vector2.Scale(parentRect.size, anchor);
+        return cachedReference;
     }
 }
