@@ -291,12 +291,16 @@ public class Transform : Component
     public Transform? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        // The parts are compared where they lie in the path: popups look children up as they open in play.
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var child in current.childList)
             {
-                if (!child.gameObject.destroyed && child.gameObject.name == part)
+                if (!child.gameObject.destroyed && part.SequenceEqual(child.gameObject.name))
                 {
                     next = child;
                     break;
@@ -307,8 +311,12 @@ public class Transform : Component
                 return null;
             }
             current = next;
+            if (slash < 0)
+            {
+                return current;
+            }
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     public void Translate(Vector3 translation, Space relativeTo = Space.Self) =>
