@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Messaging;
 using Ridgefire.Engine.Scenes;
@@ -169,6 +170,19 @@ public sealed class GameObject : EngineObject
 
     public T? GetComponent<T>() where T : class
     {
+        if (SealedType<T>.isSealed)
+        {
+            // Asked through the type parameter, `is T` consults the runtime's cast cache for every
+            // other component on the object; a sealed class can be told by its exact type.
+            foreach (var c in components)
+            {
+                if (c.GetType() == typeof(T) && !c.destroyed)
+                {
+                    return Unsafe.As<T>(c);
+                }
+            }
+            return null;
+        }
         foreach (var c in components)
         {
             if (c is T match && !c.destroyed)
