@@ -29,6 +29,11 @@ public abstract class GenericPopup : Interactable
     [NonSerialized] public RectTransform? canvas;
     [NonSerialized] private bool listening;
 
+    // Made once with the popup: a method group handed to the event makes a new delegate every time.
+    [NonSerialized] private readonly Action<GameObject> clickHandler;
+
+    protected GenericPopup() => clickHandler = PerformClickActions;
+
     protected override void Start()
     {
         base.Start();
@@ -103,7 +108,7 @@ public abstract class GenericPopup : Interactable
     {
         if (!listening && inputManager != null)
         {
-            inputManager.onButtonDown.Subscribe(PerformClickActions);
+            inputManager.onButtonDown.Subscribe(clickHandler);
             listening = true;
         }
         SetInteractive(true);
@@ -113,7 +118,7 @@ public abstract class GenericPopup : Interactable
     {
         if (listening)
         {
-            inputManager?.onButtonDown.Unsubscribe(PerformClickActions);
+            inputManager?.onButtonDown.Unsubscribe(clickHandler);
             listening = false;
         }
         SetInteractive(false);
