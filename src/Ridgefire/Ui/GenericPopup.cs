@@ -42,7 +42,7 @@ public abstract class GenericPopup : Interactable
             GameManager.Instance?.GetSoundManager()?.AddFxSound(GameManager.mainSoundHolder, "interfata/UI Animate Clean Beeps Appear (stereo)", false);
         }
         SetInteractive(false);
-        StartCoroutine(Initialize());
+        RunCoroutine(Initialize());
     }
 
     private IEnumerator Initialize()
