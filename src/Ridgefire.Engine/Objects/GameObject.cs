@@ -77,17 +77,22 @@ public sealed class GameObject : EngineObject
     internal static int hierarchyVersion;
 
     /// <summary>
-    /// Counts the changes of <see cref="hierarchyVersion"/> that may reorder objects: joining or
-    /// leaving the roots, moving in the hierarchy. Switching on or off and re-tagging are told to
-    /// the scene per tag instead, so a tag's walk survives the pooled objects of play coming and going.
+    /// Counts the changes of <see cref="hierarchyVersion"/> that may reorder active objects: an
+    /// active object joining or leaving the roots or moving in the hierarchy. Switching on or off
+    /// and re-tagging are told to the scene per tag instead, so a tag's walk survives the pooled
+    /// objects of play coming and going and the destruction of objects already switched off.
     /// </summary>
     internal static int structureVersion;
 
-    /// <summary>Notes that objects joined, left or moved in the hierarchy.</summary>
-    internal static void Restructured()
+    /// <summary>Notes that the object joined, left or moved in the hierarchy (before its activation is settled again).</summary>
+    internal static void Restructured(GameObject go)
     {
         hierarchyVersion++;
-        structureVersion++;
+        // Inactive objects are in no tag's walk, and the ones a move switches on or off are told per tag.
+        if (go.activeInTree)
+        {
+            structureVersion++;
+        }
     }
 
     public int layer { get; set; }

@@ -206,7 +206,7 @@ public class Transform : Component
             parentTransform.childList.Remove(this);
         }
         parentTransform = newParent;
-        GameObject.Restructured();
+        GameObject.Restructured(go);
         ParentChanged();
         if (newParent == null)
         {
@@ -260,7 +260,7 @@ public class Transform : Component
         var list = parentTransform.childList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        GameObject.Restructured();
+        GameObject.Restructured(gameObject);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -17,7 +17,7 @@ public sealed class Scene
         if (!rootList.Contains(go))
         {
             rootList.Add(go);
-            GameObject.Restructured();
+            GameObject.Restructured(go);
         }
     }
 
@@ -27,7 +27,7 @@ public sealed class Scene
     {
         if (rootList.Remove(go))
         {
-            GameObject.Restructured();
+            GameObject.Restructured(go);
         }
     }
 
@@ -36,7 +36,7 @@ public sealed class Scene
         if (rootList.Remove(go))
         {
             rootList.Insert(Math.Clamp(index, 0, rootList.Count), go);
-            GameObject.Restructured();
+            GameObject.Restructured(go);
         }
     }
 

@@ -49,6 +49,9 @@ public sealed class TagLookupTests : EngineTest
         { "copied", "a,c,g,c" },
         { "switched off, looked up and switched on", "a,c,g" },
         { "re-tagged while off, then switched on", "a,c,g" },
+        { "moved to the front while off, then switched on", "d,a,c,g" },
+        { "moved under another object while off, then switched on", "a,d,c,g" },
+        { "switched-off object destroyed", "a,c,g" },
     };
 
     [Theory]
@@ -100,6 +103,18 @@ public sealed class TagLookupTests : EngineTest
             case "re-tagged while off, then switched on":
                 d.tag = "Other";
                 d.SetActive(true);
+                break;
+            case "moved to the front while off, then switched on":
+                d.transform.SetAsFirstSibling();
+                d.SetActive(true);
+                break;
+            case "moved under another object while off, then switched on":
+                d.transform.SetParent(a.transform, false);
+                d.SetActive(true);
+                break;
+            case "switched-off object destroyed":
+                EngineObject.Destroy(d);
+                host.Step();
                 break;
         }
         Assert.Equal(expected, Lookup());
