@@ -60,9 +60,9 @@ public sealed class GameObject : EngineObject
         {
             if (objectTag != value)
             {
-                var scene = EngineRuntime.current.scene;
-                scene.TaggedActivityChanged(objectTag);
-                scene.TaggedActivityChanged(value);
+                // Templates (no scene) are in no walk.
+                owner?.TaggedActivityChanged(objectTag);
+                owner?.TaggedActivityChanged(value);
                 objectTag = value;
                 hierarchyVersion++;
             }
