@@ -30,7 +30,16 @@ internal static class ComponentRegistry<T> where T : class
     public static void Remove(T item)
     {
         Claim();
-        items.Remove(item);
+        // Pooled objects of play are switched off soon after they were switched on, so they sit
+        // near the end, behind the thousands of renderers the level enabled as it loaded.
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(items[i], item))
+            {
+                items.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     private static void Claim()

@@ -72,11 +72,17 @@ public abstract class EngineObject
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : Component
     {
         var result = new List<T>();
+        FindObjectsOfType(result, includeInactive);
+        return result;
+    }
+
+    /// <summary>Adds every component of the type on active objects of the scene to the list, allocating nothing once it is large enough.</summary>
+    public static void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : Component
+    {
         foreach (var root in EngineRuntime.current.scene.roots)
         {
-            root.GetComponentsInChildren(includeInactive, result);
+            root.GetComponentsInChildren(includeInactive, into);
         }
-        return result;
     }
 
     public override string ToString() => $"{name} ({GetType().Name})";

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Messaging;
 using Ridgefire.Engine.Scenes;
@@ -59,6 +60,9 @@ public sealed class GameObject : EngineObject
         {
             if (objectTag != value)
             {
+                // Templates (no scene) are in no walk.
+                owner?.TaggedActivityChanged(objectTag);
+                owner?.TaggedActivityChanged(value);
                 objectTag = value;
                 hierarchyVersion++;
             }
@@ -71,6 +75,25 @@ public sealed class GameObject : EngineObject
     /// look-up repeats its last walk of the scene while this stays the same.
     /// </summary>
     internal static int hierarchyVersion;
+
+    /// <summary>
+    /// Counts the changes of <see cref="hierarchyVersion"/> that may reorder active objects: an
+    /// active object joining or leaving the roots or moving in the hierarchy. Switching on or off
+    /// and re-tagging are told to the scene per tag instead, so a tag's walk survives the pooled
+    /// objects of play coming and going and the destruction of objects already switched off.
+    /// </summary>
+    internal static int structureVersion;
+
+    /// <summary>Notes that the object joined, left or moved in the hierarchy (before its activation is settled again).</summary>
+    internal static void Restructured(GameObject go)
+    {
+        hierarchyVersion++;
+        // Inactive objects are in no tag's walk, and the ones a move switches on or off are told per tag.
+        if (go.activeInTree)
+        {
+            structureVersion++;
+        }
+    }
 
     public int layer { get; set; }
 
@@ -109,7 +132,9 @@ public sealed class GameObject : EngineObject
         }
         activeInTree = shouldBeActive;
         hierarchyVersion++;
-        var lifecycle = EngineRuntime.current.lifecycle;
+        var runtime = EngineRuntime.current;
+        runtime.scene.TaggedActivityChanged(objectTag);
+        var lifecycle = runtime.lifecycle;
         if (shouldBeActive)
         {
             lifecycle.Activate(this);
@@ -150,6 +175,19 @@ public sealed class GameObject : EngineObject
 
     public T? GetComponent<T>() where T : class
     {
+        if (SealedType<T>.isSealed)
+        {
+            // Asked through the type parameter, `is T` consults the runtime's cast cache for every
+            // other component on the object; a sealed class can be told by its exact type.
+            foreach (var c in components)
+            {
+                if (c.GetType() == typeof(T) && !c.destroyed)
+                {
+                    return Unsafe.As<T>(c);
+                }
+            }
+            return null;
+        }
         foreach (var c in components)
         {
             if (c is T match && !c.destroyed)
@@ -356,7 +394,7 @@ public sealed class GameObject : EngineObject
         results.Clear();
         var scene = EngineRuntime.current.scene;
         var walk = scene.TagWalk(tag);
-        if (walk.version != hierarchyVersion)
+        if (walk.stale || walk.version != structureVersion)
         {
             walk.found.Clear();
             var roots = scene.roots;
@@ -364,7 +402,8 @@ public sealed class GameObject : EngineObject
             {
                 CollectByTag(roots[i], tag, walk.found);
             }
-            walk.version = hierarchyVersion;
+            walk.version = structureVersion;
+            walk.stale = false;
         }
         results.AddRange(walk.found);
     }

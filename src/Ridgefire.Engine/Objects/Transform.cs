@@ -213,7 +213,8 @@ public class Transform : Component
             parentTransform.childList.Remove(this);
         }
         parentTransform = newParent;
-        GameObject.hierarchyVersion++;
+        GameObject.Restructured(go);
+        ParentChanged();
         if (newParent == null)
         {
             go.owner?.AddRoot(go);
@@ -236,6 +237,11 @@ public class Transform : Component
         }
         Changed();
         go.RefreshActivation();
+    }
+
+    /// <summary>Runs when the transform has just been given another parent (interface rectangles size themselves from theirs).</summary>
+    private protected virtual void ParentChanged()
+    {
     }
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;
@@ -261,7 +267,7 @@ public class Transform : Component
         var list = parentTransform.childList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        GameObject.hierarchyVersion++;
+        GameObject.Restructured(gameObject);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -292,12 +298,16 @@ public class Transform : Component
     public Transform? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        // The parts are compared where they lie in the path: popups look children up as they open in play.
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var child in current.childList)
             {
-                if (!child.gameObject.destroyed && child.gameObject.name == part)
+                if (!child.gameObject.destroyed && part.SequenceEqual(child.gameObject.name))
                 {
                     next = child;
                     break;
@@ -308,8 +318,12 @@ public class Transform : Component
                 return null;
             }
             current = next;
+            if (slash < 0)
+            {
+                return current;
+            }
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     public void Translate(Vector3 translation, Space relativeTo = Space.Self) =>

@@ -17,7 +17,7 @@ public sealed class Scene
         if (!rootList.Contains(go))
         {
             rootList.Add(go);
-            GameObject.hierarchyVersion++;
+            GameObject.Restructured(go);
         }
     }
 
@@ -27,7 +27,7 @@ public sealed class Scene
     {
         if (rootList.Remove(go))
         {
-            GameObject.hierarchyVersion++;
+            GameObject.Restructured(go);
         }
     }
 
@@ -36,7 +36,7 @@ public sealed class Scene
         if (rootList.Remove(go))
         {
             rootList.Insert(Math.Clamp(index, 0, rootList.Count), go);
-            GameObject.hierarchyVersion++;
+            GameObject.Restructured(go);
         }
     }
 
@@ -49,6 +49,15 @@ public sealed class Scene
             tagWalks.Add(tag, walk);
         }
         return walk;
+    }
+
+    /// <summary>An object with the tag switched on or off, or took or gave up the tag: its walk is done again when next asked for.</summary>
+    internal void TaggedActivityChanged(string tag)
+    {
+        if (tagWalks.Count > 0 && tagWalks.TryGetValue(tag, out var walk))
+        {
+            walk.stale = true;
+        }
     }
 
     /// <summary>A copy of the root list, safe to walk while objects come and go.</summary>

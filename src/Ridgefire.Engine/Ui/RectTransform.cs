@@ -22,6 +22,12 @@ public sealed class RectTransform : Transform
     // copy keeps its anchored positions under its new parent.
     private Vector3 syncedLocal;
     private Vector2 syncedReference;
+    // The size and the reference point as of sizeVersion: the walk asks every rectangle for them
+    // each frame, and working a size out afresh climbs to the canvas each time.
+    [NonSerialized] private Vector2 cachedSize;
+    [NonSerialized] private int cachedSizeVersion = -1;
+    [NonSerialized] private Vector2 cachedReference;
+    [NonSerialized] private int cachedReferenceVersion = -1;
 
     /// <summary>Makes an interface object named <paramref name="name"/> under <paramref name="parent"/>.</summary>
     public static RectTransform Create(string name, Transform? parent = null)
@@ -90,7 +96,7 @@ public sealed class RectTransform : Transform
         {
             var shift = value - offsetMin;
             sizeDeltaValue -= shift;
-            MovedChildren();
+            Resized();
             anchoredPosition = anchoredValue + Vector2.Scale(shift, Vector2.one - pivotValue);
         }
     }
@@ -103,7 +109,7 @@ public sealed class RectTransform : Transform
         {
             var shift = value - offsetMax;
             sizeDeltaValue += shift;
-            MovedChildren();
+            Resized();
             anchoredPosition = anchoredValue + Vector2.Scale(shift, pivotValue);
         }
     }
@@ -168,24 +174,37 @@ public sealed class RectTransform : Transform
     /// </summary>
     internal static int layoutVersion;
 
+    /// <summary>
+    /// Counts changes that may move other rectangles' sizes or reference points: the anchors,
+    /// pivot or size of a rectangle with children, or a rectangle moving to another parent. What
+    /// was worked out at the same count still holds, unless the rectangle itself changed since.
+    /// </summary>
+    private static int sizeVersion;
+
     private void Change(ref Vector2 field, Vector2 value, bool movesChildren = true)
     {
         Refresh();
         if (movesChildren && !field.Equals(value))
         {
-            MovedChildren();
+            Resized();
         }
         field = value;
         Place(ReferencePoint());
     }
 
-    private void MovedChildren()
+    private void Resized()
     {
+        // The bars of play resize every frame; they have no children, so only their own figures go.
+        cachedSizeVersion = -1;
+        cachedReferenceVersion = -1;
         if (childCount > 0)
         {
+            sizeVersion++;
             layoutVersion++;
         }
     }
+
+    private protected override void ParentChanged() => sizeVersion++;
 
     private void Place(Vector2 reference)
     {
@@ -197,19 +216,29 @@ public sealed class RectTransform : Transform
 
     private Vector2 Size()
     {
-        var parentSize = parent is RectTransform p ? p.rect.size : Vector2.zero;
-        return Vector2.Scale(parentSize, anchorMaxValue - anchorMinValue) + sizeDeltaValue;
+        if (cachedSizeVersion != sizeVersion)
+        {
+            var parentSize = parent is RectTransform p ? p.Size() : Vector2.zero;
+            cachedSize = Vector2.Scale(parentSize, anchorMaxValue - anchorMinValue) + sizeDeltaValue;
+            cachedSizeVersion = sizeVersion;
+        }
+        return cachedSize;
     }
 
     // The point of the parent's rectangle that anchoredPosition is measured from, in the parent's space.
     private Vector2 ReferencePoint()
     {
-        if (parent is not RectTransform p)
+        if (cachedReferenceVersion != sizeVersion)
         {
-            return Vector2.zero;
+            cachedReference = Vector2.zero;
+            if (parent is RectTransform p)
+            {
+                var parentRect = p.rect;
+                var anchor = anchorMinValue + Vector2.Scale(anchorMaxValue - anchorMinValue, pivotValue);
+                cachedReference = parentRect.min + Vector2.Scale(parentRect.size, anchor);
+            }
+            cachedReferenceVersion = sizeVersion;
         }
-        var parentRect = p.rect;
-        var anchor = anchorMinValue + Vector2.Scale(anchorMaxValue - anchorMinValue, pivotValue);
-        return parentRect.min + Vector2.Scale(parentRect.size, anchor);
+        return cachedReference;
     }
 }

@@ -163,14 +163,31 @@ public sealed class UiSystem : EngineSystem
         {
             rect.Refresh();
         }
-        var go = t.gameObject;
-        var group = go.GetComponent<CanvasGroup>();
+        // One pass over the components for both look-ups: the walk visits every element every frame.
+        CanvasGroup? group = null;
+        Graphic? graphic = null;
+        var components = t.gameObject.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.destroyed)
+            {
+                continue;
+            }
+            if (group is null && c is CanvasGroup g)
+            {
+                group = g;
+            }
+            else if (graphic is null && c is Graphic shown)
+            {
+                graphic = shown;
+            }
+        }
         if (group is not null && group.isActiveAndEnabled)
         {
             alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
             hittable = (hittable || group.ignoreParentGroups) && group.blocksRaycasts;
         }
-        var graphic = go.GetComponent<Graphic>();
         if (graphic is not null && graphic.isActiveAndEnabled)
         {
             elements.Add(new UiElement(graphic, alpha, hittable, scale));

@@ -50,6 +50,7 @@ public sealed partial class LevelController : Behaviour, ILevelController
     public static GameObject? soundsHolder;
 
     [NonSerialized] public List<SoundProperties>? listOfSounds;
+    [NonSerialized] private readonly List<AudioSource> pausedSources = new();
 
     /// <summary>The truck's input, attached by the level's set-up.</summary>
     [NonSerialized] public PlayerInputController? playerInputController;
@@ -296,16 +297,31 @@ public sealed partial class LevelController : Behaviour, ILevelController
 
     public void GetAllSoundAndStop()
     {
-        listOfSounds = new List<SoundProperties>();
-        foreach (var source in FindObjectsOfType<AudioSource>())
+        // The lists and entries of the last pause are filled again: pauses come in play (lessons).
+        listOfSounds ??= new List<SoundProperties>();
+        pausedSources.Clear();
+        FindObjectsOfType(pausedSources);
+        var kept = 0;
+        foreach (var source in pausedSources)
         {
             if (source.gameObject.name == MusicHolderName)
             {
                 continue;
             }
-            listOfSounds.Add(new SoundProperties(source, source.isPlaying));
+            if (kept < listOfSounds.Count)
+            {
+                listOfSounds[kept].audioSource = source;
+                listOfSounds[kept].playNow = source.isPlaying;
+            }
+            else
+            {
+                listOfSounds.Add(new SoundProperties(source, source.isPlaying));
+            }
+            kept++;
             source.Pause();
         }
+        listOfSounds.RemoveRange(kept, listOfSounds.Count - kept);
+        pausedSources.Clear();
     }
 
     public void GetAllSoundAndPlay()

@@ -23,7 +23,7 @@ public abstract class TutorialPopup : GenericPopup
     protected override void Start()
     {
         base.Start();
-        StartCoroutine(ShowWhenReady());
+        RunCoroutine(ShowWhenReady());
     }
 
     private IEnumerator ShowWhenReady()

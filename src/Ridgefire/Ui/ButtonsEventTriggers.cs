@@ -20,7 +20,7 @@ public sealed class ButtonsEventTriggers : Behaviour, IPointerDownHandler, IPoin
     [NonSerialized] private readonly HashSet<int> holding = new();
     [NonSerialized] private Button? button;
 
-    protected override void Start() => StartCoroutine(FindInputManager());
+    protected override void Start() => RunCoroutine(FindInputManager());
 
     private IEnumerator FindInputManager()
     {

@@ -20,6 +20,11 @@ public abstract class GenericInterfaceController : Interactable
     public bool viewIsEnabled;
     public IInput? inputManager;
 
+    // Made once with the screen: a method group handed to the event makes a new delegate every time.
+    [NonSerialized] private readonly Action<GameObject> clickHandler;
+
+    protected GenericInterfaceController() => clickHandler = PerformClickActions;
+
     protected override void Start()
     {
         base.Start();
@@ -65,7 +70,7 @@ public abstract class GenericInterfaceController : Interactable
             return;
         }
         SetInteractive(true);
-        inputManager.onButtonDown.Subscribe(PerformClickActions);
+        inputManager.onButtonDown.Subscribe(clickHandler);
         viewIsEnabled = true;
     }
 
@@ -75,7 +80,7 @@ public abstract class GenericInterfaceController : Interactable
         {
             return;
         }
-        inputManager?.onButtonDown.Unsubscribe(PerformClickActions);
+        inputManager?.onButtonDown.Unsubscribe(clickHandler);
         SetInteractive(false);
         viewIsEnabled = false;
     }

@@ -29,6 +29,11 @@ public abstract class GenericPopup : Interactable
     [NonSerialized] public RectTransform? canvas;
     [NonSerialized] private bool listening;
 
+    // Made once with the popup: a method group handed to the event makes a new delegate every time.
+    [NonSerialized] private readonly Action<GameObject> clickHandler;
+
+    protected GenericPopup() => clickHandler = PerformClickActions;
+
     protected override void Start()
     {
         base.Start();
@@ -37,7 +42,7 @@ public abstract class GenericPopup : Interactable
             GameManager.Instance?.GetSoundManager()?.AddFxSound(GameManager.mainSoundHolder, "interfata/UI Animate Clean Beeps Appear (stereo)", false);
         }
         SetInteractive(false);
-        StartCoroutine(Initialize());
+        RunCoroutine(Initialize());
     }
 
     private IEnumerator Initialize()
@@ -103,7 +108,7 @@ public abstract class GenericPopup : Interactable
     {
         if (!listening && inputManager != null)
         {
-            inputManager.onButtonDown.Subscribe(PerformClickActions);
+            inputManager.onButtonDown.Subscribe(clickHandler);
             listening = true;
         }
         SetInteractive(true);
@@ -113,7 +118,7 @@ public abstract class GenericPopup : Interactable
     {
         if (listening)
         {
-            inputManager?.onButtonDown.Unsubscribe(PerformClickActions);
+            inputManager?.onButtonDown.Unsubscribe(clickHandler);
             listening = false;
         }
         SetInteractive(false);

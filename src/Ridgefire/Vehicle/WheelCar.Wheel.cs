@@ -15,6 +15,9 @@ public abstract partial class WheelCar
 
         public WheelCollider? collider;
 
+        /// <summary>The collider is one of the two middle wheels ("ML", "MR"), which move no visible wheel.</summary>
+        public bool isMiddle;
+
         /// <summary>Accumulated spin of the visible wheel, degrees.</summary>
         public float rotationValue;
 
@@ -23,6 +26,9 @@ public abstract partial class WheelCar
 
         /// <summary>The wheel's suspension animation, driven by its compression.</summary>
         public Animation? animation;
+
+        /// <summary>The suspension animation's state, once found.</summary>
+        public AnimationState? suspension;
 
         public ParticleSystem? dustParticleSystem;
         public ParticleSystem? dustParticleSystem1;

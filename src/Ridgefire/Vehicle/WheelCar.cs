@@ -183,7 +183,7 @@ public abstract partial class WheelCar : GenericCar
         wheelCollider.motorTorque = motor * 500f;
         wheelCollider.brakeTorque = brake;
         var visual = wheel.visualWheel;
-        if (visual == null || wheelCollider.name.Contains("MR", StringComparison.Ordinal) || wheelCollider.name.Contains("ML", StringComparison.Ordinal))
+        if (visual == null || wheel.isMiddle)
         {
             return;
         }
@@ -209,7 +209,7 @@ public abstract partial class WheelCar : GenericCar
             wheel.isOnAir = true;
             wheelsOnAir++;
         }
-        if (suspensionsReady && wheel.animation != null && wheel.animation.GetState(SuspensionState) is { } state)
+        if (suspensionsReady && (wheel.suspension ??= wheel.animation?.GetState(SuspensionState)) is { } state)
         {
             state.time = (1f - distance / travel) * state.length;
         }
@@ -483,29 +483,36 @@ public abstract partial class WheelCar : GenericCar
             var childName = child.name;
             if (childName.Contains("FL", StringComparison.Ordinal))
             {
-                (wheelFL ??= new Wheel(null)).collider = wheelCollider;
+                TakeCollider(wheelFL ??= new Wheel(null), wheelCollider, childName);
             }
             else if (childName.Contains("FR", StringComparison.Ordinal))
             {
-                (wheelFR ??= new Wheel(null)).collider = wheelCollider;
+                TakeCollider(wheelFR ??= new Wheel(null), wheelCollider, childName);
             }
             else if (childName.Contains("RL", StringComparison.Ordinal))
             {
-                (wheelRL ??= new Wheel(null)).collider = wheelCollider;
+                TakeCollider(wheelRL ??= new Wheel(null), wheelCollider, childName);
             }
             else if (childName.Contains("RR", StringComparison.Ordinal))
             {
-                (wheelRR ??= new Wheel(null)).collider = wheelCollider;
+                TakeCollider(wheelRR ??= new Wheel(null), wheelCollider, childName);
             }
             else if (childName.Contains("MR", StringComparison.Ordinal))
             {
-                wheelMR = new Wheel(null) { collider = wheelCollider };
+                TakeCollider(wheelMR = new Wheel(null), wheelCollider, childName);
             }
             else if (childName.Contains("ML", StringComparison.Ordinal))
             {
-                wheelML = new Wheel(null) { collider = wheelCollider };
+                TakeCollider(wheelML = new Wheel(null), wheelCollider, childName);
             }
         }
+    }
+
+    private static void TakeCollider(Wheel wheel, WheelCollider? wheelCollider, string colliderName)
+    {
+        wheel.collider = wheelCollider;
+        // Read from the name once here rather than in every step.
+        wheel.isMiddle = colliderName.Contains("MR", StringComparison.Ordinal) || colliderName.Contains("ML", StringComparison.Ordinal);
     }
 
     /// <summary>Finds the suspension animations and hands their time to the wheel step.</summary>

@@ -118,5 +118,18 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(1, Camera.allCamerasCount);
     }
 
+    [Theory]
+    [InlineData(0, "b,c,d")]
+    [InlineData(1, "a,c,d")]
+    [InlineData(3, "a,b,c")]
+    public void A_camera_switched_off_leaves_the_others_in_enabling_order(int off, string left)
+    {
+        var cameras = new[] { "a", "b", "c", "d" }.Select(n => new GameObject(n).AddComponent<Camera>()).ToArray();
+        cameras[off].gameObject.SetActive(false);
+        Assert.Equal(left, string.Join(",", Camera.allCameras.Select(c => c.name)));
+        cameras[off].gameObject.SetActive(true);
+        Assert.Equal(left + "," + cameras[off].name, string.Join(",", Camera.allCameras.Select(c => c.name)));
+    }
+
     private static bool Near(Vector3 a, Vector3 b) => (a - b).magnitude < 1e-3f * MathF.Max(1f, b.magnitude);
 }

@@ -47,6 +47,11 @@ public sealed class TagLookupTests : EngineTest
         { "reordered among siblings", "a,g,c" },
         { "destroyed", "c,g" },
         { "copied", "a,c,g,c" },
+        { "switched off, looked up and switched on", "a,c,g" },
+        { "re-tagged while off, then switched on", "a,c,g" },
+        { "moved to the front while off, then switched on", "d,a,c,g" },
+        { "moved under another object while off, then switched on", "a,d,c,g" },
+        { "switched-off object destroyed", "a,c,g" },
     };
 
     [Theory]
@@ -89,6 +94,27 @@ public sealed class TagLookupTests : EngineTest
                 break;
             case "copied":
                 EngineObject.Instantiate(c);
+                break;
+            case "switched off, looked up and switched on":
+                b.SetActive(false);
+                Assert.Equal("a", Lookup());
+                b.SetActive(true);
+                break;
+            case "re-tagged while off, then switched on":
+                d.tag = "Other";
+                d.SetActive(true);
+                break;
+            case "moved to the front while off, then switched on":
+                d.transform.SetAsFirstSibling();
+                d.SetActive(true);
+                break;
+            case "moved under another object while off, then switched on":
+                d.transform.SetParent(a.transform, false);
+                d.SetActive(true);
+                break;
+            case "switched-off object destroyed":
+                EngineObject.Destroy(d);
+                host.Step();
                 break;
         }
         Assert.Equal(expected, Lookup());

@@ -161,6 +161,26 @@ public sealed class TransformTests : EngineTest
         Assert.Same(button, root.Find("Panel/Play"));
     }
 
+    [Theory]
+    [InlineData("Panel", "Panel")]
+    [InlineData("Panel/Play", "Play")]
+    [InlineData("Panel/Playground", "Playground")]
+    [InlineData("Panel/Play/Icon", "Icon")]
+    [InlineData("Play", null)]
+    [InlineData("Panel/Pla", null)]
+    [InlineData("Panel/Play/", null)]
+    [InlineData("Panel//Play", null)]
+    [InlineData("", null)]
+    public void A_path_names_one_child_per_part(string path, string? found)
+    {
+        var root = Make("Canvas");
+        var panel = Make("Panel", root);
+        var play = Make("Play", panel);
+        Make("Playground", panel);
+        Make("Icon", play);
+        Assert.Equal(found, root.Find(path)?.name);
+    }
+
     [Fact]
     public void Components_are_found_on_children_and_parents()
     {

@@ -131,4 +131,85 @@ public class RectTransformTests
         // The right edge at 640 + 200 on the 1280-wide reference, then at 640 + 300, already in the update after the resize.
         Assert.Equal(new[] { 835f, 835f, 835f, 935f }, resizer.seenX.Select(x => MathF.Round(x, 2)));
     }
+
+    [Theory]
+    // A 400 × 300 panel stretched inside the 1280 × 720 canvas, a strip 10 units inside it and a
+    // fill covering the strip: each change above the fill, made after its size was read, shows in it.
+    [InlineData("panel resized", 580f, 280f)]
+    [InlineData("panel edge moved", 480f, 280f)]
+    [InlineData("strip anchored to half the panel", 180f, 280f)]
+    [InlineData("strip moved under another parent", 780f, 80f)]
+    [InlineData("window made taller", 380f, 360f)]
+    [InlineData("fill itself widened", 390f, 280f)]
+    public void A_size_read_earlier_follows_changes_above_it(string change, float width, float height)
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas.Create("Canvas");
+        var panel = RectTransform.Create("Panel", canvas.transform, Vector2.zero, Vector2.one, Vector2.zero, new Vector2(-880f, -420f));
+        var strip = RectTransform.Create("Strip", panel, Vector2.zero, Vector2.one, Vector2.zero, new Vector2(-20f, -20f));
+        var fill = RectTransform.Create("Fill", strip, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+        var other = RectTransform.Create("Other", canvas.transform, centre, centre, Vector2.zero, new Vector2(800f, 100f));
+        host.Step();
+        Assert.Equal(new Vector2(380f, 280f), fill.rect.size);
+        switch (change)
+        {
+            case "panel resized":
+                panel.sizeDelta = new Vector2(-680f, -420f);
+                break;
+            case "panel edge moved":
+                panel.offsetMax += new Vector2(100f, 0f);
+                break;
+            case "strip anchored to half the panel":
+                strip.anchorMax = new Vector2(0.5f, 1f);
+                break;
+            case "strip moved under another parent":
+                strip.SetParent(other, false);
+                break;
+            case "window made taller":
+                host.Resize(1280, 800);
+                host.Step();
+                break;
+            case "fill itself widened":
+                fill.sizeDelta = new Vector2(10f, 0f);
+                break;
+        }
+        var size = fill.rect.size;
+        Assert.True(MathF.Abs(size.x - width) < 0.01f && MathF.Abs(size.y - height) < 0.01f, $"after the {change} the fill is {size.x} × {size.y}, not {width} × {height}");
+    }
+
+    [Theory]
+    // The close button's centre is 640 + 200 - 5 = 835 before each change, read once so every
+    // rectangle has worked out where it hangs.
+    [InlineData("panel resized", 935f)]
+    [InlineData("panel pivot moved to its left edge", 1035f)]
+    [InlineData("close anchored to the top left", 435f)]
+    // Under a 10 × 10 parent 100 units right of the centre, its centre (the panel's anchor) 5 units off its pivot.
+    [InlineData("panel moved under a shifted parent", 940f)]
+    public void An_element_placed_earlier_follows_changes_of_what_it_hangs_from(string change, float x)
+    {
+        using var host = new HeadlessHost();
+        var (canvas, panel, close) = PanelWithClose();
+        var shifted = RectTransform.Create("Shifted", canvas.transform, centre, centre, new Vector2(100f, 0f), new Vector2(10f, 10f));
+        shifted.pivot = Vector2.zero;
+        host.Step();
+        Assert.Equal(835f, close.position.x, 3);
+        switch (change)
+        {
+            case "panel resized":
+                panel.sizeDelta = new Vector2(600f, 300f);
+                break;
+            case "panel pivot moved to its left edge":
+                panel.pivot = new Vector2(0f, 0.5f);
+                break;
+            case "close anchored to the top left":
+                close.anchorMin = new Vector2(0f, 1f);
+                close.anchorMax = new Vector2(0f, 1f);
+                break;
+            case "panel moved under a shifted parent":
+                panel.SetParent(shifted, false);
+                break;
+        }
+        host.Step();
+        Assert.True(MathF.Abs(close.position.x - x) < 0.01f, $"after the {change} the close button is at x = {close.position.x}, not {x}");
+    }
 }

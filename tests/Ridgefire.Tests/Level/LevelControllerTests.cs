@@ -171,6 +171,17 @@ public sealed class LevelControllerTests : LevelTest
         Assert.True(playing.isPlaying, "a sound that was playing must play again");
         Assert.False(stopped.isPlaying, "a sound that was silent must stay silent");
         Assert.True(music.isPlaying);
+
+        // The next pause finds the sounds as they are by then.
+        playing.Stop();
+        stopped.Play();
+        controller.PauseGame();
+        host.Step();
+        Assert.False(stopped.isPlaying, "a level sound must pause with the level again");
+        controller.ResumeGameWithCounter();
+        host.Step();
+        Assert.True(stopped.isPlaying, "the sound playing at the second pause must play again");
+        Assert.False(playing.isPlaying, "the sound stopped before the second pause must stay silent");
     }
 
     private static GameObject GameManager() => Ridgefire.Core.GameManager.mainSoundHolder ?? throw new InvalidOperationException("no MainSoundHolder");

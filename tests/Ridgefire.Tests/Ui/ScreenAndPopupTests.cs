@@ -66,6 +66,7 @@ public sealed class ScreenAndPopupTests : GameTest
     [Fact]
     public void A_popup_opens_over_the_screen_and_ignores_taps_while_it_slides_in()
     {
+        var listeners = manager.GetInputManager()!.onButtonDown.subscriberCount;
         Click(nameof(AllButtons.SettingsButton_TitleScreen));
         var popup = GameObject.Find(nameof(PopupNames.Settings_Popup))!;
         Assert.NotNull(popup);
@@ -81,6 +82,8 @@ public sealed class ScreenAndPopupTests : GameTest
 
         Assert.False(popup.Exists());
         Assert.True(screen.viewIsEnabled);
+        // The closed popup stopped listening for buttons; the screen listens again.
+        Assert.Equal(listeners, manager.GetInputManager()!.onButtonDown.subscriberCount);
     }
 
     [Fact]

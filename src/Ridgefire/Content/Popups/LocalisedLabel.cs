@@ -10,7 +10,7 @@ public sealed class LocalisedLabel : Behaviour
 {
     public string textId = "";
 
-    protected override void Start() => StartCoroutine(Fill());
+    protected override void Start() => RunCoroutine(Fill());
 
     private IEnumerator Fill()
     {
