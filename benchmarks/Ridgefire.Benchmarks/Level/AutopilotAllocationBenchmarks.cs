@@ -13,7 +13,7 @@ namespace Ridgefire.Benchmarks.Level;
 /// forced between iterations: play makes none, and one drops the runtime's weakly held caches
 /// (enum names among them), whose rebuilding would be counted as the level's.
 /// </summary>
-[SimpleJob(launchCount: 1, warmupCount: 0, iterationCount: 3, invocationCount: 1)]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 3, invocationCount: 1)]
 [GcForce(false)]
 public class AutopilotAllocationBenchmarks
 {
