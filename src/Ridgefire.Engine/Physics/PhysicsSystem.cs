@@ -38,6 +38,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     /// <summary>The bodies the last step moved: drawing places these between the last two steps.</summary>
     private readonly List<Rigidbody> moved = new(512);
+
     internal readonly List<Collider> staticColliders = new(128);
     internal readonly List<WheelCollider> wheels = new();
     internal readonly ContactTracker contacts;
@@ -497,7 +498,7 @@ public sealed class PhysicsSystem : EngineSystem
         {
             if (rb.idle)
             {
-                // Asleep or parked, and left alone: nothing to read or give.
+                // Asleep, or kinematic and unmoved, and left alone: nothing to read or give.
                 continue;
             }
             stepped.Add(rb);
