@@ -5,10 +5,11 @@ using Ridgefire.Engine.Mathematics;
 namespace Ridgefire.Engine.Physics;
 
 /// <summary>
-/// A static triangle mesh, for terrain and large scenery. Triangles face the side from which
-/// (b - a) × (c - a) points (the drawing meshes' front side); contacts are smoothed over the
-/// edges between neighbouring triangles so that bodies slide across seams without catching.
-/// A mesh has no volume: give fast bodies continuous collision detection.
+/// A static triangle mesh, for scenery of any shape (roads and ledges are solid strips: see
+/// <see cref="StripCollider"/>). Triangles face the side from which (b - a) × (c - a) points (the
+/// drawing meshes' front side); contacts are smoothed over the edges between neighbouring
+/// triangles so that bodies slide across seams without catching. A mesh has no volume: give
+/// fast bodies continuous collision detection.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
