@@ -5,6 +5,7 @@ using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Scenes;
 using Ridgefire.Engine.Ui;
+using Ridgefire.Engine.Ui.Typography;
 using Ridgefire.Language;
 using Ridgefire.Ui;
 
@@ -273,6 +274,8 @@ public sealed class GameManager : Behaviour
 
     protected override void Update()
     {
+        // Read every frame: the settings popup and the language checker change the language directly.
+        ReadingDirection.rightToLeft = TextManager.currentLanguage == SuportedLanguages.AR;
         if (adClosed)
         {
             adClosed = false;

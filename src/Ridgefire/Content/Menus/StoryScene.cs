@@ -27,7 +27,7 @@ public static class StoryScene
         screen.gameObject.AddComponent<CanvasGroup>();
         var story = screen.gameObject.AddComponent<StoryController>();
 
-        PopupParts.Caption(screen, "Title", "gameName", new Vector2(0f, 282f), new Vector2(900f, 100f), 76, bold: true, color: UiColors.gold).outlineWidth = 6f;
+        PopupParts.Caption(screen, "Title", InterfaceKit.GameNameText, new Vector2(0f, 282f), new Vector2(900f, 100f), 76, bold: true, color: UiColors.gold).outlineWidth = 6f;
 
         var panel = RectTransform.Create("Panel", screen, InterfaceKit.centre, InterfaceKit.centre, new Vector2(0f, 20f), new Vector2(1040f, 400f));
         var panelImage = panel.gameObject.AddComponent<Image>();

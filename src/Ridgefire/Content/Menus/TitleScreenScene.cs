@@ -47,7 +47,7 @@ public static class TitleScreenScene
         var controller = screen.gameObject.AddComponent<TitleScreenController>();
 
         var top = new Vector2(0.5f, 1f);
-        var title = PopupParts.Caption(screen, "Title", "gameName", Vector2.zero, new Vector2(1100f, 160f), 124, bold: true, color: UiColors.gold);
+        var title = PopupParts.Caption(screen, "Title", InterfaceKit.GameNameText, Vector2.zero, new Vector2(1100f, 160f), 124, bold: true, color: UiColors.gold);
         Anchor(title.rectTransform, top, new Vector2(0f, -112f));
         title.outlineWidth = 9f;
         var tagline = PopupParts.Caption(screen, "Tagline", "aaa_id", Vector2.zero, new Vector2(1000f, 50f), 34, bold: true);
