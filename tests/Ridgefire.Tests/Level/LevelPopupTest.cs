@@ -22,6 +22,7 @@ public abstract class LevelPopupTest : GameTest
     {
         StartGame();
         manager.GetGameStatus()!.LoadGameStatus(record, save);
+        manager.SetSaveManager(save);
     }
 
     protected GameObject screen => EngineObject.FindObjectOfType<TitleScreenController>()!.gameObject;
