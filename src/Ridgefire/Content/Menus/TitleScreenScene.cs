@@ -5,6 +5,7 @@ using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Scenes;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Engine.Ui.Sprites;
+using Ridgefire.Language;
 using Ridgefire.Menus;
 using Ridgefire.Ui;
 
@@ -35,6 +36,12 @@ public static class TitleScreenScene
         {
             SceneManager.Register(Name + "_" + popups[^1], () => Build().gameObject.AddComponent<PopupOpener>().popups = popups);
         }
+        // Every text of the title in every language, one a second: --scene TitleScreen_LanguageChecker.
+        SceneManager.Register(Name + "_" + nameof(LanguageChecker), () =>
+        {
+            Build();
+            new GameObject(nameof(LanguageChecker)).AddComponent<LanguageChecker>();
+        });
     }
 
     private static TitleScreenController Build()
