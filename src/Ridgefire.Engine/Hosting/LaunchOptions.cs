@@ -16,6 +16,11 @@ public sealed record LaunchOptions
     /// <summary>The game drives the player's truck by itself (for demonstrations and long runs).</summary>
     public bool autopilot { get; init; }
 
+    /// <summary>The window's size when it opens (1280 × 720 unless asked otherwise).</summary>
+    public int windowWidth { get; init; } = 1280;
+
+    public int windowHeight { get; init; } = 720;
+
     /// <summary>Flags the engine does not know, left for the game.</summary>
     public IReadOnlyList<string> extra { get; init; } = [];
 
@@ -29,6 +34,7 @@ public sealed record LaunchOptions
           --frame-time S      every frame advances S seconds, whatever the clock says
           --data-dir DIR      keep the saved game, logs and caches in DIR
           --autopilot         the truck drives, tilts and fires by itself in levels
+          --window WxH        open the window at this size (1280x720 unless asked)
           --help              show this text
         """;
 
@@ -71,6 +77,10 @@ public sealed record LaunchOptions
                 case "--autopilot":
                     options = options with { autopilot = true };
                     break;
+                case "--window":
+                    var (width, height) = ParseSize(arg, Value());
+                    options = options with { windowWidth = width, windowHeight = height };
+                    break;
                 case "--help" or "-h":
                     options = options with { help = true };
                     break;
@@ -86,6 +96,16 @@ public sealed record LaunchOptions
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 0
             ? n
             : throw new ArgumentException($"{flag} needs a whole number, not '{text}'");
+
+    private static (int width, int height) ParseSize(string flag, string text)
+    {
+        var parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width) && width is >= 640 and <= 7680
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height) && height is >= 360 and <= 4320
+            ? (width, height)
+            : throw new ArgumentException($"{flag} needs a size such as 1920x1200, from 640x360 to 7680x4320, not '{text}'");
+    }
 
     private static float ParseFloat(string flag, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f > 0f && float.IsFinite(f)
