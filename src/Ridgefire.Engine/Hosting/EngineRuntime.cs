@@ -22,7 +22,7 @@ namespace Ridgefire.Engine.Hosting;
 /// 5. every LateUpdate; the systems' after-late-update step (tweens, on unscaled time);
 /// 6. drawing: the systems' Draw in draw order, then every OnGUI;
 /// 7. routines waiting for the end of the frame; deferred destruction; a requested scene load;
-///    the store written if it changed.
+///    the store written if it changed (a failed write is tried again on later frames).
 /// Time scale 0 freezes steps 2 and the scaled waits of 4; unscaled time goes on.
 /// </summary>
 public sealed class EngineRuntime : IDisposable
@@ -82,6 +82,9 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>The folder of the store, logs and caches; null when nothing is kept on disk.</summary>
     public string? dataFolder { get; }
+
+    /// <summary>A problem found before the game started that the player should be told of (an unusable data folder), or null.</summary>
+    public string? startupProblem { get; set; }
 
     /// <summary>Whether a window with a graphics context exists; drawing systems do nothing without one.</summary>
     public bool hasGraphics { get; internal set; }
@@ -179,7 +182,7 @@ public sealed class EngineRuntime : IDisposable
             requestedScene = null;
             LoadSceneNow(sceneName);
         }
-        store.Save();
+        store.SaveAtEndOfFrame();
     }
 
     private void LoadSceneNow(string sceneName)
