@@ -232,7 +232,11 @@ public sealed class GameManager : Behaviour
             return;
         }
         Action<LoadMessages>? once = null;
-        once = _ => saveManger.onLoadingDone.Unsubscribe(once!);
+        once = message =>
+        {
+            saveManger.onLoadingDone.Unsubscribe(once!);
+            gameStatus.recordWasDamaged = message == LoadMessages.ERROR;
+        };
         localLoadDone = once;
         saveManger.onLoadingDone.Subscribe(once);
         if (cleanStart)
