@@ -43,6 +43,9 @@ public sealed class EngineRuntime : IDisposable
     public readonly InputState input = new();
     public readonly Scene scene = new();
     public readonly GameEvent<string> sceneLoaded = new();
+
+    /// <summary>Raised instead of <see cref="sceneLoaded"/> when a scene's builder threw: the scene is left empty but for the kept objects.</summary>
+    public readonly GameEvent<string, Exception> sceneLoadFailed = new();
     public readonly KeyValueStore store;
     public readonly IDeviceServices device;
     public readonly LaunchOptions options;
@@ -201,14 +204,34 @@ public sealed class EngineRuntime : IDisposable
         }
         scene.name = sceneName;
         clock.levelLoadTime = clock.time;
+        Exception? failure = null;
         lifecycle.BeginBatch();
         try
         {
             SceneManager.BuilderOf(sceneName)();
         }
+        catch (Exception e)
+        {
+            failure = e;
+        }
         finally
         {
             lifecycle.EndBatch();
+        }
+        if (failure != null)
+        {
+            // Whatever was half built goes; the game decides where to go instead.
+            Fault(failure, $"Scene {sceneName} could not be built");
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                if (!root.keepOnLoad)
+                {
+                    Destroyer.DestroyNow(root);
+                }
+            }
+            destroyer.FlushEndOfFrame();
+            sceneLoadFailed.Trigger(sceneName, failure);
+            return;
         }
         Log.Info($"Scene {sceneName} loaded");
         sceneLoaded.Trigger(sceneName);

@@ -106,6 +106,7 @@ public sealed class GameManager : Behaviour
         }
         AttachCopy("Screens/EventSystem", "EventSystem");
         gameObject.AddComponent<ActivityIndicator>();
+        gameObject.AddComponent<GameNotices>();
 
         // The game status comes first here: the text manager keeps the language in its record.
         gameStatus = new GameStatus();
