@@ -44,6 +44,14 @@ public static class AssetLibrary
 
     public static bool IsRegistered(string path) => builders.ContainsKey(path);
 
+    /// <summary>Forgets a registered builder and what it built, so the path is looked up anew; true if there was one.</summary>
+    public static bool Unregister(string path)
+    {
+        loaded.Remove(path);
+        released.Remove(path);
+        return builders.Remove(path);
+    }
+
     /// <summary>The asset at the path if it is of the type, else null (with nothing logged: callers report their own misses).</summary>
     public static T? Load<T>(string path) where T : class => Load(path) as T;
 

@@ -16,6 +16,7 @@ public sealed class BrokenLevelTests : IDisposable
 
     public void Dispose()
     {
+        AssetLibrary.Unregister("Levels/" + Broken + ".json");
         host?.Dispose();
         Directory.Delete(dataFolder, recursive: true);
     }
