@@ -31,6 +31,8 @@ public static class RequestedTextIds
         nameof(SceneNames.LevelSelect) + "_Scene", nameof(SceneNames.Garage) + "_Scene", nameof(SceneNames.Shop) + "_Scene",
         // The stand-in garage, for a level whose scene is not built yet.
         "comingSoon",
+        // The notices of a failed save, a temporary data folder and a level that could not be loaded.
+        GameNotices.SaveFailedText, GameNotices.TemporaryFolderText, GameNotices.LevelNotLoadedText,
         // The localised text components' identifiers.
         "null_id", "play_id", "aaa_id",
     ];
