@@ -102,4 +102,20 @@ public sealed class PlaceholderMenusTests : LevelPopupTest
 
         Assert.True(ArrivesAt("TitleScreen"));
     }
+
+    [Fact]
+    public void The_back_key_leads_back_as_the_back_buttons_do()
+    {
+        GoToLevelSelect();
+        Click("Level_1");
+        Assert.True(ArrivesAt("Garage"));
+        host.RunFor(1f);
+
+        PressBack();
+        Assert.True(ArrivesAt("LevelSelect"));
+        host.RunFor(1f);
+        PressBack();
+
+        Assert.True(ArrivesAt("TitleScreen"));
+    }
 }

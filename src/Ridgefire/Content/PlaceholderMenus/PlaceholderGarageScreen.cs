@@ -39,7 +39,7 @@ public sealed class PlaceholderGarageScreen : GenericInterfaceController
     public override void PerformClickActions(GameObject button)
     {
         base.PerformClickActions(button);
-        if (button.name == nameof(AllButtons.Back_Banner))
+        if (button.name is nameof(AllButtons.Back_Banner) or InputManager.BackActionName)
         {
             DisableButtons();
             LoadNewScene(SceneNames.LevelSelect, true, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));

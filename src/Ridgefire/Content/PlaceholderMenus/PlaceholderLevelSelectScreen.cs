@@ -10,7 +10,7 @@ public sealed class PlaceholderLevelSelectScreen : GenericInterfaceController
     public override void PerformClickActions(GameObject button)
     {
         base.PerformClickActions(button);
-        if (button.name == nameof(AllButtons.Back_Banner))
+        if (button.name is nameof(AllButtons.Back_Banner) or InputManager.BackActionName)
         {
             Leave(SceneNames.TitleScreen);
         }
