@@ -27,6 +27,10 @@ public sealed class LaunchOptionsTests
     [InlineData("--frame-time", "0")]
     [InlineData("--frame-time", "NaN")]
     [InlineData("--scene")]
+    [InlineData("--scene", "")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
+    [InlineData("--screenshot", "")]
     public void A_malformed_flag_is_refused_with_a_message(params string[] args)
     {
         var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(args));
