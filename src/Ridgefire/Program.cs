@@ -13,21 +13,20 @@ public static class Program
         try
         {
             options = LaunchOptions.Parse(args);
-            if (options.extra.Count > 0)
-            {
-                throw new ArgumentException($"unknown option {options.extra[0]}");
-            }
+            GameOptions.Language(options.extra);
         }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine($"ridgefire: {e.Message}");
             Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine(GameOptions.Usage);
             return 2;
         }
         if (options.help)
         {
             Console.WriteLine("Ridgefire: drive, shoot and race the clock.");
             Console.WriteLine(LaunchOptions.Usage);
+            Console.WriteLine(GameOptions.Usage);
             return 0;
         }
         if (options.headless && options.screenshot != null)
