@@ -52,6 +52,11 @@ public sealed class TitleScreenController : GenericInterfaceController
             return;
         }
         GameManager.mainSoundOnScene = true;
+        // A level left for the menus has already brought the menu loop back.
+        if (Array.Exists(holder.GetComponents<AudioSource>(), player => player.isPlaying && player.clip == clip))
+        {
+            return;
+        }
         if (record.musicOn)
         {
             sound.AddLoopSound(holder, clip.name, true, true);
