@@ -77,6 +77,20 @@ public sealed class TitleScreenController : GenericInterfaceController
         LoadPopup(PopupNames.Rate_Popup);
     }
 
+    /// <summary>
+    /// The settings are the largest popup: built ahead, switched off, while the title waits for
+    /// the player, they open without building anything. Each time the title takes buttons again
+    /// (a popup has closed) the next copy is made ready.
+    /// </summary>
+    public override void EnableButtons()
+    {
+        base.EnableButtons();
+        if (viewIsEnabled)
+        {
+            loader?.PreparePopup(PopupNames.Settings_Popup);
+        }
+    }
+
     protected override void Update()
     {
         // The table hands out the same string every time, so this lays nothing out again until the language changes.
