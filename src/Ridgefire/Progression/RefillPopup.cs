@@ -1,0 +1,37 @@
+using System.Globalization;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Ui;
+using Ridgefire.Ui;
+
+namespace Ridgefire.Progression;
+
+/// <summary>Offers the missing fuel points for coins; yes buys them, any other press just closes.</summary>
+public sealed class RefillPopup : ProgressionPopup
+{
+    /// <summary>The points on offer, set just before the popup opens.</summary>
+    public static int amount;
+
+    public Text? infoText;
+    public Text? yesLabel;
+    public Text? noLabel;
+
+    protected override void Fill()
+    {
+        var text = textManager!;
+        infoText?.text = text.GetText("confirmRfill")
+            .Replace("%X%", GeneralFunctions.ColoredText(amount.ToString(CultureInfo.InvariantCulture), "green"), StringComparison.Ordinal)
+            .Replace("%Y%", GeneralFunctions.ColoredText((GasManager.pricePerGasPoint * amount).ToString(CultureInfo.InvariantCulture), "yellow"), StringComparison.Ordinal);
+        yesLabel?.text = text.GetText("yes");
+        noLabel?.text = text.GetText("no");
+    }
+
+    public override void PerformClickActions(GameObject button)
+    {
+        base.PerformClickActions(button);
+        if (button.name == nameof(AllButtons.Yes_RefillPopup))
+        {
+            GasManager.BuyAmount(amount);
+        }
+        ClosePopup();
+    }
+}
