@@ -22,5 +22,6 @@ public static class GameContent
         SceneryContent.Register();
         LevelInterfaceContent.Register();
         TruckContent.Register();
+        Progression.ProgressionContent.Register();
     }
 }

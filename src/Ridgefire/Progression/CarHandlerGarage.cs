@@ -25,6 +25,8 @@ public sealed class CarHandlerGarage : Behaviour
     public Vector3[] scales = [Vector3.one, Vector3.one, Vector3.one];
     public float[] positionsY = [0.33f, 1.05f, 0.38f];
 
+    private const string FlashPrefix = "MuzzleFlash";
+
     protected override void Start() => RunCoroutine(Build());
 
     private IEnumerator Build()
@@ -68,6 +70,8 @@ public sealed class CarHandlerGarage : Behaviour
         {
             particles.gameObject.SetActive(false);
         }
+        // The guns' flashes are shown and hidden by the weapons, which stand still here.
+        HideFlashes(copy.transform);
         copy.SetActive(true);
         copy.transform.SetParent(transform, false);
         copy.transform.localPosition = new Vector3(0f, positionsY[carNumber], 0f);
@@ -80,6 +84,19 @@ public sealed class CarHandlerGarage : Behaviour
             body.angularVelocity = Vector3.zero;
             body.isKinematic = true;
             body.useGravity = false;
+        }
+    }
+
+    private static void HideFlashes(Transform parent)
+    {
+        for (var i = 0; i < parent.childCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.name.StartsWith(FlashPrefix, StringComparison.Ordinal) || child.GetComponent<Light>() != null)
+            {
+                child.gameObject.SetActive(false);
+            }
+            HideFlashes(child);
         }
     }
 

@@ -79,7 +79,7 @@ public sealed class LevelSelectController : BannerScreen
         Log.Info("starLocked=" + (locked ? "True" : "False") + " " + w.ToString(CultureInfo.InvariantCulture));
         var next = record.levelsDone - levelsPerWorld * w;
         Log.Info("levelsDoneInThisWorld=" + next.ToString(CultureInfo.InvariantCulture) + " " + w.ToString(CultureInfo.InvariantCulture));
-        var anyUnbuilt = false;
+        var built = 0;
         for (var j = 0; j < levelsPerWorld && j < levels[w].childCount; j++)
         {
             var levelButton = levels[w].GetChild(j);
@@ -90,8 +90,8 @@ public sealed class LevelSelectController : BannerScreen
                 levelButton.GetChild(s).GetComponent<Image>()?.sprite = stars >= s ? starWonSprite : starEmptySprite;
             }
             // A level whose file is not in the game yet is never offered.
-            var built = SceneManager.IsRegistered(AssetsLoaderManager.LevelSceneName(levelsPerWorld * w + j + 1));
-            anyUnbuilt |= !built;
+            var isBuilt = SceneManager.IsRegistered(AssetsLoaderManager.LevelSceneName(levelsPerWorld * w + j + 1));
+            built += isBuilt ? 1 : 0;
             var button = levelButton.GetComponent<Button>()!;
             var image = levelButton.GetComponent<Image>()!;
             bool playable;
@@ -111,15 +111,16 @@ public sealed class LevelSelectController : BannerScreen
                 button.spriteState = state;
                 playable = false;
             }
-            button.interactable = playable && built;
+            button.interactable = playable && isBuilt;
             if (levelButton.childCount > 4)
             {
                 levelButton.GetChild(4).gameObject.SetActive(!button.interactable);
             }
         }
-        if (w < comingSoon.Length)
+        if (w < comingSoon.Length && comingSoon[w] is { } line)
         {
-            comingSoon[w]?.SetActive(anyUnbuilt);
+            line.SetActive(built < levelsPerWorld);
+            line.GetComponent<Text>()?.text = textManager!.GetText(built == 0 ? "comingSoon" : "levelsComingSoon");
         }
     }
 
