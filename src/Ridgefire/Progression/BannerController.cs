@@ -26,6 +26,9 @@ public sealed class BannerController : Behaviour
     [NonSerialized] public SavedProperties? savedProperties;
     public bool instantiated;
 
+    /// <summary>The scene the banner was made for; empty for the scene it is in.</summary>
+    public string sceneName = "";
+
     // The coins last written, so that an unchanged sum costs no new string.
     [NonSerialized] private int shownCoins = int.MinValue;
 
@@ -41,7 +44,7 @@ public sealed class BannerController : Behaviour
         savedProperties = GameManager.Instance.GetGameStatus()!.savedProperties;
         shopLabel?.text = textManager.GetText("shop");
         refillLabel?.text = textManager.GetText("refill");
-        var scene = SceneManager.activeSceneName;
+        var scene = sceneName.Length > 0 ? sceneName : SceneManager.activeSceneName;
         if (scene == nameof(SceneNames.Shop))
         {
             shopButton?.SetActive(false);

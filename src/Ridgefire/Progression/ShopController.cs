@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Globalization;
 using Ridgefire.Core;
 using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Ui;
 using Ridgefire.Ui;
 
 namespace Ridgefire.Progression;
@@ -21,6 +23,10 @@ public sealed partial class ShopController : BannerScreen
 
     [NonSerialized] public OtherFreeStuff? otherFreeStuff;
 
+    /// <summary>The like and follow buttons, which pay once: switched off with their mark shown once taken.</summary>
+    public Button? likeButton;
+    public Button? followButton;
+
     protected override SceneNames backScene => lastScreen;
 
     private const string FreePrefix = "Free";
@@ -31,6 +37,41 @@ public sealed partial class ShopController : BannerScreen
         otherFreeStuff = GetComponent<OtherFreeStuff>();
         instance = this;
     }
+
+    protected override IEnumerator InitializeGenericInterfaceController()
+    {
+        yield return base.InitializeGenericInterfaceController();
+        RefreshFreeButtons();
+    }
+
+    /// <summary>Switches off the rewards already taken.</summary>
+    public void RefreshFreeButtons()
+    {
+        var record = GameManager.Instance?.GetGameStatus()?.savedProperties;
+        if (record == null)
+        {
+            return;
+        }
+        Taken(likeButton, record.liked);
+        Taken(followButton, record.followed);
+    }
+
+    private static void Taken(Button? button, bool taken)
+    {
+        if (button == null)
+        {
+            return;
+        }
+        button.interactable = !taken;
+        button.transform.Find(TakenMarkName)?.gameObject.SetActive(taken);
+        button.transform.Find(RewardName)?.gameObject.SetActive(!taken);
+    }
+
+    /// <summary>The child of a reward button shown once its reward is taken.</summary>
+    public const string TakenMarkName = "Taken";
+
+    /// <summary>The child of a reward button that shows the coins it pays, hidden once taken.</summary>
+    public const string RewardName = "Reward";
 
     protected override void OnDestroy()
     {
@@ -90,7 +131,8 @@ public sealed partial class ShopController : BannerScreen
         BuyConfirmationPopup.prize = reward.ToString(CultureInfo.InvariantCulture);
         if (instance.Exists())
         {
-            instance!.LoadPopup(PopupNames.BuyConfirmationPopup);
+            instance!.RefreshFreeButtons();
+            instance.LoadPopup(PopupNames.BuyConfirmationPopup);
         }
     }
 

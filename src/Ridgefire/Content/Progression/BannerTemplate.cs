@@ -22,7 +22,8 @@ public static class BannerTemplate
     private static readonly Color strip = UiColors.Darker(UiColors.panel, 0.8f);
     public static readonly Color backFace = UiColors.FromBytes(70, 120, 200);
 
-    public static BannerController Build(Transform screen)
+    /// <summary>The banner of the scene <paramref name="scene"/>, at the top of <paramref name="screen"/>.</summary>
+    public static BannerController Build(Transform screen, SceneNames scene)
     {
         var rect = RectTransform.Create("Banner", screen, new Vector2(0f, 1f), Vector2.one, Vector2.zero, new Vector2(0f, Height));
         rect.pivot = new Vector2(0.5f, 1f);
@@ -30,6 +31,7 @@ public static class BannerTemplate
         image.sprite = UiSprites.Panel(strip, 10f);
         image.type = ImageType.Sliced;
         var banner = rect.gameObject.AddComponent<BannerController>();
+        banner.sceneName = scene.ToString();
 
         var back = Anchored(InterfaceKit.Button(rect, nameof(AllButtons.Back_Banner), "", backFace, Vector2.zero, new Vector2(180f, 76f)), left, new Vector2(106f, 0f));
         PopupParts.LabelOf(back).gameObject.AddComponent<LocalisedLabel>().textId = "back";

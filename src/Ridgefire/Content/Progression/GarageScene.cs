@@ -30,7 +30,7 @@ public static class GarageScene
 
     public static void Register() => SceneManager.Register(nameof(SceneNames.Garage), Build);
 
-    private static void Build()
+    public static void Build()
     {
         var car = Showroom();
         var screen = MenuScreen.Create<GarageController>(nameof(SceneNames.Garage), backdrop: false);
@@ -64,7 +64,7 @@ public static class GarageScene
         PopupParts.Icon(play.transform, "PlayIcon", IconKind.Play, new Vector2(-120f, 3f), 48f);
         PopupParts.Icon(play.transform, "FuelIcon", IconKind.FuelCan, new Vector2(150f, 3f), 40f);
 
-        screen.banner = BannerTemplate.Build(root);
+        screen.banner = BannerTemplate.Build(root, SceneNames.Garage);
     }
 
     /// <summary>The 3D room: camera, light, floor and the turning platform that carries the truck.</summary>

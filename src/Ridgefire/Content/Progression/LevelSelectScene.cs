@@ -27,7 +27,7 @@ public static class LevelSelectScene
 
     public static void Register() => SceneManager.Register(nameof(SceneNames.LevelSelect), Build);
 
-    private static void Build()
+    public static void Build()
     {
         var screen = MenuScreen.Create<LevelSelectController>(nameof(ScreenNames.LevelSelect));
         var root = screen.transform;
@@ -62,7 +62,7 @@ public static class LevelSelectScene
         }
 
         screen.locker = Locker(root);
-        BannerTemplate.Build(root);
+        BannerTemplate.Build(root, SceneNames.LevelSelect);
     }
 
     private static void WorldButton(Transform worlds, int w)
@@ -103,13 +103,14 @@ public static class LevelSelectScene
 
     private static WorldLocker Locker(Transform root)
     {
-        var rect = RectTransform.Create("WorldLocker", root, InterfaceKit.centre, InterfaceKit.centre, panelPosition, panelSize);
+        // Over the level buttons only: the line under them still tells whether the world is built.
+        var rect = RectTransform.Create("WorldLocker", root, InterfaceKit.centre, InterfaceKit.centre, panelPosition + new Vector2(0f, 28f), panelSize - new Vector2(0f, 56f));
         var image = rect.gameObject.AddComponent<Image>();
         image.sprite = UiSprites.Panel(new Color(0.05f, 0.06f, 0.1f, 0.82f));
         image.type = ImageType.Sliced;
         var locker = rect.gameObject.AddComponent<WorldLocker>();
-        PopupParts.Icon(rect, "LockIcon", IconKind.Lock, new Vector2(0f, 90f), 130f);
-        locker.infoText = InterfaceKit.Label(rect, "InfoText", "", new Vector2(0f, -70f), new Vector2(900f, 140f), 38, bold: true);
+        PopupParts.Icon(rect, "LockIcon", IconKind.Lock, new Vector2(0f, 70f), 130f);
+        locker.infoText = InterfaceKit.Label(rect, "InfoText", "", new Vector2(0f, -80f), new Vector2(900f, 130f), 38, bold: true);
         rect.gameObject.SetActive(false);
         return locker;
     }
