@@ -68,7 +68,8 @@ public sealed class LevelSelectController : BannerScreen
         {
             var button = worlds.GetChild(w);
             button.GetChild(0).GetComponent<Text>()?.text = textManager!.GetText("world") + " " + (w + 1).ToString(CultureInfo.InvariantCulture);
-            button.GetChild(1).GetComponent<Text>()?.text = starsOnEachWorld[w].ToString(CultureInfo.InvariantCulture) + " / " + (levelsPerWorld * 3).ToString(CultureInfo.InvariantCulture);
+            // No spaces: "12/30" keeps its order inside right-to-left text.
+            button.GetChild(1).GetComponent<Text>()?.text = starsOnEachWorld[w].ToString(CultureInfo.InvariantCulture) + "/" + (levelsPerWorld * 3).ToString(CultureInfo.InvariantCulture);
         }
         levels[w].gameObject.SetActive(false);
         var locked = CheckIfWorldIsUnlocked(w);

@@ -63,7 +63,7 @@ public sealed class LevelSelectControllerTests : MenuTest
         Assert.True(Playable(0, 3));
         Assert.False(LevelButton(0, 3).Find("Lock")!.gameObject.activeSelf);
         Assert.True(LevelButton(0, 4).Find("Lock")!.gameObject.activeSelf);
-        Assert.Equal("4 / 30", levelSelect.worlds!.GetChild(0).GetChild(1).GetComponent<Text>()!.text);
+        Assert.Equal("4/30", levelSelect.worlds!.GetChild(0).GetChild(1).GetComponent<Text>()!.text);
     }
 
     [Fact]

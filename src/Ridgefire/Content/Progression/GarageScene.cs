@@ -37,10 +37,7 @@ public static class GarageScene
         screen.car = car;
         var root = screen.transform;
 
-        var panel = RectTransform.Create("GaragePanel", root, InterfaceKit.centre, InterfaceKit.centre, new Vector2(300f, -56f), new Vector2(620f, 540f));
-        var panelImage = panel.gameObject.AddComponent<Image>();
-        panelImage.sprite = UiSprites.Panel(UiColors.panel);
-        panelImage.type = ImageType.Sliced;
+        var panel = MenuScreen.Panel(root, "GaragePanel", new Vector2(300f, -56f), new Vector2(620f, 540f));
         screen.levelLabel = InterfaceKit.Label(panel, "LevelLabel", "", new Vector2(0f, 228f), new Vector2(580f, 56f), 38, bold: true, color: UiColors.gold);
 
         var bars = panel.gameObject.AddComponent<GarageBars>();

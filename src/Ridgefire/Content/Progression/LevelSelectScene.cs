@@ -48,10 +48,7 @@ public static class LevelSelectScene
         screen.comingSoon = new GameObject?[3];
         for (var w = 0; w < 3; w++)
         {
-            var panel = RectTransform.Create("LevelsWorld" + (w + 1).ToString(CultureInfo.InvariantCulture), root, InterfaceKit.centre, InterfaceKit.centre, panelPosition, panelSize);
-            var image = panel.gameObject.AddComponent<Image>();
-            image.sprite = UiSprites.Panel(UiColors.panel);
-            image.type = ImageType.Sliced;
+            var panel = MenuScreen.Panel(root, "LevelsWorld" + (w + 1).ToString(CultureInfo.InvariantCulture), panelPosition, panelSize);
             for (var j = 0; j < 10; j++)
             {
                 LevelButton(panel, j);

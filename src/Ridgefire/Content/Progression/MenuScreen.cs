@@ -2,6 +2,7 @@ using Ridgefire.Content.Interface;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Ui;
+using Ridgefire.Engine.Ui.Sprites;
 using Ridgefire.Ui;
 
 namespace Ridgefire.Content.Progression;
@@ -27,5 +28,15 @@ public static class MenuScreen
         var screen = RectTransform.Create(screenName, canvas.transform, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
         screen.gameObject.AddComponent<CanvasGroup>();
         return screen.gameObject.AddComponent<T>();
+    }
+
+    /// <summary>A rounded panel of the interface's colour, centred on <paramref name="position"/>.</summary>
+    public static RectTransform Panel(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var panel = RectTransform.Create(name, parent, InterfaceKit.centre, InterfaceKit.centre, position, size);
+        var image = panel.gameObject.AddComponent<Image>();
+        image.sprite = UiSprites.Panel(UiColors.panel);
+        image.type = ImageType.Sliced;
+        return panel;
     }
 }

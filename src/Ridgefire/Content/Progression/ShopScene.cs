@@ -23,10 +23,7 @@ public static class ShopScene
         var root = screen.transform;
         var free = screen.gameObject.AddComponent<OtherFreeStuff>();
 
-        var panel = RectTransform.Create("FreePanel", root, InterfaceKit.centre, InterfaceKit.centre, new Vector2(0f, -74f), new Vector2(1120f, 500f));
-        var image = panel.gameObject.AddComponent<Image>();
-        image.sprite = UiSprites.Panel(UiColors.panel);
-        image.type = ImageType.Sliced;
+        var panel = MenuScreen.Panel(root, "FreePanel", new Vector2(0f, -74f), new Vector2(1120f, 500f));
         PopupParts.Caption(panel, "FreeCoinsTitle", "freeCoins", new Vector2(0f, 202f), new Vector2(1000f, 64f), 46, bold: true, color: UiColors.gold);
 
         screen.likeButton = Card(panel, ShopController.FreeStuff.like, "likeUs", IconKind.Star, -360f);
