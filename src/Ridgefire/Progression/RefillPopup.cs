@@ -11,6 +11,9 @@ public sealed class RefillPopup : ProgressionPopup
     /// <summary>The points on offer, set just before the popup opens.</summary>
     public static int amount;
 
+    /// <summary>The interface's fuel green: plain "green" is too dark to read on the panel.</summary>
+    public const string FuelGreen = "#46BE3C";
+
     public Text? infoText;
     public Text? yesLabel;
     public Text? noLabel;
@@ -19,7 +22,7 @@ public sealed class RefillPopup : ProgressionPopup
     {
         var text = textManager!;
         infoText?.text = text.GetText("confirmRfill")
-            .Replace("%X%", GeneralFunctions.ColoredText(amount.ToString(CultureInfo.InvariantCulture), "green"), StringComparison.Ordinal)
+            .Replace("%X%", GeneralFunctions.ColoredText(amount.ToString(CultureInfo.InvariantCulture), FuelGreen), StringComparison.Ordinal)
             .Replace("%Y%", GeneralFunctions.ColoredText((GasManager.pricePerGasPoint * amount).ToString(CultureInfo.InvariantCulture), "yellow"), StringComparison.Ordinal);
         yesLabel?.text = text.GetText("yes");
         noLabel?.text = text.GetText("no");

@@ -1,6 +1,8 @@
 using Ridgefire.Core;
+using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
+using Ridgefire.Engine.Ui.Sprites;
 using Ridgefire.Progression;
 using Ridgefire.Ui;
 
@@ -177,7 +179,8 @@ public sealed class GasManagerTests : MenuTest
         record.gasPointsOwned = 3;
         Click(AllButtons.RefillBtn_Banner);
         host.RunFor(0.5f);
-        Assert.Contains("<color=green>2</color>", TextOf("InfoText"), StringComparison.Ordinal);
+        Assert.Contains("<color=" + RefillPopup.FuelGreen + ">2</color>", TextOf("InfoText"), StringComparison.Ordinal);
+        Assert.Equal(UiColors.fuel, FromHex(RefillPopup.FuelGreen));
         Assert.Contains("<color=yellow>200</color>", TextOf("InfoText"), StringComparison.Ordinal);
         Click(AllButtons.Yes_RefillPopup);
         host.RunFor(0.5f);
@@ -198,6 +201,9 @@ public sealed class GasManagerTests : MenuTest
         Assert.Contains(AchievementName.Refill3Times, achievements.submitted);
         Assert.True(save.saved.Count > 0);
     }
+
+    private static Color FromHex(string hex) => UiColors.FromBytes(
+        Convert.ToByte(hex.Substring(1, 2), 16), Convert.ToByte(hex.Substring(3, 2), 16), Convert.ToByte(hex.Substring(5, 2), 16));
 
     [Fact]
     public void No_closes_the_refill_offer_without_buying()
