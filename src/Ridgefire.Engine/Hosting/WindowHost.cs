@@ -28,7 +28,8 @@ public sealed class WindowHost : IFrameSurface, IDisposable
     private bool framePending;
     private readonly unsafe delegate* unmanaged<void> glFlush;
 
-    public WindowHost(LaunchOptions options)
+    /// <param name="dataFolder">The checked data folder (see DataFolderCheck); by default the one the options name.</param>
+    public WindowHost(LaunchOptions options, string? dataFolder = null)
     {
         this.options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -53,7 +54,7 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         {
             glFlush = (delegate* unmanaged<void>)GraphicsQuery.GlFunction("glFlush");
         }
-        runtime = new EngineRuntime(device, DataFolder.Resolve(options.dataDir), options)
+        runtime = new EngineRuntime(device, dataFolder ?? DataFolder.Resolve(options.dataDir), options)
         {
             hasGraphics = true,
         };

@@ -40,6 +40,15 @@ public static class Gui
         }
     }
 
+    /// <summary>Draws a nine-slice sprite (a panel) over <paramref name="position"/>, its corners kept unstretched.</summary>
+    public static void DrawPanel(Rect position, Sprite panel)
+    {
+        if (Painter() is { } painter)
+        {
+            painter.DrawSprite(panel, ToBottomLeft(position), Matrix4x4.identity, ImageType.Sliced, color);
+        }
+    }
+
     /// <summary>Draws wrapped text from the rectangle's top-left corner.</summary>
     public static void Label(Rect position, string text) => DrawText(position, text, TextAnchor.UpperLeft);
 

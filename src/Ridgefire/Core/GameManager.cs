@@ -106,6 +106,7 @@ public sealed class GameManager : Behaviour
         }
         AttachCopy("Screens/EventSystem", "EventSystem");
         gameObject.AddComponent<ActivityIndicator>();
+        gameObject.AddComponent<GameNotices>();
 
         // The game status comes first here: the text manager keeps the language in its record.
         gameStatus = new GameStatus();
@@ -232,7 +233,11 @@ public sealed class GameManager : Behaviour
             return;
         }
         Action<LoadMessages>? once = null;
-        once = _ => saveManger.onLoadingDone.Unsubscribe(once!);
+        once = message =>
+        {
+            saveManger.onLoadingDone.Unsubscribe(once!);
+            gameStatus.recordWasDamaged = message == LoadMessages.ERROR;
+        };
         localLoadDone = once;
         saveManger.onLoadingDone.Subscribe(once);
         if (cleanStart)

@@ -29,6 +29,8 @@ public static class RequestedTextIds
         "buyConfirmationCoins", "tryLaterTwitter", "tryLaterFacebook", "badConnection", "rewardTaken",
         // Top banner titles: the scene's name followed by "_Scene", on every screen that has the banner.
         nameof(SceneNames.LevelSelect) + "_Scene", nameof(SceneNames.Garage) + "_Scene", nameof(SceneNames.Shop) + "_Scene",
+        // The notices of a failed save, a temporary data folder and a level that could not be loaded.
+        GameNotices.SaveFailedText, GameNotices.TemporaryFolderText, GameNotices.LevelNotLoadedText,
         // The localised text components' identifiers.
         "null_id", "play_id", "aaa_id",
     ];
