@@ -23,7 +23,6 @@ public sealed class GasManager : Behaviour
     public Text? waitLabel;
     public GameObject? plus;
     public Transform? points;
-    public GameObject? interfaceRef;
     public bool instantiated;
     public int shownSeconds;
     public int minPassed;
