@@ -317,6 +317,12 @@ public sealed class GameManager : Behaviour
                 PlayLevelFromCommandLine(assetsLoader, world, level);
                 return;
             }
+            // A menu scene comes in through the loader too, so its screen is announced and takes buttons.
+            if (assetsLoader != null && MenuScene(requested) is { } menu)
+            {
+                assetsLoader.LoadNewScene(menu, true, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));
+                return;
+            }
             SceneManager.LoadScene(requested);
             return;
         }
@@ -329,6 +335,11 @@ public sealed class GameManager : Behaviour
             SceneManager.LoadScene(nameof(SceneNames.TitleScreen));
         }
     }
+
+    private static SceneNames? MenuScene(string name) =>
+        name is nameof(SceneNames.LevelSelect) or nameof(SceneNames.Garage) or nameof(SceneNames.Shop) or nameof(SceneNames.Story)
+            ? Enum.Parse<SceneNames>(name)
+            : null;
 
     /// <summary>
     /// A level asked for on the command line starts as one picked in the menus would: the record
