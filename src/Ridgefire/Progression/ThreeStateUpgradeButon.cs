@@ -33,19 +33,20 @@ public sealed partial class ThreeStateUpgradeButon : Behaviour
         button ??= GetComponent<Button>();
         var image = GetComponent<Image>();
         state = currentUpgrade < currentButton ? States.Unavailable : currentUpgrade > currentButton ? States.Owned : States.Clickable;
-        button?.interactable = state == States.Clickable;
         image?.sprite = state switch
         {
             States.Unavailable => unavalable,
             States.Owned => owned,
             _ => clickable,
         };
-        // The face stays as drawn for its state; a switched-off button would turn it grey.
+        // The face stays as drawn for its state: a switched-off button shows its disabled sprite,
+        // which is made the same face.
         if (button != null)
         {
             var sprites = button.spriteState;
             sprites.disabledSprite = image?.sprite;
             button.spriteState = sprites;
+            button.interactable = state == States.Clickable;
         }
         label?.color = state == States.Clickable ? textColor : UiColors.white;
         ownedMark?.SetActive(state == States.Owned);

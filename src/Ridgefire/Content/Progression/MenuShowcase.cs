@@ -13,7 +13,9 @@ namespace Ridgefire.Content.Progression;
 public sealed class MenuShowcase : Behaviour
 {
     public PopupNames? popup;
-    public string press = "";
+    /// <summary>The buttons pressed, in order.</summary>
+    public string[] press = [];
+    public int coins = 250;
     public bool emptyTank;
 
     protected override void Start() => RunCoroutine(Show());
@@ -29,16 +31,21 @@ public sealed class MenuShowcase : Behaviour
         screen.EnableButtons();
         yield return null;
         var record = GameManager.Instance!.GetGameStatus()!.savedProperties;
-        record.coins = 250;
+        record.coins = coins;
         if (emptyTank)
         {
             record.gasPointsOwned = 0;
             StoredInstant.StoreNow(GasManager.GasAllocKey);
             GasManager.instance?.Initialize();
         }
-        if (press.Length > 0 && GameObject.Find(press) is { } button)
+        foreach (var buttonName in press)
         {
-            screen.PerformClickActions(button);
+            if (GameObject.Find(buttonName) is { } button)
+            {
+                screen.PerformClickActions(button);
+            }
+            // One press a frame, as a player gives them: the buttons show their new state in between.
+            yield return null;
         }
         if (popup is { } name)
         {

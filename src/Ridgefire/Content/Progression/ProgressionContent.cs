@@ -19,7 +19,12 @@ public static class ProgressionContent
         Showcase("Garage_" + PopupNames.NoMoneyGarage_Popup, GarageScene.Build, s => s.popup = PopupNames.NoMoneyGarage_Popup);
         Showcase("Garage_" + PopupNames.Refill_Popup, GarageScene.Build, s => s.popup = PopupNames.Refill_Popup);
         Showcase("Shop_" + PopupNames.BuyConfirmationPopup, ShopScene.Build, s => s.popup = PopupNames.BuyConfirmationPopup);
-        Showcase("LevelSelect_World2", LevelSelectScene.Build, s => s.press = "World2");
+        Showcase("LevelSelect_World2", LevelSelectScene.Build, s => s.press = ["World2"]);
+        Showcase("Garage_Upgraded", GarageScene.Build, s =>
+        {
+            s.coins = 5000;
+            s.press = [nameof(AllButtons.Weapon1_Garage), nameof(AllButtons.Armor1_Garage), nameof(AllButtons.Armor2_Garage)];
+        });
         Showcase("LevelSelect_EmptyTank", LevelSelectScene.Build, s => s.emptyTank = true);
     }
 
