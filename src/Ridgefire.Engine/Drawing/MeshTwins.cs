@@ -26,7 +26,7 @@ internal sealed class MeshTwins
             seen = new List<Mesh>();
             byContents.Add(hash, seen);
         }
-        var twin = seen.Find(m => SameContents(m, mesh));
+        var twin = FirstSame(seen, mesh);
         if (twin == null)
         {
             seen.Add(mesh);
@@ -36,6 +36,19 @@ internal sealed class MeshTwins
         mesh.contentsHash = hash;
         mesh.twinVersions = (mesh.version, twin.version);
         return twin;
+    }
+
+    // A loop, not a lambda: a lambda capturing the mesh would cost every call, the quick one included.
+    private static Mesh? FirstSame(List<Mesh> seen, Mesh mesh)
+    {
+        foreach (var candidate in seen)
+        {
+            if (SameContents(candidate, mesh))
+            {
+                return candidate;
+            }
+        }
+        return null;
     }
 
     /// <summary>Forgets every mesh (the scene that drew them is gone).</summary>
