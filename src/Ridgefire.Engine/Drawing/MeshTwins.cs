@@ -38,14 +38,15 @@ internal sealed class MeshTwins
         return twin;
     }
 
-    // A loop, not a lambda: a lambda capturing the mesh would cost every call, the quick one included.
+    // A loop rather than a lambda: a lambda capturing the mesh would be allocated on every call,
+    // the found-already path of every renderer of every frame included.
     private static Mesh? FirstSame(List<Mesh> seen, Mesh mesh)
     {
-        foreach (var candidate in seen)
+        foreach (var m in seen)
         {
-            if (SameContents(candidate, mesh))
+            if (SameContents(m, mesh))
             {
-                return candidate;
+                return m;
             }
         }
         return null;

@@ -205,6 +205,7 @@ public sealed class EngineRuntime : IDisposable
         scene.name = sceneName;
         clock.levelLoadTime = clock.time;
         Exception? failure = null;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         lifecycle.BeginBatch();
         try
         {
@@ -233,7 +234,7 @@ public sealed class EngineRuntime : IDisposable
             sceneLoadFailed.Trigger(sceneName, failure);
             return;
         }
-        Log.Info($"Scene {sceneName} loaded");
+        Log.Info($"Scene {sceneName} loaded in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         sceneLoaded.Trigger(sceneName);
     }
 

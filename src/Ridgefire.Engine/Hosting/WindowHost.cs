@@ -50,6 +50,9 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         ReadWindowSize(withDisplay: true);
         device.SetGraphics(graphics);
+        device.gamepadPresent = () => Raylib.IsGamepadAvailable(0);
+        // As long as a phone's pulse: both motors, a third of a second.
+        device.gamepadRumble = () => Raylib.SetGamepadVibration(0, 1f, 1f, 0.35f);
         unsafe
         {
             glFlush = (delegate* unmanaged<void>)GraphicsQuery.GlFunction("glFlush");

@@ -81,7 +81,7 @@ public static class Gui
     private static void DrawText(Rect position, string text, TextAnchor alignment)
     {
         var layout = NextLayout();
-        layout.Layout(text, new TextStyle(Fonts.regular, fontSize, alignment), position.width, position.height);
+        layout.Layout(text, new TextStyle(Fonts.regular, fontSize, alignment, rightToLeftWhenNeutral: ReadingDirection.rightToLeft), position.width, position.height);
         if (Painter() is { } painter)
         {
             var tint = textColor * color;

@@ -20,8 +20,8 @@ public sealed class Autopilot : Behaviour
     /// <summary>Degrees of predicted pitch the autopilot lets pass before it tilts.</summary>
     public const float PitchTolerance = 6f;
 
-    /// <summary>How far ahead, in seconds, the pitch is predicted from the spin.</summary>
-    public const float Lookahead = 0.3f;
+    /// <summary>How far ahead, in seconds, the pitch is predicted from the spin: about the turn left once a tilt is let go.</summary>
+    public const float Lookahead = 0.05f;
 
     /// <summary>Below this speed, units per second, with the throttle open, the truck counts as stuck.</summary>
     public const float StuckSpeed = 0.6f;

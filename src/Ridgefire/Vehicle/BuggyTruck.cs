@@ -251,15 +251,14 @@ public sealed class BuggyTruck : WheelCar
     {
         initialPositionTurretBaseZ = turretBaseZ?.transform.localEulerAngles ?? Vector3.zero;
         initialPositionTurretArmX = turretArmX?.transform.localEulerAngles ?? Vector3.zero;
-        if (mainBulletMiniGun != null && turretBaseZ != null && turretArmX != null)
+        if (mainBulletMiniGun != null && turretBaseZ != null)
         {
-            // The bullet flies along its up axis; turned (0, 0, 90) from the base that axis lies along the
-            // gun at home. The reference rides on the arm in that pose, so the shots follow the elevation
-            // the turret aims at as well as its yaw.
-            var alongGun = Quaternion.Inverse(turretArmX.transform.localRotation) * Quaternion.Euler(0f, 0f, 90f);
-            mainBulletMiniGun.transform.SetParent(turretArmX.transform, false);
+            // The bullet flies along its up axis; turned (0, 0, 90) from the base that axis lies along
+            // the gun at home. The reference rides on the base, not the arm: the buggy's shots follow
+            // the turret's yaw and keep level, whatever elevation the arm shows.
+            mainBulletMiniGun.transform.SetParent(turretBaseZ.transform, false);
             mainBulletMiniGun.transform.localPosition = Vector3.zero;
-            mainBulletMiniGun.transform.localRotation = alongGun;
+            mainBulletMiniGun.transform.localEulerAngles = new Vector3(0f, 0f, 90f);
             mainBulletMiniGun.SetActive(false);
         }
         if (weaponLevel == 2 && mainBulletFront != null && turretGunFront != null)

@@ -32,6 +32,10 @@ public sealed class LaunchOptionsTests
     [InlineData("--window", "1920x")]
     [InlineData("--window", "-1920x1200")]
     [InlineData("--window", "100x100")]
+    [InlineData("--scene", "")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
+    [InlineData("--screenshot", "")]
     public void A_malformed_flag_is_refused_with_a_message(params string[] args)
     {
         var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(args));

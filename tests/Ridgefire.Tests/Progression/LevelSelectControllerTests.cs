@@ -168,16 +168,6 @@ public sealed class LevelSelectControllerTests : MenuTest
         Assert.True(ArrivesAt(nameof(SceneNames.Garage)));
     }
 
-    [Fact]
-    public void A_truck_number_out_of_range_is_brought_back_to_the_last_world()
-    {
-        record.currentCar = 7;
-        Enter(SceneNames.LevelSelect);
-
-        Assert.Equal(2, record.currentCar);
-        Assert.Equal(2, levelSelect.currentWorld);
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -56,7 +56,8 @@ public static class LevelScene
         controller.AddComponent<LevelController>();
     }
 
-    private static void Light(LevelTheme theme)
+    /// <summary>The world's ambient light, fog and sun.</summary>
+    public static void Light(LevelTheme theme)
     {
         RenderSettings.Reset();
         RenderSettings.ambientSkyColor = theme.ambientSky;
