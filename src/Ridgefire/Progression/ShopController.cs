@@ -27,7 +27,8 @@ public sealed partial class ShopController : BannerScreen
     public Button? likeButton;
     public Button? followButton;
 
-    protected override SceneNames backScene => lastScreen;
+    // Entered straight from start-up (the command line), there is no menu to go back to but the title.
+    protected override SceneNames backScene => lastScreen is SceneNames.Preloader or SceneNames.Game or SceneNames.Shop ? SceneNames.TitleScreen : lastScreen;
 
     private const string FreePrefix = "Free";
 

@@ -176,4 +176,15 @@ public sealed class ShopControllerTests : MenuTest
 
         Assert.True(ArrivesAt(from.ToString()));
     }
+
+    [Fact]
+    public void A_shop_entered_from_start_up_goes_back_to_the_title_screen()
+    {
+        EnterShop();
+        ShopController.lastScreen = SceneNames.Preloader;
+
+        Click(AllButtons.Back_Banner);
+
+        Assert.True(ArrivesAt(nameof(SceneNames.TitleScreen)));
+    }
 }
