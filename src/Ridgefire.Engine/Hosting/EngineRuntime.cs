@@ -132,6 +132,7 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Runs one frame that advances real time by the given seconds.</summary>
     public void RunFrame(float realDelta)
     {
+        device.ReadGamepad(input.pad);
         input.BeginFrame();
         var steps = clock.BeginFrame(realDelta);
         for (var i = 0; i < steps; i++)
