@@ -13,13 +13,13 @@ public sealed record LaunchOptions
     public string? dataDir { get; init; }
     public bool help { get; init; }
 
-    /// <summary>The game drives the player's truck by itself (for demonstrations and long runs).</summary>
-    public bool autopilot { get; init; }
-
-    /// <summary>The window's size when it opens (1280 × 720 unless asked otherwise).</summary>
+    /// <summary>The window's size at start; 1280 × 720 unless asked otherwise.</summary>
     public int windowWidth { get; init; } = 1280;
 
     public int windowHeight { get; init; } = 720;
+
+    /// <summary>The game drives the player's truck by itself (for demonstrations and long runs).</summary>
+    public bool autopilot { get; init; }
 
     /// <summary>Flags the engine does not know, left for the game.</summary>
     public IReadOnlyList<string> extra { get; init; } = [];
@@ -33,8 +33,8 @@ public sealed record LaunchOptions
           --headless          no window and no audio device
           --frame-time S      every frame advances S seconds, whatever the clock says
           --data-dir DIR      keep the saved game, logs and caches in DIR
+          --window WxH        open the window at W × H pixels (1280x720 by default)
           --autopilot         the truck drives, tilts and fires by itself in levels
-          --window WxH        open the window at this size (1280x720 unless asked)
           --help              show this text
         """;
 
@@ -77,12 +77,12 @@ public sealed record LaunchOptions
                 case "--data-dir":
                     options = options with { dataDir = Value() };
                     break;
-                case "--autopilot":
-                    options = options with { autopilot = true };
-                    break;
                 case "--window":
                     var (width, height) = ParseSize(arg, Value());
                     options = options with { windowWidth = width, windowHeight = height };
+                    break;
+                case "--autopilot":
+                    options = options with { autopilot = true };
                     break;
                 case "--help" or "-h":
                     options = options with { help = true };
@@ -104,10 +104,10 @@ public sealed record LaunchOptions
     {
         var parts = text.Split('x');
         return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width) && width is >= 640 and <= 7680
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height) && height is >= 360 and <= 4320
-            ? (width, height)
-            : throw new ArgumentException($"{flag} needs a size such as 1920x1200, from 640x360 to 7680x4320, not '{text}'");
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) && w is >= 640 and <= 16384
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && h is >= 360 and <= 16384
+            ? (w, h)
+            : throw new ArgumentException($"{flag} needs a size like 1920x1200, at least 640x360, not '{text}'");
     }
 
     private static float ParseFloat(string flag, string text) =>

@@ -28,8 +28,9 @@ public sealed class LaunchOptionsTests
     [InlineData("--frame-time", "0")]
     [InlineData("--frame-time", "NaN")]
     [InlineData("--scene")]
-    [InlineData("--window", "big")]
+    [InlineData("--window", "1920")]
     [InlineData("--window", "1920x")]
+    [InlineData("--window", "-1920x1200")]
     [InlineData("--window", "100x100")]
     [InlineData("--scene", "")]
     [InlineData("--data-dir", "")]
@@ -39,5 +40,13 @@ public sealed class LaunchOptionsTests
     {
         var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(args));
         Assert.Contains(args[0], e.Message);
+    }
+
+    [Fact]
+    public void The_window_opens_at_1280_by_720_unless_asked()
+    {
+        var o = LaunchOptions.Parse([]);
+
+        Assert.Equal((1280, 720), (o.windowWidth, o.windowHeight));
     }
 }
