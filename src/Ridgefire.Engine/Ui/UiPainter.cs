@@ -201,15 +201,14 @@ internal sealed class UiPainter
         {
             atlases = new GlyphAtlas?[font.faceCount];
         }
-        for (var f = 0; f < font.faceCount; f++)
-        {
-            atlases[f] = font.GetFace(f).GetAtlas(pixelSize, outline);
-        }
+        // Only the faces the text uses get an atlas at this size: a Latin label makes no Chinese
+        // or Arabic atlas (128 KB each) that nothing will be drawn from.
+        Array.Clear(atlases);
         Span<char> one = stackalloc char[1];
         for (var i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
-            var atlas = atlases[g.face]!;
+            var atlas = atlases[g.face] ??= font.GetFace(g.face).GetAtlas(pixelSize, outline);
             if (!atlas.TryGet(g.codepoint, out _))
             {
                 one[0] = g.codepoint;
