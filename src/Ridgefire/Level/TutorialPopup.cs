@@ -14,6 +14,12 @@ public abstract class TutorialPopup : GenericPopup
 {
     public Text? infoText;
 
+    /// <summary>The line naming the lesson's keys and gamepad buttons under the text.</summary>
+    public Text? controlsText;
+
+    /// <summary>The actions the lesson teaches, named by their keys and buttons; none for a lesson without controls.</summary>
+    protected virtual ControlAction[] taughtActions => [];
+
     /// <summary>The text id of the lesson.</summary>
     protected abstract string infoTextId { get; }
 
@@ -33,6 +39,10 @@ public abstract class TutorialPopup : GenericPopup
             yield return null;
         }
         infoText?.text = textManager.GetText(infoTextId);
+        if (taughtActions.Length > 0)
+        {
+            controlsText?.text = ControlNames.Hint(textManager, ControlBindings.current, taughtActions);
+        }
         ShowLabels();
     }
 

@@ -18,6 +18,8 @@ public static class RequestedTextIds
         "plus1gas", "menu", "resume", "restart", "retry", "paused", "time",
         // Tutorials.
         "fireTutorial", "tiltTutorial", "starsTutorial",
+        // The keys and gamepad buttons named in the tutorials.
+        "controlsHint", "keySpace",
         // Level select and the world lock.
         "world", "level", "stars", "notenoughstars",
         // Garage and the no-money popup.

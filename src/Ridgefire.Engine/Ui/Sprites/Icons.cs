@@ -71,6 +71,10 @@ public static class Icons
             IconKind.Globe => p => Sdf.Circle(p, centre, 25f),
             IconKind.Vibration => VibrationShape,
             IconKind.Close => p => Sdf.Union(Sdf.Capsule(p, new(16f, 16f), new(48f, 48f), 12f), Sdf.Capsule(p, new(48f, 16f), new(16f, 48f), 12f)),
+            IconKind.GasPedal => p => PedalShape(p, Sdf.Box(Sdf.Rotate(p, centre, 8f), 20f, 4f, 24f, 56f, 8f), 12f, 4),
+            IconKind.BrakePedal => p => PedalShape(p, Sdf.Box(p, 7f, 14f, 50f, 36f, 9f), 22f, 3),
+            IconKind.TiltBack => CurvedArrowShape(clockwise: false),
+            IconKind.TiltForward => CurvedArrowShape(clockwise: true),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No painter for this icon."),
         };
         // Painters work on the 64-unit square; a canvas of another size is mapped onto it.
@@ -121,6 +125,47 @@ public static class Icons
     {
         Vector2[] arrow = [new(8f, 24f), new(32f, 24f), new(32f, 10f), new(56f, 32f), new(32f, 54f), new(32f, 40f), new(8f, 40f)];
         return p => Sdf.Polygon(Sdf.Rotate(p, centre, degrees), arrow) - 1.5f;
+    }
+
+    /// <summary>A pedal plate with grip grooves cut across it, the first at <paramref name="firstGroove"/>.</summary>
+    private static float PedalShape(Vector2 p, float plate, float firstGroove, int grooves)
+    {
+        var cut = float.PositiveInfinity;
+        for (var i = 0; i < grooves; i++)
+        {
+            var y = firstGroove + i * 11f;
+            cut = Sdf.Union(cut, Sdf.Capsule(p, new(12f, y), new(52f, y), 3.2f));
+        }
+        return Sdf.Subtract(plate, cut);
+    }
+
+    /// <summary>
+    /// A thick arc over the top of the square from lower left to the right, its head pointing down:
+    /// clockwise; mirrored, anticlockwise.
+    /// </summary>
+    private static Func<Vector2, float> CurvedArrowShape(bool clockwise)
+    {
+        const float radius = 19f;
+        const float thickness = 9f;
+        const float startDegrees = 150f;
+        var start = centre + radius * new Vector2(MathF.Cos(startDegrees * MathF.PI / 180f), MathF.Sin(startDegrees * MathF.PI / 180f));
+        var end = centre + new Vector2(radius, 0f);
+        Vector2[] head = [new(end.X - 12f, end.Y - 2f), new(end.X + 12f, end.Y - 2f), new(end.X, end.Y + 17f)];
+        return p =>
+        {
+            var q = clockwise ? p : new Vector2(Size - p.X, p.Y);
+            var offset = q - centre;
+            // Screen angles grow clockwise (y points down); the arc runs from 150° over the top (270°) to 360°.
+            var degrees = MathF.Atan2(offset.Y, offset.X) * 180f / MathF.PI;
+            if (degrees < 0f)
+            {
+                degrees += 360f;
+            }
+            var arc = degrees >= startDegrees
+                ? MathF.Abs(offset.Length() - radius) - thickness / 2f
+                : MathF.Min(Vector2.Distance(q, start), Vector2.Distance(q, end)) - thickness / 2f;
+            return Sdf.Union(arc, Sdf.Polygon(q, head) - 1.5f);
+        };
     }
 
     private static Func<Vector2, float> FuelCanShape()
