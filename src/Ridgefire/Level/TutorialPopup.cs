@@ -12,6 +12,8 @@ namespace Ridgefire.Level;
 /// </summary>
 public abstract class TutorialPopup : GenericPopup
 {
+    public override string? mainButton => closeButton.ToString();
+
     public Text? infoText;
 
     /// <summary>The line naming the lesson's keys and gamepad buttons under the text.</summary>
