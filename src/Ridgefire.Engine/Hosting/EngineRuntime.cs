@@ -206,6 +206,7 @@ public sealed class EngineRuntime : IDisposable
         scene.name = sceneName;
         clock.levelLoadTime = clock.time;
         Exception? failure = null;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         lifecycle.BeginBatch();
         try
         {
@@ -234,7 +235,7 @@ public sealed class EngineRuntime : IDisposable
             sceneLoadFailed.Trigger(sceneName, failure);
             return;
         }
-        Log.Info($"Scene {sceneName} loaded");
+        Log.Info($"Scene {sceneName} loaded in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         sceneLoaded.Trigger(sceneName);
     }
 

@@ -115,6 +115,19 @@ public sealed class GenericCarTests : TruckTest
     }
 
     [Fact]
+    public void A_crush_line_whose_end_is_switched_off_costs_nothing()
+    {
+        Level(() => Ground(-30f, 30f), new Vector3(0f, BuggyTruckModel.CageTop + 0.02f, 0f), pitch: 180f);
+        truck.rayCastDamageDestination!.GetChild(0).gameObject.SetActive(false);
+        host.RunFor(0.5f);
+        var before = LevelController.carLife;
+
+        host.RunFor(1f);
+
+        Assert.Equal(15f, before - LevelController.carLife, 1);
+    }
+
+    [Fact]
     public void A_truck_on_its_wheels_takes_no_crush_damage()
     {
         OnFlatGround();
