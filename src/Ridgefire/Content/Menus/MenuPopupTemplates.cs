@@ -34,13 +34,7 @@ public static class MenuPopupTemplates
     {
         var root = RectTransform.Create(nameof(PopupNames.Settings_Popup), null).gameObject;
         var popup = root.AddComponent<SettingsPopup>();
-        var panelSize = new Vector2(900f, 700f);
-        var panel = InterfaceKit.Popup(root, "", panelSize);
-        PopupParts.TitleOf(panel).gameObject.AddComponent<LocalisedLabel>().textId = "settings";
-        PopupParts.Icon(panel, "GearIcon", IconKind.Gear, new Vector2(-panelSize.x / 2f + 70f, panelSize.y / 2f - 56f), 56f);
-
-        var close = InterfaceKit.Button(panel, nameof(AllButtons.CloseButton_SettingsPopup), "", UiColors.warning, new Vector2(panelSize.x / 2f - 62f, panelSize.y / 2f - 56f), new Vector2(80f, 80f));
-        PopupParts.Icon(close.transform, "Icon", IconKind.Close, new Vector2(0f, 4f), 44f);
+        var panel = TitledPanel(root, "settings", "GearIcon", IconKind.Gear, AllButtons.CloseButton_SettingsPopup, new Vector2(900f, 700f));
 
         var labels = new Text[11];
         labels[SettingsPopup.SoundLabel] = Setting(panel, AllButtons.SoundButton_SettingsPopup, IconKind.Speaker, 0, 0);
@@ -68,11 +62,7 @@ public static class MenuPopupTemplates
         var root = RectTransform.Create(nameof(PopupNames.Controls_Popup), null).gameObject;
         var popup = root.AddComponent<ControlsPopup>();
         var panelSize = new Vector2(980f, 700f);
-        var panel = InterfaceKit.Popup(root, "", panelSize);
-        PopupParts.TitleOf(panel).gameObject.AddComponent<LocalisedLabel>().textId = "controls";
-        PopupParts.Icon(panel, "PadIcon", IconKind.GasPedal, new Vector2(-panelSize.x / 2f + 70f, panelSize.y / 2f - 56f), 56f);
-        var close = InterfaceKit.Button(panel, nameof(AllButtons.CloseButton_ControlsPopup), "", UiColors.warning, new Vector2(panelSize.x / 2f - 62f, panelSize.y / 2f - 56f), new Vector2(80f, 80f));
-        PopupParts.Icon(close.transform, "Icon", IconKind.Close, new Vector2(0f, 4f), 44f);
+        var panel = TitledPanel(root, "controls", "PadIcon", IconKind.GasPedal, AllButtons.CloseButton_ControlsPopup, panelSize);
 
         Heading(panel, "KeyboardHeading", "keyboard", new Vector2(110f, 232f));
         Heading(panel, "GamepadHeading", "gamepad", new Vector2(340f, 232f));
@@ -98,6 +88,17 @@ public static class MenuPopupTemplates
         popup.defaultsLabel = PopupParts.LabelOf(defaults);
         popup.defaultsLabel.fontSize = 26;
         return root;
+    }
+
+    /// <summary>A popup's panel with its localised title, an icon top left and the close button top right.</summary>
+    private static RectTransform TitledPanel(GameObject root, string titleId, string iconName, IconKind icon, AllButtons close, Vector2 panelSize)
+    {
+        var panel = InterfaceKit.Popup(root, "", panelSize);
+        PopupParts.TitleOf(panel).gameObject.AddComponent<LocalisedLabel>().textId = titleId;
+        PopupParts.Icon(panel, iconName, icon, new Vector2(-panelSize.x / 2f + 70f, panelSize.y / 2f - 56f), 56f);
+        var button = InterfaceKit.Button(panel, close.ToString(), "", UiColors.warning, new Vector2(panelSize.x / 2f - 62f, panelSize.y / 2f - 56f), new Vector2(80f, 80f));
+        PopupParts.Icon(button.transform, "Icon", IconKind.Close, new Vector2(0f, 4f), 44f);
+        return panel;
     }
 
     private static void Heading(RectTransform panel, string name, string textId, Vector2 position)
