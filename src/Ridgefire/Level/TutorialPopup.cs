@@ -1,4 +1,3 @@
-using System.Collections;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Ui;
@@ -28,22 +27,13 @@ public abstract class TutorialPopup : GenericPopup
     /// <summary>The object name of the popup's close button.</summary>
     protected abstract AllButtons closeButton { get; }
 
-    protected override void Start()
+    protected override void Fill()
     {
-        base.Start();
-        RunCoroutine(ShowWhenReady());
-    }
-
-    private IEnumerator ShowWhenReady()
-    {
-        while (textManager == null)
-        {
-            yield return null;
-        }
-        infoText?.text = textManager.GetText(infoTextId);
+        var texts = textManager!;
+        infoText?.text = texts.GetText(infoTextId);
         if (taughtActions.Length > 0)
         {
-            controlsText?.text = ControlNames.Hint(textManager, ControlBindings.current, taughtActions);
+            controlsText?.text = ControlNames.Hint(texts, ControlBindings.current, taughtActions);
         }
         ShowLabels();
     }
