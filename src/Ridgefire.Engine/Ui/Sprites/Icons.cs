@@ -44,6 +44,9 @@ public static class Icons
         IconKind.Lock or IconKind.Wrench or IconKind.Gear => new Color(0.78f, 0.8f, 0.84f, 1f),
         IconKind.Globe => new Color(0.3f, 0.65f, 0.95f, 1f),
         IconKind.Close => UiColors.warning,
+        // Go and stop: the pedals read at a glance by their colour as well as their shape.
+        IconKind.GasPedal => new Color(0.6f, 0.92f, 0.45f, 1f),
+        IconKind.BrakePedal => new Color(1f, 0.55f, 0.48f, 1f),
         _ => UiColors.white,
     };
 
@@ -71,8 +74,8 @@ public static class Icons
             IconKind.Globe => p => Sdf.Circle(p, centre, 25f),
             IconKind.Vibration => VibrationShape,
             IconKind.Close => p => Sdf.Union(Sdf.Capsule(p, new(16f, 16f), new(48f, 48f), 12f), Sdf.Capsule(p, new(48f, 16f), new(16f, 48f), 12f)),
-            IconKind.GasPedal => p => PedalShape(p, Sdf.Box(Sdf.Rotate(p, centre, 8f), 20f, 4f, 24f, 56f, 8f), 12f, 4),
-            IconKind.BrakePedal => p => PedalShape(p, Sdf.Box(p, 7f, 14f, 50f, 36f, 9f), 22f, 3),
+            IconKind.GasPedal => GasPedalShape,
+            IconKind.BrakePedal => BrakePedalShape,
             IconKind.TiltBack => CurvedArrowShape(clockwise: false),
             IconKind.TiltForward => CurvedArrowShape(clockwise: true),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No painter for this icon."),
@@ -127,16 +130,24 @@ public static class Icons
         return p => Sdf.Polygon(Sdf.Rotate(p, centre, degrees), arrow) - 1.5f;
     }
 
-    /// <summary>A pedal plate with grip grooves cut across it, the first at <paramref name="firstGroove"/>.</summary>
-    private static float PedalShape(Vector2 p, float plate, float firstGroove, int grooves)
+    /// <summary>The accelerator: a tall ribbed plate seen from above the driver's seat, on its hinge at the floor.</summary>
+    private static float GasPedalShape(Vector2 p) =>
+        PedalShape(p, [new(23f, 4f), new(41f, 4f), new(47f, 49f), new(17f, 49f)], 14f, 3);
+
+    /// <summary>The brake: a wide, squat ribbed plate on its hinge.</summary>
+    private static float BrakePedalShape(Vector2 p) =>
+        PedalShape(p, [new(15f, 16f), new(49f, 16f), new(56f, 49f), new(8f, 49f)], 27f, 2);
+
+    /// <summary>A pedal: the plate with ribs cut across it every 11 units from <paramref name="firstRib"/>, and the floor hinge under it.</summary>
+    private static float PedalShape(Vector2 p, ReadOnlySpan<Vector2> plate, float firstRib, int ribs)
     {
-        var cut = float.PositiveInfinity;
-        for (var i = 0; i < grooves; i++)
+        var body = Sdf.Polygon(p, plate) - 2f;
+        for (var i = 0; i < ribs; i++)
         {
-            var y = firstGroove + i * 11f;
-            cut = Sdf.Union(cut, Sdf.Capsule(p, new(12f, y), new(52f, y), 3.2f));
+            var y = firstRib + i * 11f;
+            body = Sdf.Subtract(body, Sdf.Capsule(p, new(4f, y), new(60f, y), 3f));
         }
-        return Sdf.Subtract(plate, cut);
+        return Sdf.Union(body, Sdf.Capsule(p, new(14f, 57f), new(50f, 57f), 7f));
     }
 
     /// <summary>
