@@ -40,13 +40,13 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         // not show in read-backs, so screenshots are taken without it; and a software rasteriser
         // pays for every sample (a fifth of its frame went to smoothing edges), so it goes without too.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        var graphics = OpenWindow();
+        var graphics = OpenWindow(options);
         if (options.screenshot == null && !GraphicsQuery.IsSoftware(graphics))
         {
             // Raylib keeps the flags already set and adds these; only a new window takes them.
             Raylib.CloseWindow();
             Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-            graphics = OpenWindow();
+            graphics = OpenWindow(options);
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(640, 360);
@@ -70,9 +70,9 @@ public sealed class WindowHost : IFrameSurface, IDisposable
 
     public EngineRuntime runtime { get; }
 
-    private static GraphicsDetails OpenWindow()
+    private static GraphicsDetails OpenWindow(LaunchOptions options)
     {
-        Raylib.InitWindow(1280, 720, "Ridgefire");
+        Raylib.InitWindow(options.windowWidth, options.windowHeight, "Ridgefire");
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("No window could be opened (is there a display?); use --headless to run without one");
