@@ -37,7 +37,8 @@ public static class UiSprites
         Find("Ring", color, radius) ?? Keep("Ring", color, radius, MakeRing(color, radius));
 
     /// <summary>A white square, for flat colour fills tinted by the image colour.</summary>
-    public static Sprite white { get; } = Sprite.Procedural("White", 4f, 4f, canvas => canvas.FillRect(0f, 0f, canvas.unitWidth, canvas.unitHeight, UiColors.white));
+    public static Sprite white { get; } = Sprite.Procedural("White", 4f, 4f, canvas => canvas.FillRect(0f, 0f, canvas.unitWidth, canvas.unitHeight, UiColors.white),
+        maxScale: 1f);
 
     // The makers are apart from the public look-ups so that a cache hit captures nothing and allocates nothing.
     private static Sprite MakePanel(Color fill, float radius)
@@ -99,7 +100,11 @@ public static class UiSprites
     }
 
     private static Sprite MakeGradient(Color top, Color bottom) =>
-        Sprite.Procedural("Gradient", 8f, 64f, canvas => canvas.FillRoundedRectGradient(0f, 0f, canvas.unitWidth, canvas.unitHeight, 0f, top, bottom));
+        Sprite.Procedural("Gradient", 8f, 64f, canvas => canvas.FillRoundedRectGradient(0f, 0f, canvas.unitWidth, canvas.unitHeight, 0f, top, bottom),
+            maxScale: GradientScale);
+
+    // 256 rows: as many steps as a colour channel has.
+    private const float GradientScale = 4f;
 
     private static Sprite? Find(string kind, Color color, float radius, Color second = default) =>
         cache.TryGetValue((kind, color, second, radius), out var sprite) ? sprite : null;
