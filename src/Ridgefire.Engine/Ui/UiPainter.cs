@@ -195,7 +195,7 @@ internal sealed class UiPainter
 
     // Finds each face's atlas for this size and adds the characters it lacks before any drawing,
     // so no texture changes under quads already batched.
-    private static void Resolve(Font font, int pixelSize, int outline, ref GlyphAtlas?[] atlases, IReadOnlyList<PlacedGlyph> glyphs)
+    internal static void Resolve(Font font, int pixelSize, int outline, ref GlyphAtlas?[] atlases, IReadOnlyList<PlacedGlyph> glyphs)
     {
         if (atlases.Length < font.faceCount)
         {
