@@ -29,10 +29,10 @@ public class WindowAllocationBenchmarks
         LevelController.stopCar = true;
         dataFolder = Directory.CreateTempSubdirectory("ridgefire-bench-").FullName;
         // A screenshot file turns multisampling off, as in the other drawing benchmarks; none is written.
-        host = new WindowHost(new LaunchOptions { scene = "World_1_LVL_1", autopilot = true, screenshot = Path.Combine(dataFolder, "unused.png") }, dataFolder);
+        host = new WindowHost(new LaunchOptions { scene = "World_1_LVL_2", autopilot = true, screenshot = Path.Combine(dataFolder, "unused.png") }, dataFolder);
         GameBoot.Configure(host.runtime, cacheSounds: false);
         host.runtime.Boot(GameBoot.FirstScene);
-        for (var frame = 0; frame < 3000 && !(SceneManager.activeSceneName == "World_1_LVL_1" && !LevelController.stopCar); frame++)
+        for (var frame = 0; frame < 3000 && !(SceneManager.activeSceneName == "World_1_LVL_2" && !LevelController.stopCar); frame++)
         {
             host.runtime.RunFrame(1f / 60f);
         }

@@ -4,6 +4,7 @@ using Ridgefire.Engine.Events;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
+using Ridgefire.Engine.Scenes;
 using Ridgefire.Engine.Tweening;
 using Ridgefire.Engine.Ui;
 
@@ -48,6 +49,16 @@ public sealed class LoadingAnimationManager : Behaviour, ILoadingAnimation
         var h = pixels.height;
         textureDimensionX = w / 2f;
         textureDimensionY = h / 2f;
+        if (loadingPrefab.Exists() && tween != null)
+        {
+            // The last change's card is still on screen, waiting or leaving: this change takes it
+            // over and brings it back from where it stands, so one card covers and one leaves.
+            CancelInvoke(nameof(GetFinalPositionTween));
+            TweenSystem.current.Stop(loadingPrefab);
+            PlayWhoosh();
+            CoverWith(loadingPrefab, timeForTween);
+            return;
+        }
         if (template == null || tween == null || CameraManager.loadingCanvas == null)
         {
             // Without the graphic the change still has to happen: cover the screen at once.
@@ -58,7 +69,13 @@ public sealed class LoadingAnimationManager : Behaviour, ILoadingAnimation
         }
         loadingPrefab = Instantiate(template);
         loadingPrefab.transform.SetParent(CameraManager.loadingCanvas.transform, false);
-        PlayWhoosh();
+        // At start-up the preloader already shows this very picture: sliding it in over itself
+        // would only keep the player waiting, so it is in place at once.
+        var inPlace = SceneManager.activeSceneName == nameof(SceneNames.Preloader);
+        if (!inPlace)
+        {
+            PlayWhoosh();
+        }
         loadingPrefab.transform.localPosition = dir switch
         {
             LoadingDirection.LeftToRight => new Vector3(-w, 0f, 0f),
@@ -66,8 +83,11 @@ public sealed class LoadingAnimationManager : Behaviour, ILoadingAnimation
             LoadingDirection.BottomToTop => new Vector3(0f, -h, 0f),
             _ => new Vector3(0f, h, 0f),
         };
-        tween.MakeTween(MoveTween.MoveTo, loadingPrefab, w / 2f, h / 2f, 0f, timeForTween, easeAppearing, false, nameof(MakePositiveTransition), gameObject, 0f, "");
+        CoverWith(loadingPrefab, inPlace ? 0f : timeForTween);
     }
+
+    private void CoverWith(GameObject card, float time) =>
+        tween!.MakeTween(MoveTween.MoveTo, card, textureDimensionX, textureDimensionY, 0f, time, easeAppearing, false, nameof(MakePositiveTransition), gameObject, 0f, "");
 
     public void MakePositiveTransition() => TriggerPositiveTransitionDoneEvent();
 
