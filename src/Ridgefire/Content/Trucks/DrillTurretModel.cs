@@ -74,9 +74,7 @@ public static class DrillTurretModel
 
     private static GameObject Empty(string name, Transform parent, Vector3 localPosition, Quaternion localRotation)
     {
-        var o = new GameObject(name);
-        o.transform.SetParent(parent, false);
-        o.transform.localPosition = localPosition;
+        var o = TruckRig.Child(name, parent, localPosition);
         o.transform.localRotation = localRotation;
         return o;
     }
@@ -98,11 +96,9 @@ public static class DrillTurretModel
         return o;
     }
 
-    private static GameObject Outlet(string name, Transform parent, Vector3 localPosition, Vector3 forward)
-    {
-        var o = Empty(name, parent, localPosition, Quaternion.LookRotation(forward.normalized));
-        return o;
-    }
+    /// <summary>An ejection point whose forward axis is the given direction in its parent's axes.</summary>
+    private static GameObject Outlet(string name, Transform parent, Vector3 localPosition, Vector3 forward) =>
+        Empty(name, parent, localPosition, Quaternion.LookRotation(forward.normalized));
 
     private static Mesh DrumMesh()
     {
