@@ -92,8 +92,10 @@ public static class UiSprites
         var size = 2f * radius + 8f;
         return Sprite.Procedural("Ring", size, size, canvas =>
         {
-            canvas.Fill(p => Sdf.Outline(Sdf.Box(p, 1f, 1f, size - 2f, size - 2f, radius - 1f), 2f), UiColors.Darker(color, 0.5f));
-            canvas.Fill(p => Sdf.Outline(Sdf.Box(p, 4f, 4f, size - 8f, size - 8f, radius - 4f), 5f), color);
+            // Dark outside, a light edge inside: the green reads on dark panels and bright buttons alike.
+            canvas.Fill(p => Sdf.Outline(Sdf.Box(p, 1.5f, 1.5f, size - 3f, size - 3f, radius - 1.5f), 3f), UiColors.Darker(color, 0.5f));
+            canvas.Fill(p => Sdf.Outline(Sdf.Box(p, 4.5f, 4.5f, size - 9f, size - 9f, radius - 4.5f), 6f), color);
+            canvas.Fill(p => Sdf.Outline(Sdf.Box(p, 7.5f, 7.5f, size - 15f, size - 15f, radius - 7.5f), 1.6f), UiColors.Lighter(color, 0.7f));
         }, SpriteBorder.All(radius + 2f));
     }
 
