@@ -27,19 +27,28 @@ public sealed class MortarShell : Behaviour
     private static readonly Collider[] inBlast = new Collider[32];
 
     private bool burst;
+    private float flown;
 
-    /// <summary>Sends the shell off; <paramref name="carried"/> is the speed of what fired it.</summary>
+    /// <summary>Sends the shell off from where it stands; <paramref name="carried"/> is the speed of what fired it.</summary>
     public void Launch(Vector3 carried)
     {
+        burst = false;
+        flown = 0f;
         if (GetComponent<Rigidbody>() is { } body)
         {
             body.velocity = transform.forward * Speed + carried;
+            body.angularVelocity = Vector3.zero;
         }
-        Destroy(gameObject, Lifetime);
     }
 
     protected override void FixedUpdate()
     {
+        flown += Engine.Timing.Time.fixedDeltaTime;
+        if (flown > Lifetime)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
         if (GetComponent<Rigidbody>() is { } body && body.velocity.sqrMagnitude > 0f)
         {
             transform.rotation = Quaternion.LookRotation(body.velocity);
@@ -78,7 +87,7 @@ public sealed class MortarShell : Behaviour
         }
         CameraManagerFollow.cameraShake = true;
         CameraManagerFollow.tempTimeForShake = CameraManagerFollow.timeForShake;
-        Destroy(gameObject);
+        gameObject.SetActive(false);
     }
 
     // An object with several colliders is damaged once.

@@ -43,6 +43,9 @@ public sealed class DrillTruck : TurretTruck
 
     [NonSerialized] public SpecialSounds bulletMortarSound = new(SoundNames.Cannon, null);
 
+    // Shells made so far; one that has burst is sent again rather than a new one made.
+    [NonSerialized] private readonly List<GameObject> mortarShells = new();
+
     public DrillTruck()
     {
         turretUpDownMaxAngle = 45;
@@ -186,7 +189,7 @@ public sealed class DrillTruck : TurretTruck
     /// <summary>The mortar settles back from its recoil.</summary>
     public void RevertFrontGun() => Recoil(new Vector3(0f, -RecoilDistance, 0f), EaseType.EaseOutExpo, nameof(ReadyToShootFrontGun));
 
-    /// <summary>A new shell from the mortar's muzzle, pointing where the muzzle points; the shell flies and bursts by itself.</summary>
+    /// <summary>A shell from the mortar's muzzle, pointing where the muzzle points; the shell flies and bursts by itself.</summary>
     public void InstantiateBulletFront()
     {
         if (gameStatus != null)
@@ -203,12 +206,27 @@ public sealed class DrillTruck : TurretTruck
         {
             return;
         }
-        var shell = Instantiate(mainBulletFront);
-        shell.SetActive(true);
+        var shell = FreeShell(mainBulletFront);
         shell.transform.position = muzzleFlashFront.transform.position;
         shell.transform.eulerAngles = muzzleFlashFront.transform.eulerAngles;
+        shell.SetActive(true);
         shell.GetComponent<MortarShell>()?.Launch(carBody?.velocity ?? Vector3.zero);
         ShowFlash(muzzleFlashFront, nameof(DisableFlashFront));
+    }
+
+    private GameObject FreeShell(GameObject template)
+    {
+        foreach (var shell in mortarShells)
+        {
+            if (shell.Exists() && !shell.activeSelf)
+            {
+                return shell;
+            }
+        }
+        var made = Instantiate(template);
+        made.SetActive(false);
+        mortarShells.Add(made);
+        return made;
     }
 
     public override void MoveTurret()

@@ -139,6 +139,36 @@ public sealed class DrillTruckTests
     }
 
     [Fact]
+    public void ABurstShellIsSentAgainFromTheMuzzleRatherThanANewOneMade()
+    {
+        using var rig = new ArmedDrillTruck(weaponLevel: 2);
+        rig.input.secondFire = true;
+        rig.Fire(1);
+        var first = Shells(rig)[0];
+        rig.RunSteps(20, _ => rig.truck.FireTruckController(rig.input));
+        first.GetComponent<MortarShell>()!.Burst();
+        Assert.False(first.activeSelf, "a burst shell stays out");
+
+        var sentFrom = Vector3.zero;
+        rig.RunSteps(240, _ =>
+        {
+            var before = rig.status.savedProperties.totalMortarFiered;
+            rig.truck.FireTruckController(rig.input);
+            if (rig.status.savedProperties.totalMortarFiered != before)
+            {
+                sentFrom = Shells(rig)[0].transform.position;
+            }
+        });
+
+        Assert.Equal(2, rig.status.savedProperties.totalMortarFiered);
+        var again = Assert.Single(Shells(rig));
+        Assert.Same(first, again);
+        var muzzle = rig.truck.muzzleFlashFront!.transform.position;
+        Assert.True(Vector3.Distance(muzzle, sentFrom) < 0.5f, $"the shell was sent again from {sentFrom}, the muzzle is at {muzzle}");
+        Assert.True(again.transform.position.y > sentFrom.y, "the shell sent again does not fly up");
+    }
+
+    [Fact]
     public void AShellsBurstBreaksEveryDestructibleInItsBlastAndNothingBeyond()
     {
         using var rig = new ArmedDrillTruck(weaponLevel: 2);
