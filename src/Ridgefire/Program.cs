@@ -1,6 +1,7 @@
 using Ridgefire.Core;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Platform;
+using Ridgefire.Level.Authoring;
 
 namespace Ridgefire;
 
@@ -8,6 +9,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && AuthoringCommand.TryRun(args, Console.Out, out var exitCode))
+        {
+            return exitCode;
+        }
         LaunchOptions options;
         try
         {

@@ -2,6 +2,7 @@ using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Physics;
 using Ridgefire.Engine.Timing;
+using Ridgefire.Level.Weapons;
 
 namespace Ridgefire.Level;
 
@@ -17,8 +18,12 @@ public sealed class Bullet : Behaviour
     /// <summary>What enemy rockets have in their names; bullets hurt them without a spark.</summary>
     public const string RocketName = "Rocket";
 
+    /// <summary>How far short of its target a shot's blocking test stops, so the road under the target does not count.</summary>
+    public const float FootingMargin = 0.75f;
+
     private static readonly int targetMask = 1 << LayerMask.DynamicObjects;
-    private static readonly int blockingMask = 1 << LayerMask.Scenery;
+    /// <summary>The road and solid scenery stop a shot; the road keeps its own layer, which the wheels and the crush test read.</summary>
+    public static readonly int blockingMask = (1 << LayerMask.Scenery) | (1 << LayerMask.Terrain);
 
     public float speed;
     public bool objWasHit;
@@ -39,8 +44,9 @@ public sealed class Bullet : Behaviour
             objWasHit = false;
             return;
         }
-        var distance = Vector3.Distance(origin, hit.point);
-        if (Physics.Raycast(origin, direction, distance, blockingMask, QueryTriggerInteraction.Ignore))
+        // The ground the target stands on is not in the way: only what lies between the gun and it.
+        var distance = Vector3.Distance(origin, hit.point) - FootingMargin;
+        if (distance > 0f && Physics.Raycast(origin, direction, distance, blockingMask, QueryTriggerInteraction.Ignore))
         {
             objWasHit = false;
             return;
@@ -51,6 +57,7 @@ public sealed class Bullet : Behaviour
         if (hitObject.name.Contains(RocketName, StringComparison.Ordinal))
         {
             // Enemy rockets take their hits themselves and show no spark.
+            hitObject.GetComponentInParent<DamageRocketAuto>()?.ObjectHit(damage);
             return;
         }
         if (hitObject.GetComponent<TriggerEvent>() is not { } destructible)

@@ -16,6 +16,7 @@ using Ridgefire.Engine.Tweening;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Engine.Ui.Sprites;
 using Ridgefire.Level;
+using Ridgefire.Level.Weapons;
 using Ridgefire.Ui;
 
 namespace Ridgefire.Vehicle;
@@ -752,7 +753,15 @@ public sealed class BuggyTruck : WheelCar
     /// <summary>Draws the marker and life bar over the target; with <paramref name="locked"/> false it only reads the target's life.</summary>
     public void DrawTargetLockon(GameObject aimtarget, bool locked)
     {
-        if (aimtarget.GetComponent<TriggerEvent>() is { } destructible)
+        if (aimtarget.name.Contains(Bullet.RocketName, StringComparison.Ordinal))
+        {
+            if (aimtarget.GetComponent<DamageRocketAuto>() is { } rocket)
+            {
+                tempTargetMaxLife = rocket.TempRocketLife;
+                tempTargetLife = rocket.RocketLife;
+            }
+        }
+        else if (aimtarget.GetComponent<TriggerEvent>() is { } destructible)
         {
             tempTargetMaxLife = destructible.objectLifeTemp;
             tempTargetLife = destructible.objectLife;

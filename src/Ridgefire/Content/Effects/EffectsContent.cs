@@ -144,6 +144,6 @@ public static class EffectsContent
     }
 
     /// <summary>The sound bank's clips of those names; a missing one is left out (the effect plays the others).</summary>
-    private static AudioClip[] Clips(params string[] names) =>
+    internal static AudioClip[] Clips(params string[] names) =>
         [.. names.Select(n => AssetLibrary.Load<AudioClip>(SoundBank.Folder + n)).OfType<AudioClip>()];
 }

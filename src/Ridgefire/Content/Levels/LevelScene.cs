@@ -48,6 +48,7 @@ public static class LevelScene
             LevelBackdrop.Place(props, material, null, decoration.kind, new Vector3(decoration.x, y, decoration.z), decoration.yaw, decoration.scale);
         }
         DestructibleBuilder.Build(data);
+        EnemyWeaponBuilder.Build(data, material);
         ZoneBuilder.Build(data.zones, props, material, data.terrain);
 
         Car(data, startY);

@@ -1,0 +1,91 @@
+using System.Diagnostics.CodeAnalysis;
+using Ridgefire.Engine.Assets;
+using Ridgefire.Engine.Audio;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Timing;
+
+namespace Ridgefire.Level.Weapons;
+
+/// <summary>
+/// A laser emitter. It ignores the truck: from the level's start, every <see cref="delayTime"/>
+/// seconds it switches a beam on along its right direction, and takes the oldest beam away
+/// again <see cref="timeToDestroy"/> seconds later (0 or less: the first beam stays for good).
+/// A beam that should go while the level holds the truck stays. Beams are its children and are
+/// reused once switched off, so a cycling laser makes no garbage.
+/// </summary>
+[SuppressMessage("Style", "IDE1006", Justification = "The level files set these settings by these names")]
+public sealed class LaserAuto : Behaviour
+{
+    public const string BeamTemplate = "Bullet/LaserAuto";
+
+    public GameObject? Missile;
+    public float delayTime = 3f;
+    public float timeToDestroy;
+
+    /// <summary>Reach of this emitter's beams; 0 keeps the template's.</summary>
+    public int beamRange;
+
+    /// <summary>Played as a beam switches on.</summary>
+    public AudioClip[] sounds = [];
+
+    private float clock;
+    private float nextBeam;
+    private bool lastBeamMade;
+    private readonly Queue<float> removals = new(4);
+    private readonly Queue<GameObject> beams = new(4);
+    private readonly Stack<GameObject> spare = new(4);
+
+    /// <summary>Beams switched on at the moment, oldest first.</summary>
+    public int beamsOn => beams.Count;
+
+    protected override void Start()
+    {
+        Missile ??= AssetLibrary.Load<GameObject>(BeamTemplate);
+        nextBeam = delayTime;
+    }
+
+    protected override void Update()
+    {
+        clock += Time.deltaTime;
+        while (removals.Count > 0 && clock >= removals.Peek())
+        {
+            removals.Dequeue();
+            if (!LevelController.stopCar && beams.Count > 0)
+            {
+                var oldest = beams.Dequeue();
+                oldest.SetActive(false);
+                spare.Push(oldest);
+            }
+        }
+        if (lastBeamMade || clock < nextBeam)
+        {
+            return;
+        }
+        MakeBeam();
+        if (timeToDestroy <= 0f)
+        {
+            lastBeamMade = true;
+            return;
+        }
+        removals.Enqueue(nextBeam + timeToDestroy);
+        nextBeam += delayTime;
+    }
+
+    private void MakeBeam()
+    {
+        if (Missile == null)
+        {
+            return;
+        }
+        var beam = spare.Count > 0 ? spare.Pop() : Instantiate(Missile, transform);
+        beam.transform.SetPositionAndRotation(transform.position, transform.rotation);
+        beam.transform.forward = transform.right;
+        if (beamRange > 0 && beam.GetComponent<DamageLaserAuto>() is { } damage)
+        {
+            damage.Range = beamRange;
+        }
+        beam.SetActive(true);
+        beams.Enqueue(beam);
+        ExplosionSound.Play(this, sounds);
+    }
+}
