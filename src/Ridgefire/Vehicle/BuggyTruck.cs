@@ -631,6 +631,11 @@ public sealed class BuggyTruck : WheelCar
     {
         var truckPosition = transform.position;
         var forward = transform.forward;
+        // A target switched off (a rocket back in its pool) is gone as much as a destroyed one.
+        if (objectForHit is { } gone && gone.Exists() && !gone.activeInHierarchy)
+        {
+            objectForHit = null;
+        }
         if (objectForHit is { } held && held.Exists())
         {
             var toTarget = (held.transform.position - truckPosition).normalized;

@@ -135,8 +135,8 @@ public sealed class LevelDataReaderTests
     }
 
     [Fact]
-    public void TheFirstThreeLevelsOfWorldOneAreShipped() =>
-        Assert.Equal(["World_1_LVL_1", "World_1_LVL_2", "World_1_LVL_3"], LevelContent.LevelNames().Take(3));
+    public void AllTenLevelsOfWorldOneAreShippedInOrder() =>
+        Assert.Equal(Enumerable.Range(1, 10).Select(level => "World_1_LVL_" + level), LevelContent.LevelNames().Take(10));
 
     /// <summary>The lessons come where they are needed: firing before the first thing to shoot, tilting before the first drop off a lip.</summary>
     [Fact]

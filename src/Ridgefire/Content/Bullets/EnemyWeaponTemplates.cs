@@ -30,6 +30,8 @@ public static class EnemyWeaponTemplates
     /// <summary>How near a shell's burst hurts the truck; the burst's picture is this wide.</summary>
     public const float ShellBlastRadius = 6f;
 
+    public const float RocketHitRadius = 1f;
+
     public static readonly Color laserRed = new(1f, 0.2f, 0.12f, 1f);
     public static readonly Color warningRed = new(0.78f, 0.16f, 0.1f, 1f);
     public static readonly Color32 rust = new(112, 72, 48, 255);
@@ -127,8 +129,9 @@ public static class EnemyWeaponTemplates
         body.mass = 2f;
         body.interpolation = RigidbodyInterpolation.None;
         var collider = rocket.AddComponent<CapsuleCollider>();
-        collider.radius = 0.35f;
-        collider.height = 1.6f;
+        // Wider than the rocket itself: a fair target for a gun swinging after it, and its blast starts a little ahead of its nose.
+        collider.radius = RocketHitRadius;
+        collider.height = 2.6f;
         collider.direction = 2;
         collider.isTrigger = true;
         rocket.AddComponent<MoverMissileAuto>();
