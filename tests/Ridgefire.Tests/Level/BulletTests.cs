@@ -40,22 +40,25 @@ public sealed class BulletTests : IDisposable
         }
     }
 
-    [Fact]
-    public void SceneryBetweenBulletAndTargetBlocksTheShot()
+    /// <summary>The road's hills stop shots as scenery does.</summary>
+    [Theory]
+    [InlineData(LayerMask.Scenery)]
+    [InlineData(LayerMask.Terrain)]
+    public void SceneryOrRoadBetweenBulletAndTargetBlocksTheShot(int layer)
     {
         Destructible(30f);
-        Wall(LayerMask.Scenery, 15f);
+        Wall(layer, 15f);
         host.Step();
 
         var bullet = Bullet();
         bullet.ShootBullet();
 
-        Assert.False(bullet.objWasHit, "a scenery wall in front of the target did not block the shot");
+        Assert.False(bullet.objWasHit, $"a wall on layer {LayerMask.LayerToName(layer)} in front of the target did not block the shot");
     }
 
     [Theory]
     [InlineData(LayerMask.Default)]
-    [InlineData(LayerMask.Terrain)]
+    [InlineData(LayerMask.Player)]
     public void OtherLayersInFrontDoNotBlock(int layer)
     {
         var target = Destructible(30f);
@@ -148,6 +151,39 @@ public sealed class BulletTests : IDisposable
         {
             TriggerEvent.onObjectDestroy.Unsubscribe(Count);
         }
+    }
+
+    /// <summary>The ground right under a target (a crate on the road) is not in the way of the shot.</summary>
+    [Fact]
+    public void TheGroundAtTheTargetsFootDoesNotBlock()
+    {
+        var target = Destructible(30f);
+        Wall(LayerMask.Terrain, 29f - Ridgefire.Level.Bullet.FootingMargin * 0.5f);
+        host.Step();
+
+        var bullet = Bullet();
+        bullet.ShootBullet();
+
+        Assert.True(bullet.objWasHit, "ground within the footing margin of the target blocked the shot");
+        Assert.Same(target, bullet.hitObject);
+    }
+
+    [Fact]
+    public void AnEnemyRocketTakesTheBulletsDamageAndShowsNoSpark()
+    {
+        var pool = Pool();
+        var rocket = Destructible(20f);
+        rocket.name = "RocketAuto";
+        var damage = rocket.AddComponent<Ridgefire.Level.Weapons.DamageRocketAuto>();
+        damage.StartDamageRocketAuto();
+        host.Step();
+
+        var bullet = Bullet();
+        bullet.ShootBullet();
+
+        Assert.True(bullet.objWasHit);
+        Assert.Equal(15, damage.RocketLife);
+        Assert.DoesNotContain(pool.sparkleParticleList, s => s.activeSelf);
     }
 
     [Fact]
