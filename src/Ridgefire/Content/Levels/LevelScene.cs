@@ -6,6 +6,7 @@ using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Level;
+using Ridgefire.Level.Authoring;
 using Ridgefire.Level.Data;
 using Ridgefire.Ui;
 
@@ -39,6 +40,7 @@ public static class LevelScene
         camera.transform.position = new Vector3(CameraManagerFollow.maxDistance, startY + CameraManagerFollow.maxHeight, data.start.z);
         camera.transform.rotation = Quaternion.Euler(CameraManagerFollow.maxRotation.x, CameraManagerFollow.maxRotation.y, 0f);
         camera.gameObject.AddComponent<CameraManagerFollow>();
+        LevelPreviewCamera.AttachIfRequested(camera.gameObject, new Vector3(0f, startY, data.start.z));
 
         LevelBackdrop.Build(data, theme, props, material);
         TerrainBuilder.Build(data.terrain, theme, material);
