@@ -53,10 +53,12 @@ public static class EnemyWeaponTemplates
         damage.Damage = LaserDamagePerSecond;
         damage.Range = LaserRange;
         damage.Explosion = AssetLibrary.Load<GameObject>(LaserSpark);
-        damage.trail = Line(beam, 0.2f, new Color(1f, 0.55f, 0.45f, 1f), laserRed);
+        // A solid hot core, so the beam reads red even against the bright sand, in an additive glow.
+        damage.trail = Line(beam, 0.22f, new Color(1f, 0.42f, 0.3f, 1f), laserRed);
+        damage.trail.additive = false;
         var glow = new GameObject("Glow");
         glow.transform.SetParent(beam.transform, false);
-        damage.glow = Line(glow, 0.8f, new Color(1f, 0.12f, 0.06f, 0.55f), new Color(1f, 0.1f, 0.05f, 0.35f));
+        damage.glow = Line(glow, 0.9f, new Color(0.9f, 0.06f, 0.03f, 0.5f), new Color(0.8f, 0.05f, 0.02f, 0.3f));
         return beam;
     }
 
@@ -95,12 +97,7 @@ public static class EnemyWeaponTemplates
         mover.ExplosionRadius = ShellBlastRadius;
         mover.Effect = AssetLibrary.Load<GameObject>(MortarExplosion);
         mover.incomingSounds = EffectsContent.Clips(SoundNames.MortarWhistle);
-        var trail = shell.AddComponent<TrailRenderer>();
-        trail.time = 0.6f;
-        trail.startWidth = 0.35f;
-        trail.startColor = new Color(0.75f, 0.7f, 0.62f, 0.55f);
-        trail.endColor = new Color(0.75f, 0.7f, 0.62f, 0f);
-        trail.additive = false;
+        Smoke(shell, 0.6f, 0.35f, 0.35f, new Color(0.75f, 0.7f, 0.62f, 0.55f), new Color(0.75f, 0.7f, 0.62f, 0f));
         return shell;
     }
 
@@ -137,14 +134,20 @@ public static class EnemyWeaponTemplates
         rocket.AddComponent<MoverMissileAuto>();
         var damage = rocket.AddComponent<DamageRocketAuto>();
         damage.shotDownSounds = EffectsContent.Clips(SoundNames.RocketShotDown);
-        var trail = rocket.AddComponent<TrailRenderer>();
-        trail.time = 0.9f;
-        trail.startWidth = 0.45f;
-        trail.endWidth = 1.1f;
-        trail.startColor = new Color(0.85f, 0.82f, 0.78f, 0.7f);
-        trail.endColor = new Color(0.6f, 0.58f, 0.55f, 0f);
-        trail.additive = false;
+        Smoke(rocket, 0.9f, 0.45f, 1.1f, new Color(0.85f, 0.82f, 0.78f, 0.7f), new Color(0.6f, 0.58f, 0.55f, 0f));
         return rocket;
+    }
+
+    /// <summary>A smoke trail behind a flying projectile, widening as it fades.</summary>
+    private static void Smoke(GameObject projectile, float seconds, float startWidth, float endWidth, Color start, Color end)
+    {
+        var trail = projectile.AddComponent<TrailRenderer>();
+        trail.time = seconds;
+        trail.startWidth = startWidth;
+        trail.endWidth = endWidth;
+        trail.startColor = start;
+        trail.endColor = end;
+        trail.additive = false;
     }
 
     /// <summary>"Particles/LaserSpark": hot sparks and a glow where a beam burns into the truck.</summary>

@@ -82,12 +82,7 @@ public static class EnemyWeaponBuilder
     private static void Mortar(EnemyWeaponData mortar, TerrainData terrain, Transform parent, Material material, Mesh model, Mesh mark)
     {
         var rootObject = Placed("Mortar", model, mortar, terrain, parent, material);
-        var aim = Aim(MortarElevation);
-        var emitter = new GameObject("MortarAuto");
-        emitter.transform.SetParent(rootObject.transform, false);
-        emitter.transform.localPosition = new Vector3(0f, 0.35f, 0f) + aim * 1.9f;
-        emitter.transform.rotation = Quaternion.FromToRotation(Vector3.right, aim);
-        var launcher = emitter.AddComponent<MortarAuto>();
+        var launcher = Muzzle<MortarAuto>(rootObject, new Vector3(0f, 0.35f, 0f), MortarElevation, 1.9f);
         launcher.delayTime = mortar.delay;
         launcher.range = mortar.range ?? MortarAuto.StandardRange;
         launcher.launchSounds = EffectsContent.Clips(SoundNames.Cannon);
@@ -107,14 +102,20 @@ public static class EnemyWeaponBuilder
     private static void Rack(EnemyWeaponData rack, TerrainData terrain, Transform parent, Material material, Mesh model)
     {
         var rootObject = Placed("RocketRack", model, rack, terrain, parent, material);
-        var aim = Aim(RackElevation);
-        var emitter = new GameObject("RocketAuto");
-        emitter.transform.SetParent(rootObject.transform, false);
-        emitter.transform.localPosition = new Vector3(0f, 1.7f, 0f) + aim * 1.2f;
-        emitter.transform.rotation = Quaternion.FromToRotation(Vector3.right, aim);
-        var launcher = emitter.AddComponent<RocketAuto>();
+        var launcher = Muzzle<RocketAuto>(rootObject, new Vector3(0f, 1.7f, 0f), RackElevation, 1.2f);
         launcher.range = rack.range ?? RocketAuto.StandardRange;
         launcher.launchSounds = EffectsContent.Clips(SoundNames.EnemyRocketLaunch);
+    }
+
+    /// <summary>The launcher's own child at the muzzle, <paramref name="length"/> up the barrel from its foot, turned to fire along it.</summary>
+    private static T Muzzle<T>(GameObject model, Vector3 foot, float elevation, float length) where T : Behaviour, new()
+    {
+        var aim = Aim(elevation);
+        var muzzle = new GameObject(typeof(T).Name);
+        muzzle.transform.SetParent(model.transform, false);
+        muzzle.transform.localPosition = foot + aim * length;
+        muzzle.transform.rotation = Quaternion.FromToRotation(Vector3.right, aim);
+        return muzzle.AddComponent<T>();
     }
 
     private static GameObject Placed(string name, Mesh model, EnemyWeaponData weapon, TerrainData terrain, Transform parent, Material material)
@@ -183,7 +184,7 @@ public static class EnemyWeaponBuilder
         {
             var angle = i * 360f / segments;
             var rad = angle * Mathf.Deg2Rad;
-            ring.Add((Primitives.Box(Vector3.one, red), Matrix4x4.TRS(new Vector3(MathF.Sin(rad) * MarkRadius * 0.5f, 0f, MathF.Cos(rad) * MarkRadius), Quaternion.Euler(0f, angle + 90f, 0f), new Vector3(MarkRadius * 0.33f, 0.05f, 0.35f))));
+            ring.Add((Primitives.Box(Vector3.one, red), Matrix4x4.TRS(new Vector3(MathF.Sin(rad) * MarkRadius * 0.5f, 0f, MathF.Cos(rad) * MarkRadius), Quaternion.Euler(0f, angle, 0f), new Vector3(MarkRadius * 0.3f, 0.05f, 0.35f))));
         }
         ring.Add((Primitives.Box(Vector3.one, red), Box(Vector3.zero, new Vector3(0.4f, 0.05f, MarkRadius * 1.2f))));
         ring.Add((Primitives.Box(Vector3.one, red), Box(Vector3.zero, new Vector3(MarkRadius * 0.6f, 0.05f, 0.4f))));
