@@ -1,6 +1,7 @@
 using Ridgefire.Core;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Platform;
+using Ridgefire.Engine.Scenes;
 using Ridgefire.Level.Authoring;
 
 namespace Ridgefire;
@@ -17,21 +18,22 @@ public static class Program
         try
         {
             options = LaunchOptions.Parse(args);
-            if (options.extra.Count > 0)
-            {
-                throw new ArgumentException($"unknown option {options.extra[0]}");
-            }
+            GameOptions.Language(options.extra);
         }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine($"ridgefire: {e.Message}");
             Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine(GameOptions.Usage);
             return 2;
         }
         if (options.help)
         {
             Console.WriteLine("Ridgefire: drive, shoot and race the clock.");
             Console.WriteLine(LaunchOptions.Usage);
+            Console.WriteLine(GameOptions.Usage);
+            Console.WriteLine("Commands:");
+            Console.WriteLine(AuthoringCommand.Usage);
             return 0;
         }
         if (options.headless && options.screenshot != null)
@@ -39,38 +41,60 @@ public static class Program
             Console.Error.WriteLine("ridgefire: --screenshot needs a window; it cannot be used with --headless");
             return 2;
         }
-        var dataFolder = DataFolder.Resolve(options.dataDir);
+        var dataFolder = DataFolderCheck.UsableOrTemporary(DataFolder.Resolve(options.dataDir), out var folderProblem);
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem);
+        if (folderLock == null)
+        {
+            // Nothing is written there, not even the log: the folder belongs to the running copy.
+            Console.Error.WriteLine($"ridgefire: {lockProblem}; close that copy first, or give this one another folder with --data-dir");
+            return 1;
+        }
         Log.OpenFile(dataFolder);
-        return options.headless ? RunHeadless(options, dataFolder) : RunWindowed(options);
+        if (folderProblem != null)
+        {
+            Log.Error($"{folderProblem}; this run keeps its progress in {dataFolder}, which is not kept after the game quits");
+        }
+        return options.headless ? RunHeadless(options, dataFolder, folderProblem) : RunWindowed(options, dataFolder, folderProblem);
     }
 
-    private static int RunWindowed(LaunchOptions options)
+    private static int RunWindowed(LaunchOptions options, string dataFolder, string? folderProblem)
     {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Log.Error(problem);
+            Console.Error.WriteLine($"ridgefire: {problem}");
+            return 1;
+        }
         WindowHost host;
         try
         {
-            host = new WindowHost(options);
+            host = new WindowHost(options, dataFolder);
         }
         catch (InvalidOperationException e)
         {
+            Log.Error(e.Message);
             Console.Error.WriteLine($"ridgefire: {e.Message}");
             return 1;
         }
         using (host)
         {
-            GameBoot.Configure(host.runtime, openAudioDevice: true);
-            host.runtime.Boot(GameBoot.FirstScene);
+            if (!Start(host.runtime, options, folderProblem, openAudioDevice: true))
+            {
+                return 2;
+            }
             host.Run();
         }
         return 0;
     }
 
-    private static int RunHeadless(LaunchOptions options, string dataFolder)
+    private static int RunHeadless(LaunchOptions options, string dataFolder, string? folderProblem)
     {
         var device = new DesktopDeviceServices();
         using var host = new HeadlessHost(device, dataFolder, options.frameTime ?? 1f / 60f, options) { throwOnFault = false };
-        GameBoot.Configure(host.runtime);
-        host.runtime.Boot(GameBoot.FirstScene);
+        if (!Start(host.runtime, options, folderProblem, openAudioDevice: false))
+        {
+            return 2;
+        }
         var frames = 0;
         while (!device.quitRequested && (!options.frames.HasValue || frames < options.frames.Value))
         {
@@ -78,5 +102,21 @@ public static class Program
             frames++;
         }
         return 0;
+    }
+
+    /// <summary>Makes the runtime into the game and boots it; false (with the message given) when the scene asked for does not exist.</summary>
+    private static bool Start(EngineRuntime runtime, LaunchOptions options, string? folderProblem, bool openAudioDevice)
+    {
+        GameBoot.Configure(runtime, openAudioDevice);
+        if (options.scene != null && !SceneManager.IsRegistered(options.scene))
+        {
+            var message = $"there is no scene '{options.scene}'";
+            Log.Error(message);
+            Console.Error.WriteLine($"ridgefire: {message}");
+            return false;
+        }
+        runtime.startupProblem = folderProblem;
+        runtime.Boot(GameBoot.FirstScene);
+        return true;
     }
 }

@@ -7,6 +7,12 @@ public abstract class EngineTest : IDisposable
 {
     protected EngineTest(float frameTime = 0.02f)
     {
+        // The test runner disposes no fixture whose set-up threw; a runtime it left running
+        // would fail every later test with "already running" and bury the one real failure.
+        if (EngineRuntime.isRunning)
+        {
+            EngineRuntime.current.Dispose();
+        }
         host = new HeadlessHost(frameTime: frameTime);
     }
 

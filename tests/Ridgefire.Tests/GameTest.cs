@@ -14,11 +14,34 @@ public abstract class GameTest : IDisposable
     /// <param name="displayWidth">The monitor's: by default a 1920 × 1080 one, on which the game draws at the window's 1280 × 720.</param>
     protected GameTest(int screenWidth = 1280, int screenHeight = 720, int displayWidth = 1920, int displayHeight = 1080)
     {
+        EndLeftoverRuntime();
         dataFolder = Directory.CreateTempSubdirectory("ridgefire-game-").FullName;
         device = new ScriptedDeviceServices { windowWidth = screenWidth, windowHeight = screenHeight, displayWidth = displayWidth, displayHeight = displayHeight };
         host = new HeadlessHost(device, dataFolder, frameTime: 0.02f);
-        GameBoot.Configure(host.runtime, cacheSounds: false);
+        try
+        {
+            GameBoot.Configure(host.runtime, cacheSounds: false);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
         Log.recent.Clear();
+    }
+
+    /// <summary>
+    /// Ends a runtime that a fixture left running: the test runner disposes no fixture whose
+    /// set-up threw, and its runtime would fail every later test with "already running",
+    /// burying the one real failure.
+    /// </summary>
+    internal static void EndLeftoverRuntime()
+    {
+        if (EngineRuntime.isRunning)
+        {
+            Log.Error("A runtime was left running by a test whose set-up failed; it is ended now");
+            EngineRuntime.current.Dispose();
+        }
     }
 
     protected string dataFolder { get; }

@@ -163,6 +163,11 @@ public sealed class Animation : Behaviour
         var cycle = MathF.Floor(from / length);
         var start = from - cycle * length;
         var end = to - cycle * length;
+        // A long frame fires the events of the cycles it skipped over once, not once a cycle.
+        if (end > 2f * length)
+        {
+            end = length + end % length;
+        }
         while (end > length)
         {
             AnimationEvents.Fire(s.clip, gameObject, start, length);

@@ -1,5 +1,6 @@
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Platform;
 
 namespace Ridgefire.Engine.Assets;
 
@@ -43,6 +44,14 @@ public static class AssetLibrary
 
     public static bool IsRegistered(string path) => builders.ContainsKey(path);
 
+    /// <summary>Forgets a registered builder and what it built, so the path is looked up anew; true if there was one.</summary>
+    public static bool Unregister(string path)
+    {
+        loaded.Remove(path);
+        released.Remove(path);
+        return builders.Remove(path);
+    }
+
     /// <summary>The asset at the path if it is of the type, else null (with nothing logged: callers report their own misses).</summary>
     public static T? Load<T>(string path) where T : class => Load(path) as T;
 
@@ -82,6 +91,9 @@ public static class AssetLibrary
         return LoadFile(path);
     }
 
+    /// <summary>Packaged data files are small; a larger one is not ours and is not read.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
     private static TextAsset? LoadFile(string path)
     {
         if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path))
@@ -96,7 +108,19 @@ public static class AssetLibrary
         }
         var exact = File.Exists(full) ? full : null;
         exact ??= Directory.EnumerateFiles(directory, Path.GetFileName(full) + ".*").Order(StringComparer.Ordinal).FirstOrDefault();
-        return exact == null ? null : new TextAsset(Path.GetFileNameWithoutExtension(exact), File.ReadAllBytes(exact));
+        if (exact == null)
+        {
+            return null;
+        }
+        try
+        {
+            return new TextAsset(Path.GetFileNameWithoutExtension(exact), BoundedFile.ReadBytes(exact, MaxFileBytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The data file {path} could not be read: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>

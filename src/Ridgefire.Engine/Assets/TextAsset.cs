@@ -1,4 +1,4 @@
-using System.Text;
+using Ridgefire.Engine.Platform;
 
 namespace Ridgefire.Engine.Assets;
 
@@ -9,5 +9,6 @@ public sealed class TextAsset(string name, byte[] bytes)
 
     public byte[] bytes { get; } = bytes;
 
-    public string text => Encoding.UTF8.GetString(bytes);
+    /// <summary>The bytes read as UTF-8, without a byte-order mark.</summary>
+    public string text => BoundedFile.Decode(bytes);
 }

@@ -110,7 +110,8 @@ public sealed class ParticleSystem : Behaviour
         var cycle = MathF.Max(duration, 0.01f);
         if (emitting && emission.enabled)
         {
-            emitDebt += emission.rateOverTime * seconds;
+            // A long frame makes at most a poolful: more would only replace each other.
+            emitDebt = MathF.Min(emitDebt + emission.rateOverTime * seconds, capacity);
             var whole = (int)emitDebt;
             emitDebt -= whole;
             Emit(whole);
@@ -120,7 +121,8 @@ public sealed class ParticleSystem : Behaviour
         {
             if (loop)
             {
-                time -= cycle;
+                // Whole cycles a long frame skipped over are gone; their bursts with them.
+                time %= cycle;
                 if (emission.enabled)
                 {
                     EmitBursts(-1f, time);

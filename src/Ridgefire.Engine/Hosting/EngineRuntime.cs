@@ -22,7 +22,7 @@ namespace Ridgefire.Engine.Hosting;
 /// 5. every LateUpdate; the systems' after-late-update step (tweens, on unscaled time);
 /// 6. drawing: the systems' Draw in draw order, then every OnGUI;
 /// 7. routines waiting for the end of the frame; deferred destruction; a requested scene load;
-///    the store written if it changed.
+///    the store written if it changed (a failed write is tried again on later frames).
 /// Time scale 0 freezes steps 2 and the scaled waits of 4; unscaled time goes on.
 /// </summary>
 public sealed class EngineRuntime : IDisposable
@@ -43,6 +43,9 @@ public sealed class EngineRuntime : IDisposable
     public readonly InputState input = new();
     public readonly Scene scene = new();
     public readonly GameEvent<string> sceneLoaded = new();
+
+    /// <summary>Raised instead of <see cref="sceneLoaded"/> when a scene's builder threw: the scene is left empty but for the kept objects.</summary>
+    public readonly GameEvent<string, Exception> sceneLoadFailed = new();
     public readonly KeyValueStore store;
     public readonly IDeviceServices device;
     public readonly LaunchOptions options;
@@ -82,6 +85,9 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>The folder of the store, logs and caches; null when nothing is kept on disk.</summary>
     public string? dataFolder { get; }
+
+    /// <summary>A problem found before the game started that the player should be told of (an unusable data folder), or null.</summary>
+    public string? startupProblem { get; set; }
 
     /// <summary>Whether a window with a graphics context exists; drawing systems do nothing without one.</summary>
     public bool hasGraphics { get; internal set; }
@@ -179,7 +185,7 @@ public sealed class EngineRuntime : IDisposable
             requestedScene = null;
             LoadSceneNow(sceneName);
         }
-        store.Save();
+        store.SaveAtEndOfFrame();
     }
 
     private void LoadSceneNow(string sceneName)
@@ -198,14 +204,34 @@ public sealed class EngineRuntime : IDisposable
         }
         scene.name = sceneName;
         clock.levelLoadTime = clock.time;
+        Exception? failure = null;
         lifecycle.BeginBatch();
         try
         {
             SceneManager.BuilderOf(sceneName)();
         }
+        catch (Exception e)
+        {
+            failure = e;
+        }
         finally
         {
             lifecycle.EndBatch();
+        }
+        if (failure != null)
+        {
+            // Whatever was half built goes; the game decides where to go instead.
+            Fault(failure, $"Scene {sceneName} could not be built");
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                if (!root.keepOnLoad)
+                {
+                    Destroyer.DestroyNow(root);
+                }
+            }
+            destroyer.FlushEndOfFrame();
+            sceneLoadFailed.Trigger(sceneName, failure);
+            return;
         }
         Log.Info($"Scene {sceneName} loaded");
         sceneLoaded.Trigger(sceneName);

@@ -50,7 +50,10 @@ public sealed record LaunchOptions
                 {
                     throw new ArgumentException($"{arg} needs a value");
                 }
-                return args[++i];
+                // An empty name or path would quietly mean "none" (an empty data folder: the real one).
+                return args[++i] is { Length: > 0 } value && value.Trim().Length > 0
+                    ? value
+                    : throw new ArgumentException($"{arg} needs a value, not an empty text");
             }
             switch (arg)
             {

@@ -28,7 +28,8 @@ public sealed class WindowHost : IFrameSurface, IDisposable
     private bool framePending;
     private readonly unsafe delegate* unmanaged<void> glFlush;
 
-    public WindowHost(LaunchOptions options)
+    /// <param name="dataFolder">The checked data folder (see DataFolderCheck); by default the one the options name.</param>
+    public WindowHost(LaunchOptions options, string? dataFolder = null)
     {
         this.options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -49,11 +50,14 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         ReadWindowSize(withDisplay: true);
         device.SetGraphics(graphics);
+        device.gamepadPresent = () => Raylib.IsGamepadAvailable(0);
+        // As long as a phone's pulse: both motors, a third of a second.
+        device.gamepadRumble = () => Raylib.SetGamepadVibration(0, 1f, 1f, 0.35f);
         unsafe
         {
             glFlush = (delegate* unmanaged<void>)GraphicsQuery.GlFunction("glFlush");
         }
-        runtime = new EngineRuntime(device, DataFolder.Resolve(options.dataDir), options)
+        runtime = new EngineRuntime(device, dataFolder ?? DataFolder.Resolve(options.dataDir), options)
         {
             hasGraphics = true,
         };

@@ -49,9 +49,19 @@ public sealed class DesktopDeviceServices : IDeviceServices
     public NetworkReachability internetReachability =>
         NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
+    /// <summary>The host's gamepad: whether one is plugged in, and a short rumble on it.</summary>
+    internal Func<bool>? gamepadPresent;
+    internal Action? gamepadRumble;
+
+    public bool canVibrate => gamepadPresent?.Invoke() ?? false;
+
+    /// <summary>A desktop has nothing to shake but a gamepad's motors.</summary>
     public void Vibrate()
     {
-        // Desktops have nothing to shake.
+        if (canVibrate)
+        {
+            gamepadRumble?.Invoke();
+        }
     }
 
     public bool activityIndicatorShown { get; private set; }

@@ -39,6 +39,9 @@ public interface IDeviceServices
 
     NetworkReachability internetReachability { get; }
 
+    /// <summary>Whether <see cref="Vibrate"/> is felt: a phone's motor, or on the desktop a gamepad that rumbles.</summary>
+    bool canVibrate { get; }
+
     void Vibrate();
 
     bool activityIndicatorShown { get; }

@@ -17,6 +17,9 @@ public static class Prefs
 
     public static void DeleteAll() => store.DeleteAll();
 
+    /// <summary>Keeps a copy of the key's value in a file beside the store; the file's name, or null.</summary>
+    public static string? KeepCopy(string key) => store.KeepCopy(key);
+
     /// <summary>Writes now rather than at the end of the frame.</summary>
-    public static void Save() => store.Save();
+    public static bool Save() => store.Save();
 }

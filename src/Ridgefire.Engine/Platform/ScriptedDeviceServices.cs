@@ -51,6 +51,7 @@ public sealed class ScriptedDeviceServices : IDeviceServices
     public TimeSpan utcOffset { get; set; } = TimeSpan.Zero;
     public NetworkReachability internetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
     public int vibrations { get; private set; }
+    public bool canVibrate { get; set; } = true;
     public bool activityIndicatorShown { get; private set; }
     public List<string> openedUrls { get; } = new();
     public List<string> playedMovies { get; } = new();

@@ -16,6 +16,9 @@ public static class SceneManager
     /// <summary>Raised after a loaded scene's objects have run their creation steps.</summary>
     public static GameEvent<string> sceneLoaded => EngineRuntime.current.sceneLoaded;
 
+    /// <summary>Raised when a scene's builder threw, with what it threw; the scene then holds only the kept objects.</summary>
+    public static GameEvent<string, Exception> sceneLoadFailed => EngineRuntime.current.sceneLoadFailed;
+
     public static Scene activeScene => EngineRuntime.current.scene;
 
     public static string activeSceneName => EngineRuntime.current.scene.name;

@@ -40,6 +40,15 @@ public static class Gui
         }
     }
 
+    /// <summary>Draws a nine-slice sprite (a panel) over <paramref name="position"/>, its corners kept unstretched.</summary>
+    public static void DrawPanel(Rect position, Sprite panel)
+    {
+        if (Painter() is { } painter)
+        {
+            painter.DrawSprite(panel, ToBottomLeft(position), Matrix4x4.identity, ImageType.Sliced, color);
+        }
+    }
+
     /// <summary>Draws wrapped text from the rectangle's top-left corner.</summary>
     public static void Label(Rect position, string text) => DrawText(position, text, TextAnchor.UpperLeft);
 
@@ -72,7 +81,7 @@ public static class Gui
     private static void DrawText(Rect position, string text, TextAnchor alignment)
     {
         var layout = NextLayout();
-        layout.Layout(text, new TextStyle(Fonts.regular, fontSize, alignment), position.width, position.height);
+        layout.Layout(text, new TextStyle(Fonts.regular, fontSize, alignment, rightToLeftWhenNeutral: ReadingDirection.rightToLeft), position.width, position.height);
         if (Painter() is { } painter)
         {
             var tint = textColor * color;

@@ -58,5 +58,5 @@ public sealed class Text : Graphic
     }
 
     private TextStyle Style(HorizontalWrapMode wrap, VerticalWrapMode vertical) =>
-        new(activeFont, fontSize, alignment, lineSpacing, wrap, vertical, supportRichText);
+        new(activeFont, fontSize, alignment, lineSpacing, wrap, vertical, supportRichText, ReadingDirection.rightToLeft);
 }

@@ -117,5 +117,5 @@ public sealed class TextMesh : Behaviour
     }
 
     private TextStyle Style(TextAnchor lineAlignment) =>
-        new(activeFont, lineHeight, lineAlignment, lineSpacing, HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow, richText);
+        new(activeFont, lineHeight, lineAlignment, lineSpacing, HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow, richText, ReadingDirection.rightToLeft);
 }

@@ -1,4 +1,3 @@
-using Ridgefire.Content.Demo;
 using Ridgefire.Content.Interface;
 using Ridgefire.Content.Trucks;
 
@@ -10,12 +9,11 @@ public static class GameContent
     public static void Register()
     {
         PreloaderScene.Register();
-        TitleScreenScene.Register();
+        Menus.MenusContent.Register();
         PlaceholderScene.Register();
         UiDemoScene.Register();
         TransitionGraphic.Register();
         EventSystemTemplate.Register();
-        DemoInterface.Register();
         Levels.LevelContent.Register();
         WeaponsContent.Register();
         Popups.PopupsContent.Register();

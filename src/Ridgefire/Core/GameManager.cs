@@ -5,6 +5,7 @@ using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Scenes;
 using Ridgefire.Engine.Ui;
+using Ridgefire.Engine.Ui.Typography;
 using Ridgefire.Language;
 using Ridgefire.Ui;
 
@@ -106,6 +107,7 @@ public sealed class GameManager : Behaviour
         }
         AttachCopy("Screens/EventSystem", "EventSystem");
         gameObject.AddComponent<ActivityIndicator>();
+        gameObject.AddComponent<GameNotices>();
 
         // The game status comes first here: the text manager keeps the language in its record.
         gameStatus = new GameStatus();
@@ -124,24 +126,36 @@ public sealed class GameManager : Behaviour
         StartGameManager();
         textManager.WaitAndInitialize();
         textManager.ReadXML("GameTextXML");
+        ApplyLanguageFromCommandLine(textManager);
+    }
+
+    /// <summary>A language asked for on the command line shows for this run only; the record keeps its own.</summary>
+    private static void ApplyLanguageFromCommandLine(IMultilanguage texts)
+    {
+        SuportedLanguages? asked;
+        try
+        {
+            asked = GameOptions.Language(Engine.Hosting.EngineRuntime.current.options.extra);
+        }
+        catch (ArgumentException e)
+        {
+            Log.Error(e.Message);
+            return;
+        }
+        if (asked is { } language)
+        {
+            texts.SetCurrentLanguage(language);
+        }
     }
 
     /// <summary>
-    /// Draws at two thirds of a large monitor's size, scaled to the window: a 1920 × 1080 monitor
-    /// gives exactly the 1280 × 720 the interface is laid out for.
+    /// Draws at the window's own size, or at the smaller render scale chosen in the settings,
+    /// never at a size cut from the monitor's: a 1280 × 720 window is drawn pixel for pixel.
     /// </summary>
     private static void AdaptResolution()
     {
-        var w = Screen.displayWidth;
-        var h = Screen.displayHeight;
-        var scaledWidth = (int)(w / 1.5f);
-        var scaledHeight = (int)(h / 1.5f);
-        if (scaledWidth >= 800)
-        {
-            Screen.SetResolution(scaledWidth, scaledHeight, true);
-            DebugMessages.Write(string.Create(CultureInfo.InvariantCulture, $"new {scaledWidth}x{scaledHeight} {1.5}"));
-        }
-        DebugMessages.Write(string.Create(CultureInfo.InvariantCulture, $"ORIGINAL {w}x{h}"));
+        RenderScale.Start();
+        DebugMessages.Write(string.Create(CultureInfo.InvariantCulture, $"ORIGINAL {Screen.displayWidth}x{Screen.displayHeight}, drawn at {Screen.width}x{Screen.height} ({RenderScale.current} %)"));
     }
 
     /// <summary>Makes a copy of a packaged template as a child of the manager's object, at its origin.</summary>
@@ -232,7 +246,11 @@ public sealed class GameManager : Behaviour
             return;
         }
         Action<LoadMessages>? once = null;
-        once = _ => saveManger.onLoadingDone.Unsubscribe(once!);
+        once = message =>
+        {
+            saveManger.onLoadingDone.Unsubscribe(once!);
+            gameStatus.recordWasDamaged = message == LoadMessages.ERROR;
+        };
         localLoadDone = once;
         saveManger.onLoadingDone.Subscribe(once);
         if (cleanStart)
@@ -261,6 +279,8 @@ public sealed class GameManager : Behaviour
 
     protected override void Update()
     {
+        // Read every frame: the settings popup and the language checker change the language directly.
+        ReadingDirection.rightToLeft = TextManager.currentLanguage == SuportedLanguages.AR;
         if (adClosed)
         {
             adClosed = false;
@@ -310,6 +330,12 @@ public sealed class GameManager : Behaviour
             if (assetsLoader != null && SceneManager.IsRegistered(requested) && Level.LevelSceneName.TryParse(requested, out var world, out var level))
             {
                 PlayLevelFromCommandLine(assetsLoader, world, level);
+                return;
+            }
+            // A menu scene comes in as the menus bring it, so its screen is told it has loaded and takes buttons.
+            if (assetsLoader != null && Enum.TryParse<SceneNames>(requested, out var menu) && menu.ToString() == requested && menu != SceneNames.Game)
+            {
+                assetsLoader.LoadNewScene(menu, true, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));
                 return;
             }
             SceneManager.LoadScene(requested);

@@ -11,6 +11,9 @@ public sealed class GameStatus
 
     private ISave<SavedProperties>? saveManager;
 
+    /// <summary>The stored record could not be read at start-up, and this one is a fresh stand-in.</summary>
+    public bool recordWasDamaged { get; set; }
+
     /// <summary>Armour level of the current truck; setting it saves at once.</summary>
     public int currentArmor
     {

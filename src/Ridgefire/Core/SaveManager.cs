@@ -6,8 +6,9 @@ namespace Ridgefire.Core;
 
 /// <summary>
 /// Keeps the progress record in the key-value store as one text: the record's [MS-NRBF] stream,
-/// base64-encoded. A record that cannot be read back gives way to a fresh one; the game never
-/// stops over its own save.
+/// base64-encoded. A record that cannot be read back gives way to a fresh one (a copy of the
+/// damaged text is kept beside the store); values out of their ranges are put into them; the
+/// game never stops over its own save.
 /// </summary>
 public sealed partial class SaveManager : ISave<SavedProperties>
 {
@@ -32,8 +33,8 @@ public sealed partial class SaveManager : ISave<SavedProperties>
     public void Save(SavedProperties dataToSave) => Prefs.SetString(saveKey, SerializeProperties(dataToSave));
 
     /// <summary>
-    /// The stored record, or a fresh one when there is none (no event then) or it cannot be read
-    /// (an ERROR event then).
+    /// The stored record, its values put into their ranges; or a fresh one when there is none
+    /// (no event then) or it cannot be read (an ERROR event then, and a copy of the text kept).
     /// </summary>
     public SavedProperties Load()
     {
@@ -42,7 +43,19 @@ public sealed partial class SaveManager : ISave<SavedProperties>
             Log.Info("Error: " + saveKey + " does not exist-> set default value ");
             return new SavedProperties();
         }
-        return DeserializeProperties(Prefs.GetString(saveKey));
+        var record = DeserializeProperties(Prefs.GetString(saveKey), out var readable);
+        if (!readable)
+        {
+            // The first save replaces the damaged text; a copy beside the store keeps it for whoever can mend it.
+            var copy = Prefs.KeepCopy(saveKey);
+            Log.Error(copy != null ? "The unreadable progress was kept as " + copy : "The unreadable progress could not be kept aside");
+            return record;
+        }
+        foreach (var fix in SavedPropertiesLimits.Clamp(record))
+        {
+            Log.Error("The saved progress was put right: " + fix);
+        }
+        return record;
     }
 
     /// <summary>The stored text of a record: the base64 of the writer's whole buffer, zero fill included.</summary>
@@ -50,7 +63,10 @@ public sealed partial class SaveManager : ISave<SavedProperties>
         Convert.ToBase64String(SaveFormatWriter.Write(properties, libraryName));
 
     /// <summary>The record a stored text holds, announced with SUCCESS; a fresh one with ERROR when unreadable.</summary>
-    public SavedProperties DeserializeProperties(string content)
+    public SavedProperties DeserializeProperties(string content) => DeserializeProperties(content, out _);
+
+    /// <summary>As <see cref="DeserializeProperties(string)"/>; <paramref name="readable"/> tells whether the text held a record.</summary>
+    public SavedProperties DeserializeProperties(string content, out bool readable)
     {
         SavedProperties record;
         try
@@ -62,8 +78,10 @@ public sealed partial class SaveManager : ISave<SavedProperties>
             Log.Error("The saved progress could not be read (" + e.Message + "); starting from a fresh record");
             writeDebugMessage(" Deserialization error");
             TriggerLoadingDoneEvent(LoadMessages.ERROR);
+            readable = false;
             return new SavedProperties();
         }
+        readable = true;
         TriggerLoadingDoneEvent(LoadMessages.SUCCESS);
         return record;
     }

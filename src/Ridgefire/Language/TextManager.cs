@@ -2,6 +2,7 @@ using System.Text;
 using Ridgefire.Core;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Physics;
+using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Ui;
 
 namespace Ridgefire.Language;
@@ -20,6 +21,10 @@ public sealed class TextManager : IMultilanguage
     public static SuportedLanguages currentLanguage = SuportedLanguages.UNDETECTED;
 
     public static LanguageXMLManager? languages;
+
+    // Gaps in the current table already logged: a label asks again every time it is shown.
+    private static readonly HashSet<string> reportedGaps = new(StringComparer.Ordinal);
+    private static LanguageXMLManager? gapsOf;
 
     private readonly GameStatus gameStatus;
     private readonly Func<SuportedLanguages> detectDeviceLanguage;
@@ -47,7 +52,12 @@ public sealed class TextManager : IMultilanguage
         }
         record.lang = detectDeviceLanguage();
         SetCurrentLanguage(record.lang);
-        gameStatus.SaveGameStatus();
+        // Over a damaged record this would replace it before the player did anything; the
+        // language is saved with the first real change instead.
+        if (!gameStatus.recordWasDamaged)
+        {
+            gameStatus.SaveGameStatus();
+        }
     }
 
     public void SetCurrentLanguage(SuportedLanguages currentLang)
@@ -62,12 +72,17 @@ public sealed class TextManager : IMultilanguage
 
     /// <summary>
     /// The text of the first row whose identifier is <paramref name="stringId"/> (exactly, case
-    /// included); empty while the language is undetected. Throws when no table is loaded, when
-    /// no row has the identifier and when that row has no column for the language.
+    /// included); empty while the language is undetected. Something always shows: a row without
+    /// the language gives its English text, and a missing row or table gives the identifier
+    /// itself, each gap logged once.
     /// </summary>
     public string GetText(string stringId)
     {
-        var table = languages ?? throw new InvalidOperationException("Languages cannot be null -> try calling ReadXML() first");
+        if (languages is not { } table)
+        {
+            ReportOnce("", "The language table is not loaded; texts show their identifiers");
+            return stringId;
+        }
         // A plain scan in file order: the table is small and the first row with the identifier wins.
         LanguageXMLColumns? row = null;
         foreach (var item in table.savedItems)
@@ -80,13 +95,32 @@ public sealed class TextManager : IMultilanguage
         }
         if (row == null)
         {
-            throw new KeyNotFoundException(stringId + " was not found in xml");
+            ReportOnce(stringId, stringId + " was not found in xml; its identifier is shown");
+            return stringId;
         }
         if (ColumnOf(currentLanguage) is not { } column)
         {
             return "";
         }
-        return row[column] ?? throw new KeyNotFoundException(stringId + " does not have a valid translation in " + currentLanguage);
+        if (row[column] is { } text)
+        {
+            return text;
+        }
+        ReportOnce(stringId + "/" + currentLanguage, stringId + " does not have a valid translation in " + currentLanguage + "; the English text is shown");
+        return row[LanguageXMLColumns.Column.EN] ?? stringId;
+    }
+
+    private static void ReportOnce(string gap, string message)
+    {
+        if (gapsOf != languages)
+        {
+            gapsOf = languages;
+            reportedGaps.Clear();
+        }
+        if (reportedGaps.Add(gap))
+        {
+            Log.Error(message);
+        }
     }
 
     public void GetTextWithoutFormating(string stringId, TextMesh mesh) => mesh.text = GetText(stringId);

@@ -86,7 +86,7 @@ public class InGameLevelCompletedPopUp : LevelExitPopup
             coinsThisLevel = Enums.coinsPerLevel[car, finalStars] - Enums.coinsPerLevel[car, starsOwned] + Enums.coinsPerLevel[car, 4];
         }
         record.currentLevel = level + 1;
-        record.coins += coinsThisLevel;
+        record.coins = SavedPropertiesLimits.AddCoins(record.coins, coinsThisLevel);
         RewardWithGas();
         SubmitAchievements(record);
         gameStatus?.SaveGameStatus();

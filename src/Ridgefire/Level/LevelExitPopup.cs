@@ -1,4 +1,3 @@
-using System.Collections;
 using Ridgefire.Core;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Ui;
@@ -16,36 +15,24 @@ public abstract class LevelExitPopup : GenericPopup
     /// <summary>Draws the advertisement threshold at each counted press; tests hand it known draws.</summary>
     [NonSerialized] public Random adRandom = new();
 
-    protected override void Start()
-    {
-        base.Start();
-        StartCoroutine(FillWhenReady());
-    }
-
-    private IEnumerator FillWhenReady()
-    {
-        while (savedProperties == null || textManager == null || tween == null)
-        {
-            yield return null;
-        }
-        Fill();
-    }
-
     /// <summary>Fills the popup from the record once the services are there, before it takes buttons.</summary>
-    protected abstract void Fill();
+    protected abstract override void Fill();
 
     /// <summary>
     /// The advertisement step: with <paramref name="counted"/> the press adds to the record's
     /// counter, and the press that brings it to a threshold of 2 or 3 resets it and keeps the
-    /// popup open (an advertising service may then call <see cref="AdFinished"/>).
+    /// popup open for the advertising service, which calls <see cref="AdFinished"/> when its
+    /// advertisement closes. Without an advertising service nothing is counted and the press
+    /// leaves at once: there is nothing to wait for.
     /// </summary>
     protected void ShowInterstitial(bool requestAd, bool counted)
     {
+        var advertising = HasAdvertising();
         if (requestAd)
         {
-            RequestInterstitial();
+            RequestInterstitial(advertising);
         }
-        if (counted && savedProperties != null)
+        if (advertising && counted && savedProperties != null)
         {
             savedProperties.showAdsNumber++;
             var threshold = adRandom.Next(2, 4);
@@ -58,11 +45,14 @@ public abstract class LevelExitPopup : GenericPopup
         AdFinished("");
     }
 
-    /// <summary>Leaves the level for <see cref="nextScene"/>; the response of an advertising service is not read.</summary>
+    /// <summary>
+    /// Leaves the level for <see cref="nextScene"/>; the response of an advertising service is
+    /// not read. Any way out of the level but into a level again brings the menu music back.
+    /// </summary>
     public void AdFinished(string response)
     {
         DisablePopup();
-        if (nextScene == SceneNames.Garage)
+        if (nextScene != SceneNames.Game)
         {
             AddSound();
         }
@@ -81,12 +71,17 @@ public abstract class LevelExitPopup : GenericPopup
     }
 
     // The desktop game ships no advertising service; one registered with the game manager gets the request.
-    private static void RequestInterstitial()
+    private static bool HasAdvertising()
     {
         var manager = GameManager.Instance;
-        if (manager != null && manager.useAds)
+        return manager != null && manager.useAds && manager.GetAdsManager() != null;
+    }
+
+    private static void RequestInterstitial(bool advertising)
+    {
+        if (advertising)
         {
-            manager.ShowFullScreenAd("showInterstitial", 0f);
+            GameManager.Instance!.ShowFullScreenAd("showInterstitial", 0f);
         }
         else
         {

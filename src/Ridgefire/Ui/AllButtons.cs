@@ -22,6 +22,7 @@ public enum AllButtons
     QualityButton_SettingsPopup,
     VibrationButton_SettingsPopup,
     CloseButton_SettingsPopup,
+    RenderScaleButton_SettingsPopup,
     Back_Banner,
     RefillPlus_Banner,
     RefillBtn_Banner,

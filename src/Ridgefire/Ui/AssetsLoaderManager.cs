@@ -2,6 +2,7 @@ using System.Globalization;
 using Ridgefire.Core;
 using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Events;
+using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Scenes;
@@ -46,7 +47,19 @@ public sealed class AssetsLoaderManager : Behaviour, ILoader
 
     public GameEvent<GameObject> onPopupWasClosed { get; } = new();
 
-    protected override void Awake() => loadingAnimation = gameObject.AddComponent<LoadingAnimationManager>();
+    protected override void Awake()
+    {
+        loadingAnimation = gameObject.AddComponent<LoadingAnimationManager>();
+        SceneManager.sceneLoadFailed.Subscribe(SceneBuildFailed);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (EngineRuntime.isRunning)
+        {
+            SceneManager.sceneLoadFailed.Unsubscribe(SceneBuildFailed);
+        }
+    }
 
     public void TriggerMiddleTransitionReachedEvent() => onMiddleTransitionReached.Trigger();
 
@@ -74,6 +87,10 @@ public sealed class AssetsLoaderManager : Behaviour, ILoader
 
     public void LoadNewScene(SceneNames scene, bool autoTransition, LoadingDirection direction, string graphicForLoad)
     {
+        if (scene == SceneNames.Game && RefuseBrokenLevel(autoTransition, direction, graphicForLoad))
+        {
+            return;
+        }
         isLoading = true;
         var canvasGroup = GameManager.Instance?.GetCanvas()?.GetComponent<CanvasGroup>();
         if (canvasGroup != null)
@@ -113,6 +130,69 @@ public sealed class AssetsLoaderManager : Behaviour, ILoader
         }
         continueTransition = autoTransition;
         loadingAnimation.onPositiveTransitionDone.Subscribe(StepLoadScene);
+    }
+
+    /// <summary>
+    /// Checks the level about to be played before anything is torn down. A level that cannot be
+    /// played is refused: logged whole, shown to the player, no fuel taken, and the screen or
+    /// popup that asked takes input again (at start-up, the title screen is loaded instead).
+    /// </summary>
+    private bool RefuseBrokenLevel(bool autoTransition, LoadingDirection direction, string graphicForLoad)
+    {
+        var record = GameManager.Instance?.GetGameStatus()?.savedProperties;
+        var levelScene = LevelSceneName(record?.currentLevel ?? 1);
+        if (Content.Levels.LevelContent.Check(levelScene) is not { } problem)
+        {
+            return false;
+        }
+        Log.Error("Level " + levelScene + " could not be loaded (no fuel taken): " + problem);
+        GameNotices.ShowLevelProblem(problem);
+        if (SceneManager.activeSceneName == nameof(SceneNames.Preloader))
+        {
+            LoadNewScene(SceneNames.TitleScreen, autoTransition, direction, graphicForLoad);
+        }
+        else
+        {
+            ReturnToAsker();
+        }
+        return true;
+    }
+
+    /// <summary>The open popup takes input again, or the screen when no popup is open.</summary>
+    private static void ReturnToAsker()
+    {
+        var popups = FindObjectsOfType<GenericPopup>();
+        if (popups.Count > 0)
+        {
+            popups[^1].Enable();
+        }
+        else if (currentInterface.Exists())
+        {
+            currentInterface.Enable();
+        }
+    }
+
+    /// <summary>
+    /// A scene whose building threw (a level the check passed but that still could not be built):
+    /// the fuel it took is given back and level select is loaded behind the transition instead.
+    /// </summary>
+    private void SceneBuildFailed(string sceneName, Exception failure)
+    {
+        // A menu scene that cannot be built has nowhere better to go.
+        if (sceneName != levelToLoad || sceneName is nameof(SceneNames.LevelSelect) or nameof(SceneNames.TitleScreen))
+        {
+            return;
+        }
+        if (Level.LevelSceneName.TryParse(sceneName, out _, out _) && savedProperties != null)
+        {
+            savedProperties.gasPointsOwned = Math.Min(savedProperties.gasPointsOwned + 1, SavedPropertiesLimits.MaxGasPoints);
+        }
+        Log.Error("Scene " + sceneName + " could not be loaded (its fuel point given back): " + failure.Message);
+        GameNotices.ShowLevelProblem(failure.Message);
+        currentScene = SceneNames.LevelSelect;
+        levelToLoad = nameof(SceneNames.LevelSelect);
+        // The transition still covers the view, and the load step still waits for a loaded scene.
+        SceneManager.LoadScene(levelToLoad);
     }
 
     public void LoadInterfaceInNewScene(SceneNames scene, ScreenNames screen, bool autotransition, LoadingDirection direction, string graphicForLoad)

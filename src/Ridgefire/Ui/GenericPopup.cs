@@ -85,6 +85,12 @@ public abstract class GenericPopup : Interactable
         {
             inputManager?.SetCamera(CameraManager.loadingCanvas);
         }
+        Fill();
+    }
+
+    /// <summary>Fills the popup's texts from the record once the services are there, before it takes buttons.</summary>
+    protected virtual void Fill()
+    {
     }
 
     private void FadeFromZero(GameObject target)

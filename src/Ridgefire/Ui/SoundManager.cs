@@ -181,6 +181,9 @@ public sealed class SoundManager : Behaviour, ISound
         var clip = LoadSoundByName(sound.name, "Sounds");
         if (!sound.audioSource.Exists())
         {
+            // Players left on the camera of a level gone by went with it; their entries go too,
+            // or the list would grow by a level's worth every level.
+            specialSounds.RemoveAll(static s => !s.audioSource.Exists());
             sound.audioSource = camera.AddComponent<AudioSource>();
             specialSounds.Add(sound);
         }

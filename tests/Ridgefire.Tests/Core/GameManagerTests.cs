@@ -97,22 +97,28 @@ public sealed class GameManagerCleanStartTests : GameTest
 public sealed class GameManagerResolutionTests
 {
     [Theory]
-    // The monitor decides; a 1280 × 720 window then shows what is drawn at that size.
-    [InlineData(1920, 1080, 1280, 720, true)]
-    [InlineData(2560, 1440, 1706, 960, true)]
-    [InlineData(1199, 800, 1280, 720, false)]
-    [InlineData(1200, 700, 800, 466, true)]
-    [InlineData(1024, 600, 1280, 720, false)]
-    public void Large_monitors_draw_at_two_thirds_and_small_ones_at_the_window_size(int width, int height, int drawnWidth, int drawnHeight, bool switched)
+    // Whatever the monitor, the window is drawn pixel for pixel unless a smaller scale was chosen.
+    [InlineData(1920, 1080, null, 1280, 720)]
+    [InlineData(2560, 1440, null, 1280, 720)]
+    [InlineData(1024, 600, null, 1280, 720)]
+    [InlineData(2560, 1440, "75", 960, 540)]
+    [InlineData(1920, 1080, "50", 640, 360)]
+    [InlineData(1920, 1080, "33", 1280, 720)]
+    [InlineData(1920, 1080, "lots", 1280, 720)]
+    public void The_window_is_drawn_at_its_own_size_or_at_the_chosen_render_scale(int width, int height, string? stored, int drawnWidth, int drawnHeight)
     {
         using var game = new ResolutionGame(width, height);
+        if (stored != null)
+        {
+            Prefs.SetString(RenderScale.Key, stored);
+        }
 
         game.Boot();
 
         Assert.Equal(drawnWidth, game.scripted.screenWidth);
         Assert.Equal(drawnHeight, game.scripted.screenHeight);
+        Assert.False(game.scripted.fullScreenRequested, "a desktop game never takes the screen over by itself");
         Assert.Contains($"ORIGINAL {width}x{height}", DebugMessages.logMessage);
-        Assert.Equal(switched, DebugMessages.logMessage.Contains($"new {drawnWidth}x{drawnHeight} 1.5"));
     }
 
     private sealed class ResolutionGame(int width, int height) : GameTest(1280, 720, width, height)

@@ -56,7 +56,7 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void A_saved_record_loads_back_with_a_SUCCESS_event()
     {
-        var record = SavedPropertiesSamples.Random(11);
+        var record = SavedPropertiesSamples.InRange(11);
         manager.Save(record);
 
         var loaded = manager.Load();
@@ -69,7 +69,7 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void A_text_the_reference_serialiser_wrote_under_another_library_name_loads()
     {
-        var record = SavedPropertiesSamples.Random(12);
+        var record = SavedPropertiesSamples.InRange(12);
         var library = "Assembly-CSharp, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
         Prefs.SetString("serializedData", Convert.ToBase64String(ReferenceFormatter.Serialize(record, library)));
 
@@ -105,7 +105,7 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void The_progress_survives_the_game_being_killed_after_a_frame()
     {
-        var record = SavedPropertiesSamples.Random(13);
+        var record = SavedPropertiesSamples.InRange(13);
         var status = new GameStatus();
         status.LoadGameStatus(record, manager);
         status.SaveGameStatus();

@@ -48,6 +48,14 @@ internal static class SavedPropertiesSamples
         return record;
     }
 
+    /// <summary>A random record (see <see cref="Random"/>) with its values put into the ranges a loaded record keeps.</summary>
+    public static SavedProperties InRange(int seed)
+    {
+        var record = Random(seed);
+        SavedPropertiesLimits.Clamp(record);
+        return record;
+    }
+
     public static void AssertSame(SavedProperties expected, SavedProperties actual) =>
         Assert.Equal(Describe(expected), Describe(actual));
 

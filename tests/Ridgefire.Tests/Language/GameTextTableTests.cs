@@ -92,7 +92,7 @@ public sealed partial class GameTextTableTests
             "CJK" => ChineseCharacter(),
             _ => ArabicLetter(),
         };
-        var latinOnly = rows.Where(r => r.stringID != RequestedTextIds.EmptyText && !pattern.IsMatch(r[column]!)).Select(r => $"{r.stringID}: {r[column]}").ToList();
+        var latinOnly = rows.Where(r => r.stringID is not (RequestedTextIds.EmptyText or RequestedTextIds.GameName) && !pattern.IsMatch(r[column]!)).Select(r => $"{r.stringID}: {r[column]}").ToList();
 
         Assert.True(latinOnly.Count == 0, $"{column} texts without {script}: " + string.Join("; ", latinOnly));
     }

@@ -8,10 +8,10 @@ public static class RequestedTextIds
     public static readonly string[] all =
     [
         // Title and story screens.
-        "play", "continue", "story", "moreGames", "achievements", "loading",
+        "play", "continue", "story", "moreGames", "achievements", "loading", GameName,
         // Settings, reset, exit and rate popups.
         "settings", "qualityH", "qualityL", "musicOn", "musicOff", "soundOn", "soundOff",
-        "vibrationOn", "vibrationOff", "language", "reset", "confirmReset", "confirmExit", "ratePopup",
+        "vibrationOn", "vibrationOff", "language", "reset", "renderScale", "confirmReset", "confirmExit", "ratePopup",
         "yes", "no", "later", "ok", "back",
         // Level-end and pause popups.
         "missionCompleted", "missionFailed", "congratulations", "carIsDamaged", "coins", "totalCoins",
@@ -31,9 +31,14 @@ public static class RequestedTextIds
         nameof(SceneNames.LevelSelect) + "_Scene", nameof(SceneNames.Garage) + "_Scene", nameof(SceneNames.Shop) + "_Scene",
         // The stand-in garage, for a level whose scene is not built yet.
         "comingSoon",
+        // The notices of a failed save, a temporary data folder and a level that could not be loaded.
+        GameNotices.SaveFailedText, GameNotices.TemporaryFolderText, GameNotices.LevelNotLoadedText,
         // The localised text components' identifiers.
         "null_id", "play_id", "aaa_id",
     ];
+
+    /// <summary>The game's name, spelt in Latin capitals in every language.</summary>
+    public const string GameName = "gameName";
 
     /// <summary>The one identifier whose text is empty on purpose: a text component showing nothing.</summary>
     public const string EmptyText = "null_id";

@@ -47,12 +47,11 @@ public sealed class TextFittingTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_request_leaves_the_mesh_as_it_was()
+    public void A_text_missing_from_the_table_shows_its_identifier()
     {
-        Assert.Throws<KeyNotFoundException>(() => manager.GetTextWithoutFormating("missing", mesh));
-        Assert.Throws<KeyNotFoundException>(() => manager.GetTextToMatchWidth("missing", mesh, 10f));
+        manager.GetTextWithoutFormating("missing", mesh);
 
-        Assert.Equal("before", mesh.text);
+        Assert.Equal("missing", mesh.text);
     }
 
     [Theory]

@@ -60,23 +60,23 @@ public sealed class TextManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_first_row_wins_even_where_it_lacks_the_language_and_a_later_row_has_it()
+    public void The_first_row_wins_and_where_it_lacks_the_language_its_English_text_shows()
     {
         TextManager.currentLanguage = SuportedLanguages.DE;
 
-        var error = Assert.Throws<KeyNotFoundException>(() => Manager().GetText("twice"));
-
-        Assert.Equal("twice does not have a valid translation in DE", error.Message);
+        Assert.Equal("first", Manager().GetText("twice"));
     }
 
     [Fact]
-    public void An_empty_attribute_is_an_empty_text_but_a_missing_one_fails()
+    public void An_empty_attribute_is_an_empty_text_and_a_missing_one_shows_English_logged_once()
     {
         TextManager.currentLanguage = SuportedLanguages.ES;
+        Log.recent.Clear();
 
         Assert.Equal("", Manager().GetText("emptySpanish"));
-        var error = Assert.Throws<KeyNotFoundException>(() => Manager().GetText("noSpanish"));
-        Assert.Equal("noSpanish does not have a valid translation in ES", error.Message);
+        Assert.Equal("Fuel", Manager().GetText("noSpanish"));
+        Assert.Equal("Fuel", Manager().GetText("noSpanish"));
+        Assert.Single(Log.recent, l => l.Contains("noSpanish does not have a valid translation in ES", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -84,21 +84,24 @@ public sealed class TextManagerTests : IDisposable
     [InlineData("Play")]
     [InlineData("play ")]
     [InlineData("")]
-    public void An_identifier_not_in_the_table_fails_and_identifiers_match_exactly(string id)
+    public void An_identifier_not_in_the_table_shows_itself_logged_once_and_identifiers_match_exactly(string id)
     {
-        var error = Assert.Throws<KeyNotFoundException>(() => Manager().GetText(id));
+        Log.recent.Clear();
 
-        Assert.Equal(id + " was not found in xml", error.Message);
+        Assert.Equal(id, Manager().GetText(id));
+        Assert.Equal(id, Manager().GetText(id));
+        Assert.Single(Log.recent, l => l.Contains(id + " was not found in xml", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void Without_a_table_every_request_fails()
+    public void Without_a_table_every_text_shows_its_identifier_and_the_gap_is_logged_once()
     {
         TextManager.languages = null;
+        Log.recent.Clear();
 
-        var error = Assert.Throws<InvalidOperationException>(() => Manager().GetText("play"));
-
-        Assert.Equal("Languages cannot be null -> try calling ReadXML() first", error.Message);
+        Assert.Equal("play", Manager().GetText("play"));
+        Assert.Equal("coins", Manager().GetText("coins"));
+        Assert.Single(Log.recent, l => l.Contains("The language table is not loaded", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -115,11 +118,11 @@ public sealed class TextManagerTests : IDisposable
     }
 
     [Fact]
-    public void Undetected_still_fails_for_an_unknown_identifier()
+    public void Undetected_still_shows_the_identifier_of_an_unknown_text()
     {
         TextManager.currentLanguage = SuportedLanguages.UNDETECTED;
 
-        Assert.Throws<KeyNotFoundException>(() => Manager().GetText("missing"));
+        Assert.Equal("missing", Manager().GetText("missing"));
     }
 
     [Fact]
@@ -167,6 +170,17 @@ public sealed class TextManagerTests : IDisposable
     }
 
     [Fact]
+    public void Over_a_record_that_read_back_damaged_the_detected_language_is_taken_but_not_saved()
+    {
+        gameStatus.recordWasDamaged = true;
+
+        Manager(detected: SuportedLanguages.DE).WaitAndInitialize();
+
+        Assert.Equal(SuportedLanguages.DE, TextManager.currentLanguage);
+        Assert.Empty(saves.saved);
+    }
+
+    [Fact]
     public void Reading_the_packaged_table_by_name_gives_its_texts()
     {
         TextManager.languages = null;
@@ -187,7 +201,7 @@ public sealed class TextManagerTests : IDisposable
 
         // The game manager's order: the saved language (none yet), the choice, then the table.
         manager.SetCurrentLanguage(gameStatus.savedProperties.lang);
-        Assert.Throws<InvalidOperationException>(() => manager.GetText("play"));
+        Assert.Equal("play", manager.GetText("play"));
         manager.WaitAndInitialize();
         manager.ReadXML(TextManager.GameTextTable);
 
@@ -203,7 +217,7 @@ public sealed class TextManagerTests : IDisposable
 
         Assert.Null(TextManager.languages);
         Assert.True(Log.Contains("ERROR!!! NoSuchTable was not found in Resources/XML"));
-        Assert.Throws<InvalidOperationException>(() => Manager().GetText("play"));
+        Assert.Equal("play", Manager().GetText("play"));
     }
 
     [Fact]

@@ -5,10 +5,10 @@ namespace Ridgefire.Tests.Level;
 
 public sealed class LevelDataReaderTests
 {
-    private const string Name = "World_1_LVL_9";
+    internal const string Name = "World_1_LVL_9";
 
     /// <summary>A small level that passes every check; each bad case below changes one thing in it.</summary>
-    private const string Valid =
+    internal const string Valid =
         """
         {
           "theme": "canyon", "world": 1, "level": 9,
@@ -104,7 +104,7 @@ public sealed class LevelDataReaderTests
 
         Assert.Equal(Name, error.levelName);
         Assert.StartsWith(Name + ": ", error.Message);
-        Assert.Contains(error.errors, e => e.Contains(expected, StringComparison.Ordinal));
+        Assert.Contains(error.errors, e => LevelFileHostileTests.WithoutLine(e).Contains(expected, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -35,7 +35,38 @@ public sealed class LevelExitPopupTests : LevelPopupTest
 
         Assert.True(AssetsLoaderManager.isLoading, "retry should start loading the level");
         Assert.Equal(2, record.gasPointsOwned);
-        Assert.Equal(1, record.showAdsNumber);
+        Assert.Equal(0, record.showAdsNumber);
+    }
+
+    /// <summary>Registers an advertising service, as a build that ships one would.</summary>
+    private RecordingAds WithAdvertising()
+    {
+        var ads = new RecordingAds();
+        manager.SetAdsManager(ads);
+        manager.useAds = true;
+        return ads;
+    }
+
+    [Theory]
+    [InlineData(PopupNames.LevelFailed_Popup, AllButtons.MainMenuButton_LevelFailed, "Garage")]
+    [InlineData(PopupNames.LevelFailed_Popup, AllButtons.RetryButton_LevelFailed, null)]
+    [InlineData(PopupNames.Pause_Popup, AllButtons.Menu_PausePopUp, "Garage")]
+    public void Regression_without_an_advertising_service_every_press_leaves_at_once_and_counts_nothing(PopupNames name, AllButtons button, string? arrives)
+    {
+        record.gasPointsOwned = 3;
+        record.showAdsNumber = 2;
+        var popup = Open<LevelExitPopup>(name);
+        // Thresholds that would have held the press with a service.
+        popup.adRandom = new SequenceRandom(2, 2, 2);
+
+        Click(button);
+
+        Assert.True(AssetsLoaderManager.isLoading, "the press should leave the level at once");
+        Assert.Equal(2, record.showAdsNumber);
+        if (arrives != null)
+        {
+            Assert.True(ArrivesAt(arrives));
+        }
     }
 
     [Theory]
@@ -76,6 +107,7 @@ public sealed class LevelExitPopupTests : LevelPopupTest
     public void Every_press_counts_towards_an_advertisement_and_the_press_that_reaches_it_stays(
         PopupNames name, AllButtons button, int before, int[] thresholds, bool[] leaves, int after)
     {
+        WithAdvertising();
         record.showAdsNumber = before;
         var popup = Open<LevelExitPopup>(name);
         var random = new SequenceRandom(thresholds);
@@ -100,11 +132,13 @@ public sealed class LevelExitPopupTests : LevelPopupTest
     [Fact]
     public void An_advertising_service_that_finishes_lets_a_held_popup_go_on()
     {
+        var ads = WithAdvertising();
         record.showAdsNumber = 1;
         var popup = Open<InGameLevelFailedPopup>(PopupNames.LevelFailed_Popup);
         popup.adRandom = new SequenceRandom(2);
         Click(AllButtons.MainMenuButton_LevelFailed);
         Assert.False(AssetsLoaderManager.isLoading);
+        Assert.Equal(["showInterstitial"], ads.requests);
 
         popup.AdFinished("closed");
 

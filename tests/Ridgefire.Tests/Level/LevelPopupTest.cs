@@ -1,4 +1,4 @@
-using Ridgefire.Content.Demo;
+using Ridgefire.Menus;
 using Ridgefire.Core;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Tests.Core;
@@ -22,9 +22,10 @@ public abstract class LevelPopupTest : GameTest
     {
         StartGame();
         manager.GetGameStatus()!.LoadGameStatus(record, save);
+        manager.SetSaveManager(save);
     }
 
-    protected GameObject screen => EngineObject.FindObjectOfType<DemoScreen>()!.gameObject;
+    protected GameObject screen => EngineObject.FindObjectOfType<TitleScreenController>()!.gameObject;
 
     /// <summary>Opens the popup and waits for its slide-in to end, so that it takes buttons.</summary>
     protected T Open<T>(PopupNames name) where T : GenericPopup

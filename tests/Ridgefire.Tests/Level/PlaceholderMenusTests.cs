@@ -11,6 +11,7 @@ public sealed class PlaceholderMenusTests : LevelPopupTest
 {
     private void GoToLevelSelect()
     {
+        record.storyWasShowed = true;
         Click(AllButtons.PlayButton_TitleScreen);
         Assert.True(ArrivesAt("LevelSelect"), "play on the title screen should lead to level select");
         host.RunFor(0.6f);

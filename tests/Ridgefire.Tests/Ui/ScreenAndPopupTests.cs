@@ -1,4 +1,4 @@
-using Ridgefire.Content.Demo;
+using Ridgefire.Menus;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Ui;
@@ -6,14 +6,14 @@ using Ridgefire.Ui;
 
 namespace Ridgefire.Tests.Ui;
 
-/// <summary>The title scene's stand-in screen and its two popups, driven by pointer clicks as a player would.</summary>
+/// <summary>The title screen and its popups, driven by pointer clicks as a player would.</summary>
 public sealed class ScreenStartTests : GameTest
 {
     [Fact]
     public void The_first_screen_takes_buttons_only_once_the_transition_has_left()
     {
         BootUntilTitleLoaded();
-        var screen = EngineObject.FindObjectOfType<DemoScreen>()!;
+        var screen = EngineObject.FindObjectOfType<TitleScreenController>()!;
         host.Step(5);
         Assert.False(screen.viewIsEnabled);
 
@@ -33,7 +33,7 @@ public sealed class ScreenAndPopupTests : GameTest
         manager.GetInputManager()!.onButtonDown.Subscribe(b => pressed.Add(b.name));
     }
 
-    private DemoScreen screen => EngineObject.FindObjectOfType<DemoScreen>()!;
+    private TitleScreenController screen => EngineObject.FindObjectOfType<TitleScreenController>()!;
 
     private void Click(string buttonName)
     {
@@ -91,7 +91,7 @@ public sealed class ScreenAndPopupTests : GameTest
     {
         Click(nameof(AllButtons.SettingsButton_TitleScreen));
         host.RunFor(0.5f);
-        var settings = GameObject.Find(nameof(PopupNames.Settings_Popup))!.GetComponent<DemoPopup>()!;
+        var settings = GameObject.Find(nameof(PopupNames.Settings_Popup))!.GetComponent<SettingsPopup>()!;
 
         Click(nameof(AllButtons.ResetButton_SettingsPopup));
         host.RunFor(0.5f);

@@ -15,6 +15,9 @@ public sealed class SoundManagerTests : GameTest
         StartGame();
         sound = (SoundManager)manager.GetSoundManager()!;
         holder = GameManager.mainSoundHolder!;
+        // The title's menu music has faded in; each test starts from a silent player.
+        host.RunFor(1.2f);
+        sound.StopAllSounds();
     }
 
     [Fact]

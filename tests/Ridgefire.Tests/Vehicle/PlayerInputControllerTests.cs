@@ -10,10 +10,14 @@ public sealed class PlayerInputControllerTests : GameTest
     private PlayerInputController controller = null!;
     private IInput input = null!;
 
+    // The title's showcase truck listens too.
+    private int otherListeners;
+
     private void Start(bool announce)
     {
         StartGame();
         input = manager.GetInputManager()!;
+        otherListeners = input.onButtonUp.subscriberCount;
         controller = new GameObject("MainCar0").AddComponent<PlayerInputController>();
         host.Step();
         if (announce)
@@ -96,7 +100,7 @@ public sealed class PlayerInputControllerTests : GameTest
         controller.EnableInterface();
         input.TriggerButtonUpEvent(Button(AllButtons.RightButton_InGameInterface));
         Assert.False(controller.GetInput().right);
-        Assert.Equal(1, input.onButtonUp.subscriberCount);
+        Assert.Equal(otherListeners + 1, input.onButtonUp.subscriberCount);
     }
 
     [Fact]

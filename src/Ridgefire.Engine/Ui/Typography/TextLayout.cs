@@ -106,7 +106,7 @@ public sealed class TextLayout
         truncated = shown < lines.Count;
         lineCount = shown;
         height = shown == 0 ? 0f : (shown - 1) * lineStep + style.fontSize;
-        rightToLeft = Bidi.IsRightToLeftParagraph(chars);
+        rightToLeft = Bidi.IsRightToLeftParagraph(chars, style.rightToLeftWhenNeutral);
         width = 0f;
         var top = Vertical(style.alignment) switch
         {

@@ -36,8 +36,15 @@ public static class InterfaceKit
     }
 
     /// <summary>The game's name as its title cards show it.</summary>
-    public static Text GameTitle(Transform parent, Vector2 position, int fontSize) =>
-        Label(parent, "Title", "RIDGEFIRE", position, new Vector2(1100f, fontSize * 1.3f), fontSize, bold: true, color: UiColors.gold);
+    public static Text GameTitle(Transform parent, Vector2 position, int fontSize)
+    {
+        var title = Label(parent, "Title", "", position, new Vector2(1100f, fontSize * 1.3f), fontSize, bold: true, color: UiColors.gold);
+        title.gameObject.AddComponent<Popups.LocalisedLabel>().textId = GameNameText;
+        return title;
+    }
+
+    /// <summary>The language table's row of the game's name.</summary>
+    public const string GameNameText = "gameName";
 
     /// <summary>A label in the game's type: bold titles get an outline.</summary>
     public static Text Label(Transform parent, string name, string text, Vector2 position, Vector2 size, int fontSize, bool bold = false, Color? color = null)

@@ -5,16 +5,51 @@ using Ridgefire.Level.Data;
 
 namespace Ridgefire.Content.Levels;
 
-/// <summary>Registers a scene for every level file the game ships ("Levels/World_W_LVL_L.json").</summary>
+/// <summary>
+/// Registers a scene for every level file the game ships ("Levels/World_W_LVL_L.json"). A level
+/// can be read and checked before its load is started (<see cref="Check"/>), so that a broken
+/// file is refused while the screen that asked for it is still there; the load then builds
+/// from what the check read.
+/// </summary>
 public static class LevelContent
 {
+    private static readonly HashSet<string> packaged = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, LevelData> checkedLevels = new(StringComparer.Ordinal);
+
     public static void Register()
     {
+        packaged.Clear();
+        checkedLevels.Clear();
         foreach (var levelName in LevelNames())
         {
-            SceneManager.Register(levelName, () => LevelScene.Build(LevelDataReader.Load(levelName)));
+            packaged.Add(levelName);
+            SceneManager.Register(levelName, () => LevelScene.Build(Take(levelName)));
         }
     }
+
+    /// <summary>
+    /// Why the packaged level cannot be played (the checker's whole message), or null when it can
+    /// or is not a packaged level.
+    /// </summary>
+    public static string? Check(string levelName)
+    {
+        if (!packaged.Contains(levelName))
+        {
+            return null;
+        }
+        try
+        {
+            checkedLevels[levelName] = LevelDataReader.Load(levelName);
+            return null;
+        }
+        catch (LevelDataException e)
+        {
+            return e.Message;
+        }
+    }
+
+    private static LevelData Take(string levelName) =>
+        checkedLevels.Remove(levelName, out var data) ? data : LevelDataReader.Load(levelName);
 
     /// <summary>The scene names of the packaged levels, in playing order.</summary>
     public static IReadOnlyList<string> LevelNames()

@@ -59,7 +59,8 @@ public static class LevelScene
         controller.AddComponent<LevelController>();
     }
 
-    private static void Light(LevelTheme theme)
+    /// <summary>The world's ambient light, fog and sun.</summary>
+    public static void Light(LevelTheme theme)
     {
         RenderSettings.Reset();
         RenderSettings.ambientSkyColor = theme.ambientSky;

@@ -117,7 +117,8 @@ public static class LevelEndPopupTemplates
     private static GameObject BuildGameCompleted()
     {
         var root = Root<InGameGameCompletedPopUp>(PopupNames.GameCompleted_Popup, out var popup);
-        var panel = InterfaceKit.Popup(root, "RIDGEFIRE", new Vector2(820f, 500f));
+        var panel = InterfaceKit.Popup(root, "", new Vector2(820f, 500f));
+        PopupParts.TitleOf(panel).gameObject.AddComponent<LocalisedLabel>().textId = InterfaceKit.GameNameText;
         for (var i = 0; i < 3; i++)
         {
             PopupParts.Icon(panel, "Star" + (i + 1), IconKind.Star, new Vector2((i - 1) * 150f, i == 1 ? 105f : 85f), i == 1 ? 140f : 110f);

@@ -18,6 +18,9 @@ public sealed class SoundBank
     /// <summary>Clips at least this long are worth caching on disk; shorter ones render in milliseconds.</summary>
     private const float CacheFromSeconds = 5f;
 
+    // Far above the longest music (a few minutes of 16-bit stereo).
+    private const long MaxCacheBytes = 256L * 1024 * 1024;
+
     private static SoundBank? installed;
 
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
@@ -89,13 +92,13 @@ public sealed class SoundBank
         {
             try
             {
-                var (channels, frequency, samples) = WavFile.Read(File.ReadAllBytes(cached));
+                var (channels, frequency, samples) = WavFile.Read(BoundedFile.ReadBytes(cached, MaxCacheBytes));
                 if (channels == recipe.channels && frequency == SynthesisFormat.SampleRate && samples.Length == recipe.frames * channels)
                 {
                     return samples;
                 }
             }
-            catch (InvalidDataException e)
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
             {
                 Log.Error($"The cached sound {cached} is unreadable ({e.Message}); rendering it again");
             }
@@ -136,11 +139,13 @@ public sealed class SoundBank
             Directory.CreateDirectory(cacheFolder!);
             // Files of other builds are stale for good.
             var prefix = Path.GetFileName(path)[..^(buildKey.Length + 5)];
-            foreach (var stale in Directory.EnumerateFiles(cacheFolder!, prefix + ".*.wav"))
+            foreach (var stale in Directory.EnumerateFiles(cacheFolder!, prefix + ".*.wav").Concat(Directory.EnumerateFiles(cacheFolder!, prefix + ".*.tmp")))
             {
                 File.Delete(stale);
             }
-            var temporary = path + ".tmp";
+            // Each process writes its own temporary file: one that quits halfway leaves only that
+            // behind (cleared by the next write), never a half file under the cache's name.
+            var temporary = $"{path}.{Environment.ProcessId}.tmp";
             using (var file = File.Create(temporary))
             {
                 WavFile.Write16(file, samples, channels, SynthesisFormat.SampleRate);

@@ -1,13 +1,11 @@
 using System.Globalization;
-using System.Text;
-using System.Text.Json;
 using Ridgefire.Level.Data;
 
 namespace Ridgefire.Level.Authoring;
 
 /// <summary>
 /// Checks level files with the game's own reader and checker and reports every fault as
-/// "file:line: field: what is wrong", the line being where that field stands in the file.
+/// "file:line: field: what is wrong", the line being the one the reader names for that field.
 /// </summary>
 public static class LevelFileCheck
 {
@@ -53,8 +51,7 @@ public static class LevelFileCheck
         }
         catch (LevelDataException e)
         {
-            var lines = FieldLines(text);
-            return e.errors.Select(error => new Fault(levelName, LineOf(error, lines), error)).ToList();
+            return e.errors.Select(error => Locate(levelName, error)).ToList();
         }
     }
 
@@ -78,85 +75,21 @@ public static class LevelFileCheck
         return faults.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>The line of the field a fault names; a field the file does not hold is looked for by its parents, then the file's first line.</summary>
-    private static int LineOf(string error, Dictionary<string, int> lines)
+    private const string LineMark = " (line ";
+
+    /// <summary>The fault as the report shows it: the line the reader named after the field moved to the front.</summary>
+    private static Fault Locate(string levelName, string error)
     {
-        // A reading fault already carries its line.
-        const string marker = "(line ";
-        var marked = error.IndexOf(marker, StringComparison.Ordinal);
+        var marked = error.IndexOf(LineMark, StringComparison.Ordinal);
         if (marked >= 0)
         {
-            var digits = error.AsSpan(marked + marker.Length);
-            var end = digits.IndexOf(')');
-            if (end > 0 && int.TryParse(digits[..end], NumberStyles.Integer, CultureInfo.InvariantCulture, out var given))
+            var end = error.IndexOf(')', marked);
+            if (end > marked && int.TryParse(error.AsSpan(marked + LineMark.Length, end - marked - LineMark.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out var line))
             {
-                return given;
+                return new Fault(levelName, line, error[..marked] + error[(end + 1)..]);
             }
         }
-        var colon = error.IndexOf(": ", StringComparison.Ordinal);
-        var field = (colon > 0 ? error[..colon] : error).Split('/')[0];
-        while (field.Length > 0)
-        {
-            if (lines.TryGetValue(field, out var line))
-            {
-                return line;
-            }
-            var cut = Math.Max(field.LastIndexOf('.'), field.LastIndexOf('['));
-            field = cut > 0 ? field[..cut] : "";
-        }
-        return 1;
-    }
-
-    /// <summary>Every field and list entry of the document by its path ("enemyWeapons[2].marks[0]") with the line it starts on.</summary>
-    public static Dictionary<string, int> FieldLines(string text)
-    {
-        var lines = new Dictionary<string, int>();
-        var bytes = Encoding.UTF8.GetBytes(text);
-        var lineStarts = new List<int> { 0 };
-        for (var i = 0; i < bytes.Length; i++)
-        {
-            if (bytes[i] == (byte)'\n')
-            {
-                lineStarts.Add(i + 1);
-            }
-        }
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        try
-        {
-            if (reader.Read())
-            {
-                Walk(ref reader, "", lines, lineStarts);
-            }
-        }
-        catch (JsonException)
-        {
-            // A broken file reports its own reading fault; the lines found so far are kept.
-        }
-        return lines;
-    }
-
-    /// <summary>Records the value the reader stands on and everything inside it.</summary>
-    private static void Walk(ref Utf8JsonReader reader, string path, Dictionary<string, int> lines, List<int> lineStarts)
-    {
-        var index = lineStarts.BinarySearch((int)reader.TokenStartIndex);
-        lines.TryAdd(path, (index >= 0 ? index : ~index - 1) + 1);
-        if (reader.TokenType == JsonTokenType.StartObject)
-        {
-            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
-            {
-                var name = reader.GetString() ?? "";
-                reader.Read();
-                Walk(ref reader, path.Length == 0 ? name : path + "." + name, lines, lineStarts);
-            }
-        }
-        else if (reader.TokenType == JsonTokenType.StartArray)
-        {
-            var entry = 0;
-            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-            {
-                Walk(ref reader, path + "[" + entry.ToString(CultureInfo.InvariantCulture) + "]", lines, lineStarts);
-                entry++;
-            }
-        }
+        // A fault of the file as a whole.
+        return new Fault(levelName, 1, error);
     }
 }

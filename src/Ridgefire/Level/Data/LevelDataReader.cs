@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Ridgefire.Engine.Assets;
@@ -24,18 +25,36 @@ public static class LevelDataReader
     /// <summary>The packaged level of that scene name; throws <see cref="LevelDataException"/> when it is missing or wrong.</summary>
     public static LevelData Load(string levelName)
     {
-        var file = AssetLibrary.Load<TextAsset>(Folder + "/" + levelName + ".json")
-            ?? throw new LevelDataException(levelName, ["no level file " + Folder + "/" + levelName + ".json"]);
+        var path = FilePath(levelName);
+        var file = AssetLibrary.Load<TextAsset>(path)
+            ?? throw new LevelDataException(levelName, ["no level file " + path]);
+        if (file.bytes is [0xFF, 0xFE, ..] or [0xFE, 0xFF, ..])
+        {
+            throw new LevelDataException(levelName, [path + ": the file is UTF-16 text; level files are UTF-8"]);
+        }
         return Parse(file.text, levelName);
     }
 
-    /// <summary>Reads and checks a level's text; <paramref name="levelName"/> is its scene name.</summary>
+    /// <summary>Where the packaged file of a level is, under the assets.</summary>
+    public static string FilePath(string levelName) => Folder + "/" + levelName + ".json";
+
+    /// <summary>
+    /// Reads and checks a level's text; <paramref name="levelName"/> is its scene name. Every
+    /// fault names the file, the field and the line it is on.
+    /// </summary>
     public static LevelData Parse(string json, string levelName)
     {
+        var utf8 = Encoding.UTF8.GetBytes(json.TrimStart('\uFEFF'));
+        var errors = new List<string>();
+        var scan = LevelJsonScan.Scan(utf8, errors);
+        if (errors.Count > 0)
+        {
+            throw new LevelDataException(levelName, errors);
+        }
         LevelData? data;
         try
         {
-            data = JsonSerializer.Deserialize<LevelData>(json, options);
+            data = JsonSerializer.Deserialize<LevelData>(utf8, options);
         }
         catch (JsonException e)
         {
@@ -46,12 +65,32 @@ public static class LevelDataReader
         {
             throw new LevelDataException(levelName, ["file: empty"]);
         }
-        var errors = Validate(data, levelName);
+        errors = Validate(data, levelName);
         if (errors.Count > 0)
         {
-            throw new LevelDataException(levelName, errors);
+            throw new LevelDataException(levelName, errors.ConvertAll(error => WithLine(error, scan)));
         }
         return data;
+    }
+
+    /// <summary>"field: fault" as "field (line N): fault" where the file has the field.</summary>
+    private static string WithLine(string error, LevelJsonScan scan)
+    {
+        var colon = error.IndexOf(": ", StringComparison.Ordinal);
+        if (colon <= 0)
+        {
+            return error;
+        }
+        var field = error[..colon];
+        // A fault in a part of a field ("decorations[1].x") falls back to its nearest named part.
+        for (var at = field.Length; at > 0; at = field.LastIndexOfAny(['.', '['], at - 1))
+        {
+            if (scan.LineOf(field[..at]) is { } line)
+            {
+                return field + " (line " + line.ToString(CultureInfo.InvariantCulture) + ")" + error[colon..];
+            }
+        }
+        return error;
     }
 
     /// <summary>Every fault of the level, each starting with the field it is in; empty when the level can be built.</summary>
@@ -66,6 +105,13 @@ public static class LevelDataReader
         if (!LevelVocabulary.themes.Contains(data.theme))
         {
             errors.Add("theme: '" + data.theme + "' is not one of " + string.Join(", ", LevelVocabulary.themes));
+        }
+        var before = errors.Count;
+        LevelDataValidation.CheckBounds(data, errors);
+        if (errors.Count > before)
+        {
+            // Checking an oversized level would itself take too long.
+            return errors;
         }
         LevelDataValidation.CheckTerrain(data.terrain, errors);
         LevelDataValidation.CheckPlacements(data, errors);

@@ -8,6 +8,45 @@ internal static class LevelDataValidation
     /// <summary>Destructibles stand on the lane or just beside it, where the truck's gun reaches them.</summary>
     public const float MaxDestructibleX = 8f;
 
+    /// <summary>Generous bounds on how big a level may be: far above any real one, low enough that loading stays quick.</summary>
+    public const float MaxLevelLength = 20_000f;
+    public const int MaxTerrainPoints = 4000;
+    public const int MaxDecorations = 2000;
+    public const int MaxDestructibles = 600;
+    public const int MaxZones = 200;
+    public const int MaxReactions = 16;
+    public const float MaxStretch = 200f;
+
+    /// <summary>Counts and sizes within the bounds above (numbers and lists as such are bounded while the file is read).</summary>
+    public static void CheckBounds(LevelData data, List<string> errors)
+    {
+        Count("terrain.points", data.terrain.points.Length, MaxTerrainPoints, errors);
+        Count("decorations", data.decorations.Count, MaxDecorations, errors);
+        Count("destructibles", data.destructibles.Count, MaxDestructibles, errors);
+        Count("zones", data.zones.Count, MaxZones, errors);
+        if (Usable(data.terrain) && TerrainProfile.EndZ(data.terrain) - TerrainProfile.StartZ(data.terrain) > MaxLevelLength)
+        {
+            errors.Add("terrain.points: the road is " + N(TerrainProfile.EndZ(data.terrain) - TerrainProfile.StartZ(data.terrain)) + " long, more than " + N(MaxLevelLength));
+        }
+        for (var i = 0; i < data.destructibles.Count; i++)
+        {
+            var destructible = data.destructibles[i];
+            if (destructible.length > MaxStretch || destructible.height > MaxStretch)
+            {
+                errors.Add(Field("destructibles", i) + ": length and height are at most " + N(MaxStretch));
+            }
+            Count(Field("destructibles", i) + ".reactions", destructible.reactions.Count, MaxReactions, errors);
+        }
+    }
+
+    private static void Count(string field, int count, int max, List<string> errors)
+    {
+        if (count > max)
+        {
+            errors.Add(field + ": " + N(count) + " of them, more than the " + N(max) + " a level may have");
+        }
+    }
+
     public static void CheckTerrain(TerrainData terrain, List<string> errors)
     {
         if (terrain.points.Length < 2)

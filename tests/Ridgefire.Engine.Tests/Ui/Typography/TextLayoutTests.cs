@@ -31,6 +31,23 @@ public class TextLayoutTests
         Assert.Equal((100f - 20f) / 2f, layout.glyphs[0].y, 2);
     }
 
+    [Theory]
+    // A time limit has no letter to tell its direction: the interface's decides, and in a
+    // right-to-left one the sign goes to the right, mirrored, so it still reads "less than".
+    [InlineData("< 01:14", false, "<01:14")]
+    [InlineData("< 01:14", true, "01:14>")]
+    // Letters decide whatever the interface says.
+    [InlineData("Time < 01:14", true, "Time<01:14")]
+    public void Texts_without_letters_follow_the_interfaces_reading_direction(string text, bool rightToLeftInterface, string visual)
+    {
+        var layout = new TextLayout();
+        layout.Layout(text, new TextStyle(Fonts.regular, 20f, rightToLeftWhenNeutral: rightToLeftInterface), 400f, 100f);
+
+        var drawn = new string(layout.glyphs.OrderBy(g => g.x).Select(g => g.codepoint).ToArray());
+
+        Assert.Equal(visual, drawn);
+    }
+
     [Fact]
     public void Arabic_is_joined_and_runs_from_right_to_left()
     {

@@ -1,0 +1,12 @@
+namespace Ridgefire.Content.Menus;
+
+/// <summary>The title and story scenes and the menus' popups.</summary>
+public static class MenusContent
+{
+    public static void Register()
+    {
+        TitleScreenScene.Register();
+        StoryScene.Register();
+        MenuPopupTemplates.Register();
+    }
+}

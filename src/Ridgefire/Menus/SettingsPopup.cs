@@ -1,0 +1,120 @@
+using System.Globalization;
+using Ridgefire.Core;
+using Ridgefire.Engine.Hosting;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Ui;
+using Ridgefire.Language;
+using Ridgefire.Ui;
+
+namespace Ridgefire.Menus;
+
+/// <summary>
+/// The player's settings: sound, music, graphics quality, vibration, language and render scale,
+/// each saved the moment it changes, and the way to the reset confirmation. Vibration is felt
+/// only through a gamepad on the desktop; without one the switch shows off and cannot be pressed.
+/// </summary>
+public sealed class SettingsPopup : GenericPopup
+{
+    public const int QualityLabel = 0;
+    public const int MusicLabel = 1;
+    public const int SoundLabel = 2;
+    public const int LanguageLabel = 3;
+    public const int ResetLabel = 4;
+    public const int VibrationLabel = 5;
+    public const int RenderScaleLabel = 6;
+
+    /// <summary>Quality, music, sound, language, reset, vibration and render scale, in that order.</summary>
+    public Text[] labels = [];
+
+    public Button? vibrationButton;
+
+    [NonSerialized] private SavedProperties? record;
+    [NonSerialized] private readonly Action<GameObject> resetClosed;
+
+    public SettingsPopup() => resetClosed = ResetButtons;
+
+    protected override void Fill() => UpdateLabels();
+
+    /// <summary>Shows every setting in the current language and saves the record.</summary>
+    public void UpdateLabels()
+    {
+        record = gameStatus!.savedProperties;
+        savedProperties = record;
+        var text = textManager!;
+        var canVibrate = EngineRuntime.current.device.canVibrate;
+        labels[QualityLabel].text = text.GetText(record.qualityHigh ? "qualityH" : "qualityL");
+        labels[MusicLabel].text = text.GetText(record.musicOn ? "musicOn" : "musicOff");
+        labels[SoundLabel].text = text.GetText(record.soundOn ? "soundOn" : "soundOff");
+        labels[LanguageLabel].text = text.GetText("language") + " " + TextManager.currentLanguage;
+        labels[ResetLabel].text = text.GetText("reset");
+        labels[VibrationLabel].text = text.GetText(canVibrate && record.vibrationOn ? "vibrationOn" : "vibrationOff");
+        labels[RenderScaleLabel].text = text.GetText("renderScale").Replace("%X%", RenderScale.current.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        vibrationButton?.interactable = canVibrate;
+        gameStatus.SaveGameStatus();
+    }
+
+    public override void PerformClickActions(GameObject button)
+    {
+        base.PerformClickActions(button);
+        var live = record ?? savedProperties;
+        if (live == null)
+        {
+            return;
+        }
+        switch (button.name)
+        {
+            case nameof(AllButtons.SoundButton_SettingsPopup):
+                live.soundOn = !live.soundOn;
+                break;
+            case nameof(AllButtons.QualityButton_SettingsPopup):
+                live.qualityHigh = !live.qualityHigh;
+                break;
+            case nameof(AllButtons.MusicButton_SettingsPopup):
+                live.musicOn = !live.musicOn;
+                var sound = GameManager.Instance?.GetSoundManager();
+                if (live.musicOn)
+                {
+                    sound?.FadeInLoop();
+                }
+                else
+                {
+                    sound?.FadeOutLoop();
+                }
+                break;
+            case nameof(AllButtons.VibrationButton_SettingsPopup):
+                live.vibrationOn = !live.vibrationOn;
+                break;
+            case nameof(AllButtons.LanguageButton_SettingsPopup):
+                live.lang = TextManager.CycleLanguage();
+                break;
+            case nameof(AllButtons.RenderScaleButton_SettingsPopup):
+                RenderScale.Choose(RenderScale.Next(RenderScale.current));
+                break;
+        }
+        UpdateLabels();
+        if (button.name == nameof(AllButtons.ResetButton_SettingsPopup))
+        {
+            loader?.onPopupWasClosed.Subscribe(resetClosed);
+            DisablePopup();
+            loader?.LoadPopup(PopupNames.ResetConfirmation_Popup, gameObject);
+        }
+        else if (button.name is nameof(AllButtons.CloseButton_SettingsPopup) or InputManager.BackActionName)
+        {
+            DisablePopup();
+            ClosePopup();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        loader?.onPopupWasClosed.Unsubscribe(resetClosed);
+    }
+
+    /// <summary>The reset popup has closed, whichever button closed it: the labels show the record as it is now.</summary>
+    public void ResetButtons(GameObject go)
+    {
+        loader?.onPopupWasClosed.Unsubscribe(resetClosed);
+        UpdateLabels();
+    }
+}
