@@ -3,6 +3,7 @@ using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Level;
+using Ridgefire.Level.Weapons;
 using Ridgefire.Ui;
 using Time = Ridgefire.Engine.Timing.Time;
 
@@ -40,6 +41,9 @@ public sealed class Autopilot : Behaviour
     ];
     /// <summary>Seconds of holding the brake when stuck: half a second of braking, then reversing.</summary>
     public const float BackOffFor = 1.5f;
+
+    /// <summary>Room beyond a shell's blast the autopilot keeps: half the truck and a little more.</summary>
+    public const float ShellMargin = 3f;
 
     [NonSerialized] private WheelCar? truck;
     [NonSerialized] private float stuckTime;
@@ -101,6 +105,7 @@ public sealed class Autopilot : Behaviour
             return;
         }
         Throttle(input);
+        KeepClearOfShells(input);
         Tilt(input);
         input.fire = truck.objectFound;
         input.secondFire = truck.objectFound && secondCooldown <= 0f;
@@ -122,6 +127,33 @@ public sealed class Autopilot : Behaviour
         {
             stuckTime = 0f;
             backOffTime = BackOffFor;
+        }
+    }
+
+    /// <summary>
+    /// Brakes while a mortar shell would come down on its mark just as the truck got there, so
+    /// it arrives after the burst; a shell that will land behind or well ahead is driven past.
+    /// </summary>
+    private void KeepClearOfShells(UserInput input)
+    {
+        if (truck!.carBody == null || backOffTime > 0f)
+        {
+            return;
+        }
+        var z = transform.position.z;
+        var speed = truck.carBody.velocity.z;
+        var shells = MoverBullet.incoming;
+        for (var i = 0; i < shells.Count; i++)
+        {
+            var shell = shells[i];
+            var mark = shell.target!.transform.position.z;
+            var there = z + speed * shell.secondsToMark;
+            if (there <= mark && there > mark - shell.ExplosionRadius - ShellMargin)
+            {
+                input.up = false;
+                input.down = true;
+                return;
+            }
         }
     }
 

@@ -22,7 +22,7 @@ public static class EnemyWeaponTemplates
     public const string MortarExplosion = "Explosions/MortarExplosion";
 
     /// <summary>Damage per second of contact with a beam.</summary>
-    public const int LaserDamagePerSecond = 40;
+    public const int LaserDamagePerSecond = 30;
 
     /// <summary>A beam's reach when its emitter does not set one.</summary>
     public const int LaserRange = 8;
@@ -133,6 +133,8 @@ public static class EnemyWeaponTemplates
         collider.isTrigger = true;
         rocket.AddComponent<MoverMissileAuto>();
         var damage = rocket.AddComponent<DamageRocketAuto>();
+        // Its blast is as wide as a shell's: a rocket that bursts on the road well short of the truck spares it.
+        damage.ExplosionRadius = ShellBlastRadius;
         damage.shotDownSounds = EffectsContent.Clips(SoundNames.RocketShotDown);
         Smoke(rocket, 0.9f, 0.45f, 1.1f, new Color(0.85f, 0.82f, 0.78f, 0.7f), new Color(0.6f, 0.58f, 0.55f, 0f));
         return rocket;

@@ -17,7 +17,7 @@ namespace Ridgefire.Content.PlaceholderMenus;
 public static class PlaceholderMenusContent
 {
     /// <summary>The levels the stand-in level select offers.</summary>
-    public const int LevelsOffered = 3;
+    public const int LevelsOffered = 10;
 
     /// <summary>Level buttons are named this followed by the level number.</summary>
     public const string LevelButtonPrefix = "Level_";
@@ -46,26 +46,28 @@ public static class PlaceholderMenusContent
         PopupParts.Caption(screen, "Title", "LevelSelect_Scene", new Vector2(0f, 270f), new Vector2(1000f, 90f), 64, bold: true, color: UiColors.gold);
         var record = GameManager.Instance?.GetGameStatus()?.savedProperties ?? new SavedProperties();
 
-        var panel = RectTransform.Create("World1", screen, InterfaceKit.centre, InterfaceKit.centre, new Vector2(0f, -10f), new Vector2(900f, 380f));
+        var panel = RectTransform.Create("World1", screen, InterfaceKit.centre, InterfaceKit.centre, new Vector2(0f, -30f), new Vector2(900f, 460f));
         var panelImage = panel.gameObject.AddComponent<Image>();
         panelImage.sprite = UiSprites.Panel(UiColors.panel);
         panelImage.type = ImageType.Sliced;
-        var world = PopupParts.Caption(panel, "WorldCaption", "world", new Vector2(-132f, 140f), new Vector2(300f, 56f), 40, bold: true);
+        var world = PopupParts.Caption(panel, "WorldCaption", "world", new Vector2(-132f, 180f), new Vector2(300f, 56f), 40, bold: true);
         world.alignment = TextAnchor.MiddleRight;
-        InterfaceKit.Label(panel, "WorldNumber", "1", new Vector2(40f, 140f), new Vector2(40f, 56f), 40, bold: true);
+        InterfaceKit.Label(panel, "WorldNumber", "1", new Vector2(40f, 180f), new Vector2(40f, 56f), 40, bold: true);
         for (var level = 1; level <= LevelsOffered; level++)
         {
-            var x = (level - 2) * 270f;
+            // Two rows of five.
+            var x = ((level - 1) % 5 - 2) * 165f;
+            var y = (level - 1) / 5 == 0 ? 60f : -115f;
             var open = level <= record.levelsDone + 1;
             var button = InterfaceKit.Button(panel, LevelButtonPrefix + level, level.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                level == record.currentLevel ? UiColors.Lighter(UiColors.highlight, 0.25f) : UiColors.button, new Vector2(x, 0f), new Vector2(200f, 160f));
+                level == record.currentLevel ? UiColors.Lighter(UiColors.highlight, 0.25f) : UiColors.button, new Vector2(x, y), new Vector2(136f, 110f));
             button.interactable = open;
-            PopupParts.LabelOf(button).fontSize = 72;
+            PopupParts.LabelOf(button).fontSize = 56;
             if (!open)
             {
-                PopupParts.Icon(button.transform, "Lock", IconKind.Lock, new Vector2(62f, 44f), 54f);
+                PopupParts.Icon(button.transform, "Lock", IconKind.Lock, new Vector2(44f, 30f), 38f);
             }
-            PopupParts.SmallStars(panel, "Level" + level + "Star", 3, record.starsOnEachLevel[level - 1], new Vector2(x, -118f), 46f);
+            PopupParts.SmallStars(panel, "Level" + level + "Star", 3, record.starsOnEachLevel[level - 1], new Vector2(x, y - 74f), 32f);
         }
 
         BackButton(screen);

@@ -46,6 +46,14 @@ public sealed class MoverBullet : Behaviour
     public int playerLayer;
     public GameStatus? gameStatus;
 
+    /// <summary>Shells that have picked their mark and are coming down, for whoever wants to keep clear of them.</summary>
+    public static IReadOnlyList<MoverBullet> incoming => comingDown;
+
+    private static readonly List<MoverBullet> comingDown = [];
+
+    /// <summary>Seconds until the shell reaches its mark at its present speed; infinite without a mark.</summary>
+    public float secondsToMark => target == null ? float.PositiveInfinity : Vector3.Distance(transform.position, target.transform.position) / Mathf.Max(Speed, 1f);
+
     private Rigidbody? body;
     private float launchSpeed;
     private GameObject? effectCopy;
@@ -69,7 +77,11 @@ public sealed class MoverBullet : Behaviour
         Invoke(nameof(Expire), Lifetime);
     }
 
-    protected override void OnDisable() => CancelInvoke();
+    protected override void OnDisable()
+    {
+        CancelInvoke();
+        comingDown.Remove(this);
+    }
 
     /// <summary>Picks a landing mark at random and shows it.</summary>
     public void FindTarget()
@@ -81,6 +93,7 @@ public sealed class MoverBullet : Behaviour
         }
         target = holder.GetChild(Rand.Range(0, holder.childCount)).gameObject;
         SetMarkShown(true);
+        comingDown.Add(this);
         ExplosionSound.Play(this, incomingSounds);
     }
 

@@ -31,7 +31,8 @@ public sealed class EffectTemplatesTests : LevelSceneTest
             Assert.All(list, copy => Assert.False(copy.activeSelf));
         }
         Assert.Same(pool.explosionHolder!.transform, pool.explosonObjectList[0].transform.parent);
-        Assert.Empty(pool.rocketAutoObjectsList); // enemy rockets come with the enemies
+        Assert.Equal(20, pool.rocketAutoObjectsList.Count);
+        Assert.All(pool.rocketAutoObjectsList, rocket => Assert.Same(pool.rocketHolder!.transform, rocket.transform.parent));
         // The bullet and shell come from the weapons; without them their pools stay empty.
         Assert.Equal(AssetLibrary.IsRegistered(EffectNames.BulletMiniGun) ? 40 : 0, pool.bulletObjects.Count);
         Assert.Equal(AssetLibrary.IsRegistered(EffectNames.Shell) ? 40 : 0, pool.shellObjects.Count);

@@ -71,8 +71,8 @@ public sealed class LaserAutoTests : EnemyWeaponTest
         host.RunFor(0.5f);
 
         Assert.True(beam.touching);
-        // 40 a second for half a second, within a frame either way.
-        Assert.InRange(before - LevelController.carLife, 20f - 0.9f, 20f + 0.9f);
+        // 30 a second for half a second, within a frame either way.
+        Assert.InRange(before - LevelController.carLife, 15f - 0.7f, 15f + 0.7f);
         Assert.InRange(beam.AimPoint.y, 0.7f, 0.8f);
     }
 
