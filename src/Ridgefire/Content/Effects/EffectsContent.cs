@@ -96,7 +96,7 @@ public static class EffectsContent
         var body = piece.AddComponent<Rigidbody>();
         body.mass = 0.3f;
         body.collisionDetectionMode = CollisionDetectionMode.Continuous;
-        piece.AddComponent<DestroyParticle>().second = DebrisSeconds;
+        piece.AddComponent<DebrisPiece>().seconds = DebrisSeconds;
         return piece;
     }
 

@@ -36,7 +36,15 @@ public sealed class DamageLaserAuto : DamageBase
     // The sparks are made once and follow the contact while they play; they replay when they have died down.
     private GameObject? sparks;
 
-    protected override void Awake() => trail ??= GetComponent<LineRenderer>();
+    protected override void Awake()
+    {
+        trail ??= GetComponent<LineRenderer>();
+        EffectReplay.Prepare(ref sparks, Explosion);
+        if (sparks?.GetComponent<DamageBase>() is { } carried)
+        {
+            carried.TargetTag = TargetTag;
+        }
+    }
 
     protected override void OnEnable() => playerGo ??= TruckFinder.Find(logMissing: false);
 
@@ -78,11 +86,6 @@ public sealed class DamageLaserAuto : DamageBase
             sparks.transform.SetPositionAndRotation(AimPoint, transform.rotation);
             return;
         }
-        var made = sparks == null;
-        var shown = EffectReplay.Show(ref sparks, Explosion!, AimPoint, transform.rotation);
-        if (made && shown.GetComponent<DamageBase>() is { } carried)
-        {
-            carried.TargetTag = TargetTag;
-        }
+        EffectReplay.Show(ref sparks, Explosion!, AimPoint, transform.rotation);
     }
 }

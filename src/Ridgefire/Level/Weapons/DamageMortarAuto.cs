@@ -19,6 +19,8 @@ public sealed class DamageMortarAuto : DamageBase
 
     private GameObject? effectCopy;
 
+    protected override void Awake() => EffectReplay.Prepare(ref effectCopy, Effect);
+
     protected override void Start()
     {
         playerGo ??= TruckFinder.Find(logMissing: true);

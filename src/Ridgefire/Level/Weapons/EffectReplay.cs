@@ -12,6 +12,21 @@ public static class EffectReplay
 {
     public const float StandardSeconds = 3f;
 
+    /// <summary>Makes the copy ahead of its first use, switched off, so the first impact makes nothing.</summary>
+    public static void Prepare(ref GameObject? copy, GameObject? template)
+    {
+        if (copy != null || template == null)
+        {
+            return;
+        }
+        copy = EngineObject.Instantiate(template);
+        copy.SetActive(false);
+        if (copy.GetComponent<DestroyParticle>() == null)
+        {
+            copy.AddComponent<DestroyParticle>().second = StandardSeconds;
+        }
+    }
+
     public static GameObject Show(ref GameObject? copy, GameObject template, Vector3 position, Quaternion rotation)
     {
         if (copy == null)

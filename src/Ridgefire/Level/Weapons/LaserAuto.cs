@@ -42,6 +42,13 @@ public sealed class LaserAuto : Behaviour
     {
         Missile ??= AssetLibrary.Load<GameObject>(BeamTemplate);
         nextBeam = delayTime;
+        // The first beam is made with the level, so the laser's first flash makes nothing.
+        if (Missile != null)
+        {
+            var beam = Instantiate(Missile, transform);
+            beam.SetActive(false);
+            spare.Push(beam);
+        }
     }
 
     protected override void Update()

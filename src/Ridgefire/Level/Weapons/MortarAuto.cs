@@ -19,6 +19,11 @@ public sealed class MortarAuto : Behaviour
     /// <summary>How far ahead of the mortar the truck may be for it to fire.</summary>
     public const float StandardRange = 400f;
 
+    /// <summary>About how long a shell is in the air, for making enough of them up front.</summary>
+    public const float ShellFlightSeconds = 6f;
+
+    public const int MaxShellsMade = 6;
+
     public GameObject? Missile;
     public float delayTime = 3f;
     public GameObject? playerGo;
@@ -38,6 +43,17 @@ public sealed class MortarAuto : Behaviour
     {
         playerGo ??= TruckFinder.FindObject(logMissing: false);
         Missile ??= AssetLibrary.Load<GameObject>(ShellTemplate);
+        // Shells are made with the level: as many as can be in the air at once at this rhythm.
+        if (Missile != null && delayTime > 0f)
+        {
+            var inFlight = Math.Min(MaxShellsMade, (int)MathF.Ceiling(ShellFlightSeconds / delayTime) + 1);
+            for (var i = 0; i < inFlight; i++)
+            {
+                var shell = Instantiate(Missile, transform);
+                shell.SetActive(false);
+                shells.Add(shell);
+            }
+        }
         BeginRound();
     }
 

@@ -62,6 +62,7 @@ public sealed class MoverBullet : Behaviour
     {
         body = GetComponent<Rigidbody>();
         launchSpeed = Speed;
+        EffectReplay.Prepare(ref effectCopy, Effect);
     }
 
     protected override void OnEnable()

@@ -75,8 +75,17 @@ public sealed class EffectTemplatesTests : LevelSceneTest
         // The collider grew with the piece (its world box is at least the piece's longest edge).
         Assert.All(debris, d => Assert.True(d.GetComponent<BoxCollider>()!.bounds.size.magnitude >= 0.02f * d.transform.localScale.x, $"a piece of scale {d.transform.localScale.x} kept its template's collider"));
         host.RunFor(3f);
-        Assert.All(debris, d => Assert.False(d.gameObject.activeSelf, "debris lay about for good"));
+        // Parked for the next blast: hidden, at rest and far out of the way, its body kept.
+        Assert.All(debris, d => Assert.False(d.GetComponent<DebrisPiece>()!.thrown, "debris lay about for good"));
+        Assert.All(debris, d => Assert.False(d.GetComponent<MeshRenderer>()!.enabled, "spent debris is still drawn"));
+        Assert.All(debris, d => Assert.True(d.isKinematic && d.position.y < -500f, $"spent debris is in the way at {d.position}"));
         Assert.False(explosion.activeSelf, "the rocket explosion never went back to its pool");
+
+        explosion.SetActive(true);
+        explosion.GetComponent<ExplosionObject>()!.StartSoundExplosion();
+        host.Step();
+        Assert.Equal(6, EngineObject.FindObjectsOfType<Rigidbody>().Count);
+        Assert.All(debris, d => Assert.True(d.GetComponent<DebrisPiece>()!.thrown && !d.isKinematic, "a parked piece was not thrown again"));
     }
 
     [Fact]
