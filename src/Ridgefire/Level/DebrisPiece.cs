@@ -61,6 +61,12 @@ public sealed class DebrisPiece : Behaviour
         {
             return;
         }
+        Park();
+    }
+
+    /// <summary>Hides the piece at rest, out of everyone's way far under the level, until it is thrown again.</summary>
+    public void Park()
+    {
         thrown = false;
         if (look != null)
         {
@@ -69,8 +75,11 @@ public sealed class DebrisPiece : Behaviour
         if (body != null)
         {
             body.isKinematic = true;
-            // Out of everyone's way, far under the level, until it is thrown again.
             body.position = transform.position + Vector3.down * ParkDepth;
+        }
+        else
+        {
+            transform.position += Vector3.down * ParkDepth;
         }
     }
 }

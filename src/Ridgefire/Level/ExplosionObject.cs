@@ -34,6 +34,7 @@ public sealed class ExplosionObject : Behaviour
     // A pooled explosion throws the same pieces again once they have gone (they switch themselves off).
     private readonly List<GameObject> pieces = [];
     private readonly List<Collider> shapes = [];
+    private readonly HashSet<GameObject> unsized = [];
 
     /// <summary>The explosion's <paramref name="index"/>th piece, made the first time, reused once it has gone, placed and at rest.</summary>
     private GameObject Piece(int index, Vector3 position, Quaternion rotation, out bool reused)
@@ -66,6 +67,23 @@ public sealed class ExplosionObject : Behaviour
         return made;
     }
 
+    /// <summary>Pieces that can be parked between throws are made with the explosion, so its first blast makes nothing.</summary>
+    protected override void Awake()
+    {
+        if (Debris == null || Debris.GetComponent<DebrisPiece>() == null)
+        {
+            return;
+        }
+        for (var i = 0; i < Num; i++)
+        {
+            var piece = Instantiate(Debris, transform.position, transform.rotation);
+            piece.GetComponent<DebrisPiece>()!.Park();
+            pieces.Add(piece);
+            // Made at the template's size; the first throw sizes it.
+            unsized.Add(piece);
+        }
+    }
+
     /// <summary>Called right after the explosion was placed and activated.</summary>
     public void StartSoundExplosion()
     {
@@ -82,7 +100,7 @@ public sealed class ExplosionObject : Behaviour
             var piece = Piece(i, centre + offset, turn, out var reused);
             var s = RandomScale ? Rand.Range(1, Scale) : Scale;
             // A reused piece keeps the size it was first thrown at: resizing its shape would rebuild it.
-            if (s > 0 && !reused)
+            if (s > 0 && (!reused || unsized.Remove(piece)))
             {
                 piece.transform.localScale = new Vector3(s, s, s);
                 // Shapes take the object's scale when their collider is switched on.

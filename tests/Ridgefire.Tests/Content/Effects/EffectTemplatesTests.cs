@@ -31,7 +31,12 @@ public sealed class EffectTemplatesTests : LevelSceneTest
             Assert.All(list, copy => Assert.False(copy.activeSelf));
         }
         Assert.Same(pool.explosionHolder!.transform, pool.explosonObjectList[0].transform.parent);
-        Assert.Equal(20, pool.rocketAutoObjectsList.Count);
+        // The enemy rocket comes from the weapons, like the bullet and shell below.
+        Assert.Equal(AssetLibrary.IsRegistered(Ridgefire.Content.Bullets.EnemyWeaponTemplates.Rocket) ? 20 : 0, pool.rocketAutoObjectsList.Count);
+        // Each rocket explosion comes with its own debris, parked until its first blast.
+        var debris = EngineObject.FindObjectsOfType<DebrisPiece>(true);
+        Assert.Equal(20 * 6, debris.Count);
+        Assert.All(debris, piece => Assert.False(piece.thrown));
         Assert.All(pool.rocketAutoObjectsList, rocket => Assert.Same(pool.rocketHolder!.transform, rocket.transform.parent));
         // The bullet and shell come from the weapons; without them their pools stay empty.
         Assert.Equal(AssetLibrary.IsRegistered(EffectNames.BulletMiniGun) ? 40 : 0, pool.bulletObjects.Count);
