@@ -658,7 +658,7 @@ public sealed class BuggyTruck : WheelCar
         {
             var offset = candidate.transform.position - truckPosition;
             var distance = offset.magnitude;
-            if (Vector3.Dot(forward, offset.normalized) >= TargetLockDirection && distance < DistanceLock)
+            if (Vector3.Dot(forward, offset.normalized) >= TargetLockDirection && distance < DistanceLock && InSight(truckPosition, offset, distance))
             {
                 objectFound = true;
                 if (distance < nearest)
@@ -670,6 +670,10 @@ public sealed class BuggyTruck : WheelCar
         }
         candidates.Clear();
     }
+
+    /// <summary>Whether the road or solid scenery stands between the truck and a target (the ground at its foot aside), as it would stop the shots.</summary>
+    private static bool InSight(Vector3 from, Vector3 offset, float distance) =>
+        distance <= Bullet.FootingMargin || !Physics.Raycast(from, offset / distance, distance - Bullet.FootingMargin, Bullet.blockingMask, QueryTriggerInteraction.Ignore);
 
     /// <summary>Turns the base towards the target and the arm to its elevation inside the aiming window.</summary>
     public void MoveTurret()
