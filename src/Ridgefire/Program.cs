@@ -42,19 +42,31 @@ public static class Program
             return 2;
         }
         var dataFolder = DataFolderCheck.UsableOrTemporary(DataFolder.Resolve(options.dataDir), out var folderProblem);
-        using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem);
+        var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem);
         if (folderLock == null)
         {
             // Nothing is written there, not even the log: the folder belongs to the running copy.
             Console.Error.WriteLine($"ridgefire: {lockProblem}; close that copy first, or give this one another folder with --data-dir");
             return 1;
         }
-        Log.OpenFile(dataFolder);
-        if (folderProblem != null)
+        try
         {
-            Log.Error($"{folderProblem}; this run keeps its progress in {dataFolder}, which is not kept after the game quits");
+            Log.OpenFile(dataFolder);
+            if (folderProblem != null)
+            {
+                Log.Error($"{folderProblem}; this run keeps its progress in {dataFolder}, which is not kept after the game quits");
+            }
+            return options.headless ? RunHeadless(options, dataFolder, folderProblem) : RunWindowed(options, dataFolder, folderProblem);
         }
-        return options.headless ? RunHeadless(options, dataFolder, folderProblem) : RunWindowed(options, dataFolder, folderProblem);
+        finally
+        {
+            folderLock.Dispose();
+            if (folderProblem != null)
+            {
+                Log.OpenFile(null);
+                Directory.Delete(dataFolder, recursive: true);
+            }
+        }
     }
 
     private static int RunWindowed(LaunchOptions options, string dataFolder, string? folderProblem)

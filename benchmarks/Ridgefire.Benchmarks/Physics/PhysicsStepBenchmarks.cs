@@ -70,7 +70,7 @@ public class PhysicsStepBenchmarks
         for (var i = 0; i < 200; i++)
         {
             host.Step();
-            bare.Step(0.02f, true);
+            bare.Step(0.02f, physics.multiThreaded);
         }
     }
 
@@ -127,10 +127,11 @@ public class PhysicsStepBenchmarks
     public void LayerStep() => physics!.FixedStep();
 
     [Benchmark(Description = "The layer's own Jitter2 world stepped alone")]
-    public void LayerWorldOnly() => physics!.world.Step(0.02f, true);
+    public void LayerWorldOnly() => physics!.world.Step(0.02f, physics.multiThreaded);
 
+    // With the layer's threading: a threaded bare step against a single-threaded layer compared unlike things.
     [Benchmark(Baseline = true, Description = "Bare Jitter2 step of the same bodies")]
-    public void BareStep() => bare!.Step(0.02f, true);
+    public void BareStep() => bare!.Step(0.02f, physics!.multiThreaded);
 
     [GlobalCleanup]
     public void Cleanup()

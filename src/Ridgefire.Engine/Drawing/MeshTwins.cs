@@ -26,7 +26,7 @@ internal sealed class MeshTwins
             seen = new List<Mesh>();
             byContents.Add(hash, seen);
         }
-        var twin = seen.Find(m => SameContents(m, mesh));
+        var twin = FirstSame(seen, mesh);
         if (twin == null)
         {
             seen.Add(mesh);
@@ -36,6 +36,20 @@ internal sealed class MeshTwins
         mesh.contentsHash = hash;
         mesh.twinVersions = (mesh.version, twin.version);
         return twin;
+    }
+
+    // A loop rather than a lambda: a lambda capturing the mesh would be allocated on every call,
+    // the found-already path of every renderer of every frame included.
+    private static Mesh? FirstSame(List<Mesh> seen, Mesh mesh)
+    {
+        foreach (var m in seen)
+        {
+            if (SameContents(m, mesh))
+            {
+                return m;
+            }
+        }
+        return null;
     }
 
     /// <summary>Forgets every mesh (the scene that drew them is gone).</summary>

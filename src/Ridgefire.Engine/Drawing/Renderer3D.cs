@@ -47,6 +47,8 @@ public sealed class Renderer3D : EngineSystem
     private unsafe delegate* unmanaged<uint, void> glClear;
     private unsafe delegate* unmanaged<void> glFlush;
     private bool softwareRasteriser;
+    private readonly List<MeshRenderer> preparing = new();
+    private int framesSinceLoad;
 
     /// <summary>Draw calls of meshes in the last frame (one per mesh and material per camera).</summary>
     public int meshDrawCalls { get; private set; }
@@ -64,6 +66,7 @@ public sealed class Renderer3D : EngineSystem
             return;
         }
         EnsureResources();
+        PrepareScene();
         meshDrawCalls = 0;
         renderersDrawn = 0;
         cameras.Clear();
@@ -559,11 +562,52 @@ public sealed class Renderer3D : EngineSystem
     }
 
     /// <summary>
+    /// Everything the scene may draw, hidden and pooled pieces included, is uploaded and given its
+    /// batch in its first frames (the first, and once its set-up routines have made their pools):
+    /// a piece first seen in play would otherwise be uploaded, and its batch made, in the middle
+    /// of a frame of play.
+    /// </summary>
+    private void PrepareScene()
+    {
+        framesSinceLoad++;
+        if (framesSinceLoad != 1 && framesSinceLoad != 30)
+        {
+            return;
+        }
+        foreach (var root in EngineRuntime.current.scene.GetRootGameObjects())
+        {
+            root.GetComponentsInChildren(true, preparing);
+            foreach (var renderer in preparing)
+            {
+                var material = renderer.sharedMaterial;
+                var mesh = renderer.GetMesh();
+                if (material == null || mesh == null || mesh.vertexCount == 0)
+                {
+                    continue;
+                }
+                var twin = twins.Of(mesh);
+                GpuMesh.Of(twin, uploaded);
+                material.mainTexture?.GpuId(texturesOnGpu);
+                for (var pointLit = 0; pointLit < (material.mode == MaterialMode.Lit ? 2 : 1); pointLit++)
+                {
+                    var key = (twin, material, pointLit == 1);
+                    if (!batches.ContainsKey(key))
+                    {
+                        batches.Add(key, new InstanceBatch(twin, material, pointLit == 1));
+                    }
+                }
+            }
+            preparing.Clear();
+        }
+    }
+
+    /// <summary>
     /// The old scene's meshes, textures and batches would otherwise hold GPU memory for good;
     /// whatever the new scene still uses is uploaded again when first drawn.
     /// </summary>
     public override void SceneUnloaded()
     {
+        framesSinceLoad = 0;
         if (effect != null)
         {
             ReleaseSceneResources();

@@ -20,42 +20,45 @@ public static class DisplayProbe
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (!string.IsNullOrEmpty(x11))
         {
-            return Reachable("libX11.so.6", "XOpenDisplay", "XCloseDisplay")
+            return Reachable("libX11.so.6", "XOpenDisplay", "XCloseDisplay", x11)
                 ? null
                 : $"no display: the X display {x11} (DISPLAY) cannot be reached; start the game in a desktop session, or use --headless to run without a window";
         }
         if (!string.IsNullOrEmpty(wayland))
         {
-            return Reachable("libwayland-client.so.0", "wl_display_connect", "wl_display_disconnect")
+            return Reachable("libwayland-client.so.0", "wl_display_connect", "wl_display_disconnect", wayland)
                 ? null
                 : $"no display: the Wayland display {wayland} (WAYLAND_DISPLAY) cannot be reached; start the game in a desktop session, or use --headless to run without a window";
         }
         return "no display: neither DISPLAY (X11) nor WAYLAND_DISPLAY is set; start the game in a desktop session, or use --headless to run without a window";
     }
 
-    // Both client libraries take a null name to mean the display of the environment.
-    private static unsafe bool Reachable(string library, string connect, string disconnect)
+    // The display is named as the game sees its environment (the libraries' own look-up would
+    // read the process's native environment, which can differ).
+    private static unsafe bool Reachable(string library, string connect, string disconnect, string display)
     {
         if (!NativeLibrary.TryLoad(library, out var handle))
         {
             return false;
         }
+        var name = Marshal.StringToCoTaskMemUTF8(display);
         try
         {
             if (!NativeLibrary.TryGetExport(handle, connect, out var open) || !NativeLibrary.TryGetExport(handle, disconnect, out var close))
             {
                 return false;
             }
-            var display = ((delegate* unmanaged<nint, nint>)open)(0);
-            if (display == 0)
+            var connection = ((delegate* unmanaged<nint, nint>)open)(name);
+            if (connection == 0)
             {
                 return false;
             }
-            ((delegate* unmanaged<nint, int>)close)(display);
+            ((delegate* unmanaged<nint, void>)close)(connection);
             return true;
         }
         finally
         {
+            Marshal.FreeCoTaskMem(name);
             NativeLibrary.Free(handle);
         }
     }

@@ -132,6 +132,7 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Runs one frame that advances real time by the given seconds.</summary>
     public void RunFrame(float realDelta)
     {
+        device.ReadGamepad(input.pad);
         input.BeginFrame();
         var steps = clock.BeginFrame(realDelta);
         for (var i = 0; i < steps; i++)
@@ -205,6 +206,7 @@ public sealed class EngineRuntime : IDisposable
         scene.name = sceneName;
         clock.levelLoadTime = clock.time;
         Exception? failure = null;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         lifecycle.BeginBatch();
         try
         {
@@ -233,7 +235,7 @@ public sealed class EngineRuntime : IDisposable
             sceneLoadFailed.Trigger(sceneName, failure);
             return;
         }
-        Log.Info($"Scene {sceneName} loaded");
+        Log.Info($"Scene {sceneName} loaded in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         sceneLoaded.Trigger(sceneName);
     }
 

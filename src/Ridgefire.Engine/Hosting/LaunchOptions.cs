@@ -13,6 +13,11 @@ public sealed record LaunchOptions
     public string? dataDir { get; init; }
     public bool help { get; init; }
 
+    /// <summary>The window's size at start; 1280 × 720 unless asked otherwise.</summary>
+    public int windowWidth { get; init; } = 1280;
+
+    public int windowHeight { get; init; } = 720;
+
     /// <summary>The game drives the player's truck by itself (for demonstrations and long runs).</summary>
     public bool autopilot { get; init; }
 
@@ -31,6 +36,7 @@ public sealed record LaunchOptions
           --headless          no window and no audio device
           --frame-time S      every frame advances S seconds, whatever the clock says
           --data-dir DIR      keep the saved game, logs and caches in DIR
+          --window WxH        open the window at W × H pixels (1280x720 by default)
           --autopilot         the truck drives, tilts and fires by itself in levels
           --preview           in levels a free camera flies with W A S D, Q E to zoom, Shift for speed
           --help              show this text
@@ -75,6 +81,10 @@ public sealed record LaunchOptions
                 case "--data-dir":
                     options = options with { dataDir = Value() };
                     break;
+                case "--window":
+                    var (width, height) = ParseSize(arg, Value());
+                    options = options with { windowWidth = width, windowHeight = height };
+                    break;
                 case "--autopilot":
                     options = options with { autopilot = true };
                     break;
@@ -96,6 +106,16 @@ public sealed record LaunchOptions
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 0
             ? n
             : throw new ArgumentException($"{flag} needs a whole number, not '{text}'");
+
+    private static (int width, int height) ParseSize(string flag, string text)
+    {
+        var parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) && w is >= 640 and <= 16384
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && h is >= 360 and <= 16384
+            ? (w, h)
+            : throw new ArgumentException($"{flag} needs a size like 1920x1200, at least 640x360, not '{text}'");
+    }
 
     private static float ParseFloat(string flag, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f > 0f && float.IsFinite(f)

@@ -20,6 +20,9 @@ public sealed class WindowHost : IFrameSurface, IDisposable
     private bool focused = true;
     private bool minimised;
     private bool lastFrame;
+
+    /// <summary>F12 was pressed: the frame being drawn is written to the data folder's "screenshots".</summary>
+    private bool screenshotRequested;
     private CursorShape shownCursor;
     private RenderTexture2D target;
     private bool hasTarget;
@@ -37,13 +40,13 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         // not show in read-backs, so screenshots are taken without it; and a software rasteriser
         // pays for every sample (a fifth of its frame went to smoothing edges), so it goes without too.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        var graphics = OpenWindow();
+        var graphics = OpenWindow(options);
         if (options.screenshot == null && !GraphicsQuery.IsSoftware(graphics))
         {
             // Raylib keeps the flags already set and adds these; only a new window takes them.
             Raylib.CloseWindow();
             Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-            graphics = OpenWindow();
+            graphics = OpenWindow(options);
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(640, 360);
@@ -53,6 +56,7 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         device.gamepadPresent = () => Raylib.IsGamepadAvailable(0);
         // As long as a phone's pulse: both motors, a third of a second.
         device.gamepadRumble = () => Raylib.SetGamepadVibration(0, 1f, 1f, 0.35f);
+        device.gamepadReader = ReadGamepad;
         unsafe
         {
             glFlush = (delegate* unmanaged<void>)GraphicsQuery.GlFunction("glFlush");
@@ -66,9 +70,9 @@ public sealed class WindowHost : IFrameSurface, IDisposable
 
     public EngineRuntime runtime { get; }
 
-    private static GraphicsDetails OpenWindow()
+    private static GraphicsDetails OpenWindow(LaunchOptions options)
     {
-        Raylib.InitWindow(1280, 720, "Ridgefire");
+        Raylib.InitWindow(options.windowWidth, options.windowHeight, "Ridgefire");
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("No window could be opened (is there a display?); use --headless to run without one");
@@ -199,7 +203,17 @@ public sealed class WindowHost : IFrameSurface, IDisposable
                 SaveScreenshot(options.screenshot);
             }
         }
+        else if (screenshotRequested)
+        {
+            screenshotRequested = false;
+            PresentPendingFrame();
+            SaveScreenshot(ScreenshotFile(runtime.dataFolder, device.localNow));
+        }
     }
+
+    /// <summary>Where an F12 screenshot goes: "screenshots" in the data folder, named by the local time.</summary>
+    public static string ScreenshotFile(string? dataFolder, DateTime now) =>
+        Path.Combine(dataFolder ?? ".", "screenshots", "ridgefire-" + now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png");
 
     /// <summary>The swap raylib's EndDrawing would do, later: shows the frame, waiting for the rasteriser to finish it.</summary>
     private void PresentPendingFrame()
@@ -234,6 +248,37 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         }
     }
 
+    private static readonly (Input.GamepadButton ours, Raylib_cs.GamepadButton theirs)[] padMap =
+    [
+        (Input.GamepadButton.DPadUp, Raylib_cs.GamepadButton.LeftFaceUp), (Input.GamepadButton.DPadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (Input.GamepadButton.DPadLeft, Raylib_cs.GamepadButton.LeftFaceLeft), (Input.GamepadButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+        (Input.GamepadButton.A, Raylib_cs.GamepadButton.RightFaceDown), (Input.GamepadButton.B, Raylib_cs.GamepadButton.RightFaceRight),
+        (Input.GamepadButton.X, Raylib_cs.GamepadButton.RightFaceLeft), (Input.GamepadButton.Y, Raylib_cs.GamepadButton.RightFaceUp),
+        (Input.GamepadButton.LeftBumper, Raylib_cs.GamepadButton.LeftTrigger1), (Input.GamepadButton.RightBumper, Raylib_cs.GamepadButton.RightTrigger1),
+        (Input.GamepadButton.LeftTrigger, Raylib_cs.GamepadButton.LeftTrigger2), (Input.GamepadButton.RightTrigger, Raylib_cs.GamepadButton.RightTrigger2),
+        (Input.GamepadButton.Back, Raylib_cs.GamepadButton.MiddleLeft), (Input.GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (Input.GamepadButton.LeftStick, Raylib_cs.GamepadButton.LeftThumb), (Input.GamepadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
+    ];
+
+    /// <summary>The first gamepad as raylib sees it; raylib's stick is positive downwards, ours upwards.</summary>
+    private static void ReadGamepad(Input.GamepadState pad)
+    {
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            return;
+        }
+        pad.connected = true;
+        foreach (var (ours, theirs) in padMap)
+        {
+            pad.buttons[(int)ours] = Raylib.IsGamepadButtonDown(0, theirs);
+        }
+        // Some pads report the triggers only as axes (-1 released, 1 pulled).
+        pad.buttons[(int)Input.GamepadButton.LeftTrigger] |= Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) > 0f;
+        pad.buttons[(int)Input.GamepadButton.RightTrigger] |= Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) > 0f;
+        pad.leftX = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+        pad.leftY = -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+    }
+
     private void ReadInput()
     {
         var input = runtime.input;
@@ -248,6 +293,7 @@ public sealed class WindowHost : IFrameSurface, IDisposable
                 input.KeyReleased(ours);
             }
         }
+        screenshotRequested |= Raylib.IsKeyPressed(KeyboardKey.F12);
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var toggled = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
         if (toggled)

@@ -16,6 +16,17 @@ public static class Input
 
     public static bool anyKey => Array.IndexOf(state.held, true) >= 0 || Array.IndexOf(state.mouseHeld, true) >= 0;
 
+    public static bool GetGamepadButton(GamepadButton button) => state.padHeld[(int)button];
+
+    public static bool GetGamepadButtonDown(GamepadButton button) => state.padDown[(int)button];
+
+    public static bool GetGamepadButtonUp(GamepadButton button) => state.padUp[(int)button];
+
+    public static bool gamepadConnected => state.gamepadConnected;
+
+    /// <summary>The first gamepad's left stick, -1 to 1 on each axis, right and up positive.</summary>
+    public static Vector2 gamepadLeftStick => state.leftStick;
+
     public static bool GetMouseButton(int button) => state.mouseHeld[button];
 
     public static bool GetMouseButtonDown(int button) => state.mouseDown[button];

@@ -23,6 +23,17 @@ public sealed class InputState
     private readonly bool[] pendingMouseReleased = new bool[3];
     private readonly List<Touch> pendingTouches = new();
 
+    internal readonly bool[] padHeld = new bool[(int)GamepadButton.Count];
+    internal readonly bool[] padDown = new bool[(int)GamepadButton.Count];
+    internal readonly bool[] padUp = new bool[(int)GamepadButton.Count];
+
+    /// <summary>Where the device's gamepad is read into at the start of each frame; reused, so reading allocates nothing.</summary>
+    internal readonly GamepadState pad = new();
+
+    public bool gamepadConnected => pad.connected;
+
+    public Vector2 leftStick => new(pad.leftX, pad.leftY);
+
     public Vector2 mousePosition { get; internal set; }
 
     public float mouseScroll { get; internal set; }
@@ -65,6 +76,13 @@ public sealed class InputState
     /// <summary>Makes what was reported since the last frame the state of this frame.</summary>
     internal void BeginFrame()
     {
+        for (var i = 0; i < padHeld.Length; i++)
+        {
+            var now = pad.buttons[i];
+            padDown[i] = now && !padHeld[i];
+            padUp[i] = !now && padHeld[i];
+            padHeld[i] = now;
+        }
         for (var i = 0; i < held.Length; i++)
         {
             // A press and release within one frame still reads as down this frame and up the next.

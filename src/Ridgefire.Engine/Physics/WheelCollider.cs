@@ -43,6 +43,13 @@ public sealed class WheelCollider : Collider
     /// <summary>Newton metres driving the wheel; negative drives it backwards.</summary>
     public float motorTorque;
 
+    /// <summary>
+    /// Revolutions per minute, either way, up to which the motor torque spins the wheel: the
+    /// motor's governor. Without it a strong motor cut off at a speed overshoots it by a whole
+    /// step's worth of torque every time it cuts in.
+    /// </summary>
+    public float motorRpmLimit = float.PositiveInfinity;
+
     /// <summary>Newton metres slowing the wheel's spin; never negative.</summary>
     public float brakeTorque;
 
@@ -183,7 +190,7 @@ public sealed class WheelCollider : Collider
         var t = transform;
         var up = t.up;
         var top = t.TransformPoint(center);
-        omega += motorTorque / inertia * dt;
+        Drive(dt);
         var queries = rb.system.queries;
         if (queries.Raycast(top, -up, out var hit, suspensionDistance + radius, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, rb))
         {
@@ -206,10 +213,12 @@ public sealed class WheelCollider : Collider
         solving = true;
         var compression = suspensionDistance - suspensionLength;
         contact = hit.point;
-        suspensionAxis = up;
         var ground = hit.collider.attachedRigidbody;
         groundBody = ground != null && !ground.isKinematic ? ground : null;
         var n = hit.normal.sqrMagnitude > 0f ? hit.normal : up;
+        // The ground pushes back along its normal. Along the tilted suspension instead, a body
+        // standing nose down on free-rolling wheels would be pushed forward by its own weight.
+        suspensionAxis = n;
         // How fast the travel shortens: the approach to the ground along its normal, over the
         // suspension's lean against it. The body's speed along the suspension axis would count
         // driving forward with the nose down as the spring stretching, and the damper would let
@@ -329,6 +338,25 @@ public sealed class WheelCollider : Collider
         var relative = RelativeVelocity(body!);
         groundHit.forwardSlip = omega * radius - Vector3.Dot(relative, tyreForward);
         groundHit.sidewaysSlip = Vector3.Dot(relative, tyreSide);
+    }
+
+    /// <summary>The motor's torque spins the wheel up, but not past the governor's limit.</summary>
+    private void Drive(float dt)
+    {
+        if (motorTorque == 0f)
+        {
+            return;
+        }
+        var limit = motorRpmLimit * (2f * MathF.PI / 60f);
+        var driven = omega + motorTorque / inertia * dt;
+        if (motorTorque > 0f && omega < limit)
+        {
+            omega = MathF.Min(driven, limit);
+        }
+        else if (motorTorque < 0f && omega > -limit)
+        {
+            omega = MathF.Max(driven, -limit);
+        }
     }
 
     private Vector3 RelativeVelocity(Rigidbody rb) =>

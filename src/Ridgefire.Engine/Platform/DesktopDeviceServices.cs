@@ -52,6 +52,13 @@ public sealed class DesktopDeviceServices : IDeviceServices
     /// <summary>The host's gamepad: whether one is plugged in, and a short rumble on it.</summary>
     internal Func<bool>? gamepadPresent;
     internal Action? gamepadRumble;
+    internal Action<Input.GamepadState>? gamepadReader;
+
+    public void ReadGamepad(Input.GamepadState pad)
+    {
+        pad.Clear();
+        gamepadReader?.Invoke(pad);
+    }
 
     public bool canVibrate => gamepadPresent?.Invoke() ?? false;
 

@@ -44,6 +44,9 @@ public interface IDeviceServices
 
     void Vibrate();
 
+    /// <summary>Reads the first gamepad into <paramref name="pad"/>; a device without one leaves it cleared.</summary>
+    void ReadGamepad(Input.GamepadState pad) => pad.Clear();
+
     bool activityIndicatorShown { get; }
 
     void StartActivityIndicator();

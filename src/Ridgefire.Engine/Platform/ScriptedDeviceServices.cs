@@ -66,6 +66,17 @@ public sealed class ScriptedDeviceServices : IDeviceServices
 
     public void Vibrate() => vibrations++;
 
+    /// <summary>The gamepad tests hold buttons and tilt the stick on; read at the start of every frame.</summary>
+    public Input.GamepadState gamepad { get; } = new();
+
+    public void ReadGamepad(Input.GamepadState pad)
+    {
+        pad.connected = gamepad.connected;
+        Array.Copy(gamepad.buttons, pad.buttons, pad.buttons.Length);
+        pad.leftX = gamepad.leftX;
+        pad.leftY = gamepad.leftY;
+    }
+
     public void StartActivityIndicator() => activityIndicatorShown = true;
 
     public void StopActivityIndicator() => activityIndicatorShown = false;

@@ -281,8 +281,22 @@ internal sealed class UiPainter
 
     // Painted sprites shown bigger or smaller than their size are rasterised at a nearby step
     // (quarter octaves), so animated sizes reuse a few textures instead of painting every frame.
-    private static float QuantisedScale(float scale, Sprite sprite) =>
-        sprite.isProcedural ? MathF.Pow(2f, MathF.Ceiling(MathF.Log2(Math.Max(scale, 1e-3f)) * 4f - 0.01f) / 4f) : 1f;
+    /// <summary>
+    /// The longest side a painted sprite is rasterised at. A sprite stretched unevenly (an 8 by 64
+    /// gradient over the whole screen) would otherwise be painted at its widest stretch on both
+    /// sides: 1449 by 11586 pixels, a second and a half of painting and a quarter of a gigabyte.
+    /// </summary>
+    internal const float MaxRasterSide = 2048f;
+
+    internal static float QuantisedScale(float scale, Sprite sprite)
+    {
+        if (!sprite.isProcedural)
+        {
+            return 1f;
+        }
+        var quantised = MathF.Pow(2f, MathF.Ceiling(MathF.Log2(Math.Max(scale, 1e-3f)) * 4f - 0.01f) / 4f);
+        return MathF.Min(quantised, MaxRasterSide / MathF.Max(1f, MathF.Max(sprite.width, sprite.height)));
+    }
 
     private static Rect FitAspect(Rect r, float aspect)
     {

@@ -20,5 +20,6 @@ public static class GameContent
         SceneryContent.Register();
         LevelInterfaceContent.Register();
         TruckContent.Register();
+        Progression.ProgressionContent.Register();
     }
 }

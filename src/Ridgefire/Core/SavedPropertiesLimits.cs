@@ -13,6 +13,9 @@ public static class SavedPropertiesLimits
     public const int MaxUpgradeLevel = 2;
     public const int MaxGasPoints = 5;
 
+    /// <summary>The stored life is a percentage.</summary>
+    public const float MaxHealth = 100f;
+
     /// <summary>Far above anything play can earn, and far enough below the top of the range that adding a level's reward cannot wrap it.</summary>
     public const int MaxCoins = 1_000_000_000;
 
@@ -25,8 +28,8 @@ public static class SavedPropertiesLimits
         record.currentCar = Into(fixes, nameof(record.currentCar), record.currentCar, 0, SavedProperties.CarCount - 1);
         record.gasPointsOwned = Into(fixes, nameof(record.gasPointsOwned), record.gasPointsOwned, 0, MaxGasPoints);
         record.coins = Into(fixes, nameof(record.coins), record.coins, 0, MaxCoins);
-        record.health = Finite(fixes, nameof(record.health), record.health, new SavedProperties().health);
-        record.shield = Finite(fixes, nameof(record.shield), record.shield, new SavedProperties().shield);
+        record.health = Finite(fixes, nameof(record.health), record.health, new SavedProperties().health, MaxHealth);
+        record.shield = Finite(fixes, nameof(record.shield), record.shield, new SavedProperties().shield, float.MaxValue);
         for (var car = 0; car < SavedProperties.CarCount; car++)
         {
             record.currentArmor[car] = Into(fixes, Item(nameof(record.currentArmor), car), record.currentArmor[car], 0, MaxUpgradeLevel);
@@ -57,9 +60,9 @@ public static class SavedPropertiesLimits
         return clamped;
     }
 
-    private static float Finite(List<string> fixes, string field, float value, float fallback)
+    private static float Finite(List<string> fixes, string field, float value, float fallback, float max)
     {
-        if (float.IsFinite(value) && value >= 0f)
+        if (float.IsFinite(value) && value >= 0f && value <= max)
         {
             return value;
         }

@@ -18,12 +18,8 @@ public sealed class Bullet : Behaviour
     /// <summary>What enemy rockets have in their names; bullets hurt them without a spark.</summary>
     public const string RocketName = "Rocket";
 
-    /// <summary>How far short of its target a shot's blocking test stops, so the road under the target does not count.</summary>
-    public const float FootingMargin = 0.75f;
-
     private static readonly int targetMask = 1 << LayerMask.DynamicObjects;
-    /// <summary>The road and solid scenery stop a shot; the road keeps its own layer, which the wheels and the crush test read.</summary>
-    public static readonly int blockingMask = (1 << LayerMask.Scenery) | (1 << LayerMask.Terrain);
+    private static readonly int blockingMask = 1 << LayerMask.Scenery;
 
     public float speed;
     public bool objWasHit;
@@ -44,9 +40,8 @@ public sealed class Bullet : Behaviour
             objWasHit = false;
             return;
         }
-        // The ground the target stands on is not in the way: only what lies between the gun and it.
-        var distance = Vector3.Distance(origin, hit.point) - FootingMargin;
-        if (distance > 0f && Physics.Raycast(origin, direction, distance, blockingMask, QueryTriggerInteraction.Ignore))
+        var distance = Vector3.Distance(origin, hit.point);
+        if (Physics.Raycast(origin, direction, distance, blockingMask, QueryTriggerInteraction.Ignore))
         {
             objWasHit = false;
             return;

@@ -10,20 +10,11 @@ public class InGameGameCompletedPopUp : GenericPopup
     public Text? menuLabel;
     public Text? infoText;
 
-    protected override void Start()
+    protected override void Fill()
     {
-        base.Start();
-        StartCoroutine(ShowWhenReady());
-    }
-
-    private System.Collections.IEnumerator ShowWhenReady()
-    {
-        while (textManager == null)
-        {
-            yield return null;
-        }
-        infoText?.text = textManager.GetText("congratulations");
-        menuLabel?.text = textManager.GetText("continue");
+        var text = textManager!;
+        infoText?.text = text.GetText("congratulations");
+        menuLabel?.text = text.GetText("continue");
     }
 
     public override void PerformClickActions(GameObject button)

@@ -170,6 +170,12 @@ public sealed class InGameInterfaceController : GenericInterfaceController
 
     public void PausedGame()
     {
+        // Asked again while the pause popup is open (the window minimised twice, the key
+        // pressed again): one popup is enough.
+        if (viewInterface)
+        {
+            return;
+        }
         LoadPopup(PopupNames.Pause_Popup);
         LevelController.Instance?.PauseGame();
         viewInterface = true;
@@ -188,6 +194,19 @@ public sealed class InGameInterfaceController : GenericInterfaceController
 
     protected override void Update()
     {
+        // Only while this screen takes buttons: over a popup the keys are the popup's.
+        if (viewIsEnabled)
+        {
+            var controls = ControlBindings.current;
+            if (controls.Pressed(ControlAction.Restart))
+            {
+                RestartAtOnce();
+            }
+            else if (controls.Pressed(ControlAction.Pause))
+            {
+                PausedGame();
+            }
+        }
         var clock = LevelController.Instance?.timeManager;
         if (clockText == null || clock == null)
         {
@@ -199,6 +218,40 @@ public sealed class InGameInterfaceController : GenericInterfaceController
         {
             shownSecond = second;
             clockText.text = clock.GetFormatedTime(TimeManager.CurrentTimeArgument);
+        }
+    }
+
+    /// <summary>
+    /// The restart key: while the level is being played, straight into the level again for a
+    /// fuel point; without fuel the pause popup shows why the restart is not there.
+    /// </summary>
+    public void RestartAtOnce()
+    {
+        var level = LevelController.Instance;
+        var record = GameManager.Instance?.GetGameStatus()?.savedProperties;
+        var playing = level != null && !LevelController.paused && !LevelController.carDead && (level.isCounting || !LevelController.stopCar);
+        if (!playing || record == null || AssetsLoaderManager.isLoading)
+        {
+            return;
+        }
+        if (record.gasPointsOwned <= 0)
+        {
+            PausedGame();
+            return;
+        }
+        Log.Info("restart");
+        DisableButtons();
+        LevelController.Instance?.playerInputController?.DisableInterface();
+        GameManager.Instance?.GetSoundManager()?.FadeOutLoop();
+        LoadNewScene(SceneNames.Game, true, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));
+    }
+
+    /// <summary>Switching to another window pauses the level as minimising it does.</summary>
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused)
+        {
+            OnApplicationPause(true);
         }
     }
 

@@ -203,7 +203,7 @@ public sealed class TriggerData : Behaviour
                 foreach (var piece in objectForWork)
                 {
                     var body = piece.GetComponent<Rigidbody>()!;
-                    body.isKinematic = false;
+                    Loosen(body);
                     body.useGravity = true;
                 }
                 break;
@@ -227,6 +227,16 @@ public sealed class TriggerData : Behaviour
         }
     }
 
+    /// <summary>
+    /// Frees a piece. Loose pieces pass through the truck: it would ride up on a plank wedged
+    /// under it or be stopped by it, and pieces lodged in its cage would hold it down.
+    /// </summary>
+    private static void Loosen(Rigidbody body)
+    {
+        body.isKinematic = false;
+        body.gameObject.layer = LayerMask.IgnoreRaycast;
+    }
+
     private static void Explode(Vector3 centre, float force, float radius)
     {
         var count = Physics.OverlapSphereNonAlloc(centre, radius, reached);
@@ -234,7 +244,7 @@ public sealed class TriggerData : Behaviour
         {
             if (reached[i].GetComponent<Rigidbody>() is { } body)
             {
-                body.isKinematic = false;
+                Loosen(body);
                 body.AddExplosionForce(force, centre, radius, ExplosionUpwardsModifier, ForceMode.Force);
             }
         }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Ui;
@@ -20,19 +19,9 @@ public abstract class TutorialPopup : GenericPopup
     /// <summary>The object name of the popup's close button.</summary>
     protected abstract AllButtons closeButton { get; }
 
-    protected override void Start()
+    protected override void Fill()
     {
-        base.Start();
-        RunCoroutine(ShowWhenReady());
-    }
-
-    private IEnumerator ShowWhenReady()
-    {
-        while (textManager == null)
-        {
-            yield return null;
-        }
-        infoText?.text = textManager.GetText(infoTextId);
+        infoText?.text = textManager!.GetText(infoTextId);
         ShowLabels();
     }
 

@@ -16,9 +16,10 @@ public abstract class ConfirmationPopup : GenericPopup
     protected override void Fill()
     {
         var (question, yes, no) = textIds;
-        infoText?.text = textManager!.GetText(question);
-        yesLabel?.text = textManager!.GetText(yes);
-        noLabel?.text = textManager!.GetText(no);
+        var text = textManager!;
+        infoText?.text = text.GetText(question);
+        yesLabel?.text = text.GetText(yes);
+        noLabel?.text = text.GetText(no);
     }
 
     /// <summary>Slides the popup away; it takes no more buttons on the way.</summary>

@@ -14,8 +14,9 @@ public sealed class StoryController : GenericInterfaceController
     protected override IEnumerator InitializeGenericInterfaceController()
     {
         yield return base.InitializeGenericInterfaceController();
-        continueLabel?.text = textManager!.GetText("continue");
-        storyLabel?.text = textManager!.GetText("story");
+        var text = textManager!;
+        continueLabel?.text = text.GetText("continue");
+        storyLabel?.text = text.GetText("story");
     }
 
     public override void PerformClickActions(GameObject button)

@@ -52,6 +52,11 @@ public sealed class TitleScreenController : GenericInterfaceController
             return;
         }
         GameManager.mainSoundOnScene = true;
+        // A level left for the menus has already brought the menu loop back.
+        if (Array.Exists(holder.GetComponents<AudioSource>(), player => player.isPlaying && player.clip == clip))
+        {
+            return;
+        }
         if (record.musicOn)
         {
             sound.AddLoopSound(holder, clip.name, true, true);
@@ -70,6 +75,20 @@ public sealed class TitleScreenController : GenericInterfaceController
         record.levelToRate = record.levelsDone + LevelsBetweenRateOffers;
         gameStatus?.SaveGameStatus();
         LoadPopup(PopupNames.Rate_Popup);
+    }
+
+    /// <summary>
+    /// The settings are the largest popup: built ahead, switched off, while the title waits for
+    /// the player, they open without building anything. Each time the title takes buttons again
+    /// (a popup has closed) the next copy is made ready.
+    /// </summary>
+    public override void EnableButtons()
+    {
+        base.EnableButtons();
+        if (viewIsEnabled)
+        {
+            loader?.PreparePopup(PopupNames.Settings_Popup);
+        }
     }
 
     protected override void Update()

@@ -65,6 +65,7 @@ public sealed class AssetsLoaderManager : Behaviour, ILoader
 
     public void TriggerInterfaceWasLoadedEvent(ScreenNames screen)
     {
+        Log.Info("Interface " + screen + " shown");
         if (onInterfaceWasLoaded.subscriberCount > 0)
         {
             isLoading = false;

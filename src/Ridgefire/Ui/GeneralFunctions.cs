@@ -35,6 +35,6 @@ public static class GeneralFunctions
 
     public static string ColoredText(string initialString, string color) => "<color=" + color + ">" + initialString + "</color>";
 
-    /// <summary>Opens a web address in the browser; anything but http and https is refused.</summary>
-    public static void GoToURL(string url) => EngineRuntime.current.device.OpenUrl(url);
+    /// <summary>Opens a web address in the browser; anything but http and https is refused (false).</summary>
+    public static bool GoToURL(string url) => EngineRuntime.current.device.OpenUrl(url);
 }

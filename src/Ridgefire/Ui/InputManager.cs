@@ -11,7 +11,7 @@ namespace Ridgefire.Ui;
 /// <summary>
 /// The single source of button events. Canvas buttons report through their relays; a camera,
 /// once set, also turns a pointer over objects on the "Buttons" layer into events. The Escape
-/// key is the back action: a press from the object "ScriptsHolder".
+/// key (and a gamepad's B or Back) is the back action: a press from the object "ScriptsHolder".
 /// </summary>
 public sealed class InputManager : Behaviour, IInput
 {
@@ -58,7 +58,8 @@ public sealed class InputManager : Behaviour, IInput
 
     protected override void Update()
     {
-        if (Engine.Input.Input.GetKeyDown(KeyCode.Escape) && backAction != null)
+        var back = Engine.Input.Input.GetKeyDown(KeyCode.Escape) || Engine.Input.Input.GetGamepadButtonDown(GamepadButton.B) || Engine.Input.Input.GetGamepadButtonDown(GamepadButton.Back);
+        if (back && backAction != null)
         {
             TriggerButtonDownEvent(backAction);
         }

@@ -4,6 +4,7 @@ using Ridgefire.Engine.Events;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
+using Ridgefire.Engine.Scenes;
 using Ridgefire.Engine.Tweening;
 using Ridgefire.Engine.Ui;
 
@@ -58,7 +59,13 @@ public sealed class LoadingAnimationManager : Behaviour, ILoadingAnimation
         }
         loadingPrefab = Instantiate(template);
         loadingPrefab.transform.SetParent(CameraManager.loadingCanvas.transform, false);
-        PlayWhoosh();
+        // At start-up the preloader already shows this very picture: sliding it in over itself
+        // would only keep the player waiting, so it is in place at once.
+        var inPlace = SceneManager.activeSceneName == nameof(SceneNames.Preloader);
+        if (!inPlace)
+        {
+            PlayWhoosh();
+        }
         loadingPrefab.transform.localPosition = dir switch
         {
             LoadingDirection.LeftToRight => new Vector3(-w, 0f, 0f),
@@ -66,7 +73,7 @@ public sealed class LoadingAnimationManager : Behaviour, ILoadingAnimation
             LoadingDirection.BottomToTop => new Vector3(0f, -h, 0f),
             _ => new Vector3(0f, h, 0f),
         };
-        tween.MakeTween(MoveTween.MoveTo, loadingPrefab, w / 2f, h / 2f, 0f, timeForTween, easeAppearing, false, nameof(MakePositiveTransition), gameObject, 0f, "");
+        tween.MakeTween(MoveTween.MoveTo, loadingPrefab, w / 2f, h / 2f, 0f, inPlace ? 0f : timeForTween, easeAppearing, false, nameof(MakePositiveTransition), gameObject, 0f, "");
     }
 
     public void MakePositiveTransition() => TriggerPositiveTransitionDoneEvent();

@@ -252,15 +252,14 @@ public sealed class BuggyTruck : WheelCar
     {
         initialPositionTurretBaseZ = turretBaseZ?.transform.localEulerAngles ?? Vector3.zero;
         initialPositionTurretArmX = turretArmX?.transform.localEulerAngles ?? Vector3.zero;
-        if (mainBulletMiniGun != null && turretBaseZ != null && turretArmX != null)
+        if (mainBulletMiniGun != null && turretBaseZ != null)
         {
-            // The bullet flies along its up axis; turned (0, 0, 90) from the base that axis lies along the
-            // gun at home. The reference rides on the arm in that pose, so the shots follow the elevation
-            // the turret aims at as well as its yaw.
-            var alongGun = Quaternion.Inverse(turretArmX.transform.localRotation) * Quaternion.Euler(0f, 0f, 90f);
-            mainBulletMiniGun.transform.SetParent(turretArmX.transform, false);
+            // The bullet flies along its up axis; turned (0, 0, 90) from the base that axis lies along
+            // the gun at home. The reference rides on the base, not the arm: the buggy's shots follow
+            // the turret's yaw and keep level, whatever elevation the arm shows.
+            mainBulletMiniGun.transform.SetParent(turretBaseZ.transform, false);
             mainBulletMiniGun.transform.localPosition = Vector3.zero;
-            mainBulletMiniGun.transform.localRotation = alongGun;
+            mainBulletMiniGun.transform.localEulerAngles = new Vector3(0f, 0f, 90f);
             mainBulletMiniGun.SetActive(false);
         }
         if (weaponLevel == 2 && mainBulletFront != null && turretGunFront != null)
@@ -658,7 +657,7 @@ public sealed class BuggyTruck : WheelCar
         {
             var offset = candidate.transform.position - truckPosition;
             var distance = offset.magnitude;
-            if (Vector3.Dot(forward, offset.normalized) >= TargetLockDirection && distance < DistanceLock && InSight(truckPosition, offset, distance))
+            if (Vector3.Dot(forward, offset.normalized) >= TargetLockDirection && distance < DistanceLock)
             {
                 objectFound = true;
                 if (distance < nearest)
@@ -670,10 +669,6 @@ public sealed class BuggyTruck : WheelCar
         }
         candidates.Clear();
     }
-
-    /// <summary>Whether the road or solid scenery stands between the truck and a target (the ground at its foot aside), as it would stop the shots.</summary>
-    private static bool InSight(Vector3 from, Vector3 offset, float distance) =>
-        distance <= Bullet.FootingMargin || !Physics.Raycast(from, offset / distance, distance - Bullet.FootingMargin, Bullet.blockingMask, QueryTriggerInteraction.Ignore);
 
     /// <summary>Turns the base towards the target and the arm to its elevation inside the aiming window.</summary>
     public void MoveTurret()

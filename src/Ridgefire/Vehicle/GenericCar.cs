@@ -30,6 +30,7 @@ public abstract class GenericCar : Behaviour, ICar
     public const float LooseWheelMass = 2f;
 
     private static readonly int crushMask = LayerMask.GetMask("Terrain", "Default");
+    private static readonly RaycastHit[] crushHits = new RaycastHit[16];
 
     /// <summary>The input record last handed to <see cref="Move"/>.</summary>
     [NonSerialized] public UserInput inputReader = new();
@@ -157,7 +158,7 @@ public abstract class GenericCar : Behaviour, ICar
             {
                 continue;
             }
-            if (Physics.Linecast(from, end.position, crushMask))
+            if (Blocked(from, end.position))
             {
                 timeDamage += step;
                 ApplyDamage(step * CrushDamagePerSecond);
@@ -170,6 +171,30 @@ public abstract class GenericCar : Behaviour, ICar
                 WheelCar.takeDamage = false;
             }
         }
+    }
+
+    /// <summary>
+    /// Whether the ground or solid scenery lies on the line. Loose pieces, pickups and effects
+    /// (anything a trigger or a moving body) do not crush the cab.
+    /// </summary>
+    private static bool Blocked(Vector3 from, Vector3 to)
+    {
+        var line = to - from;
+        var length = line.magnitude;
+        if (length <= 0f)
+        {
+            return false;
+        }
+        var count = Physics.RaycastNonAlloc(new Ray(from, line / length), crushHits, length, crushMask, QueryTriggerInteraction.Ignore);
+        for (var i = 0; i < count; i++)
+        {
+            var body = crushHits[i].collider.attachedRigidbody;
+            if (body == null || body.isKinematic)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     public void ApplyDamage(float damage)

@@ -1,5 +1,4 @@
 using Ridgefire.Core;
-using Ridgefire.Engine.Input;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Ui;
 
@@ -22,15 +21,14 @@ public sealed class PlayerInputController : Behaviour
         (nameof(AllButtons.SecondFireButton_InGameInterface), Keys.secondFire),
     ];
 
-    private static readonly (KeyCode code, Keys key)[] keyboard =
+    /// <summary>The driving actions in the order of <see cref="Keys"/>.</summary>
+    private static readonly ControlAction[] driving =
     [
-        (KeyCode.UpArrow, Keys.up),
-        (KeyCode.DownArrow, Keys.down),
-        (KeyCode.LeftArrow, Keys.left),
-        (KeyCode.RightArrow, Keys.right),
-        (KeyCode.Space, Keys.fire),
-        (KeyCode.LeftControl, Keys.secondFire),
+        ControlAction.Accelerate, ControlAction.Brake, ControlAction.TiltBack, ControlAction.TiltForward, ControlAction.Fire, ControlAction.SpecialFire,
     ];
+
+    /// <summary>Which driving actions the keyboard or gamepad held last frame, to see them let go.</summary>
+    [NonSerialized] private readonly bool[] heldByDevice = new bool[6];
 
     [NonSerialized] public UserInput input = new();
     public bool playerInputViewIsActive;
@@ -107,18 +105,22 @@ public sealed class PlayerInputController : Behaviour
         }
     }
 
+    /// <summary>The bound keys and gamepad buttons (and the stick) set their flags while held and clear them once let go.</summary>
     protected override void Update()
     {
-        foreach (var (code, key) in keyboard)
+        var controls = ControlBindings.current;
+        for (var i = 0; i < driving.Length; i++)
         {
-            if (playerInputViewIsActive && Engine.Input.Input.GetKey(code))
+            var held = controls.Held(driving[i]);
+            if (playerInputViewIsActive && held)
             {
-                Set(key, true);
+                Set((Keys)i, true);
             }
-            if (Engine.Input.Input.GetKeyUp(code))
+            if (heldByDevice[i] && !held)
             {
-                Set(key, false);
+                Set((Keys)i, false);
             }
+            heldByDevice[i] = held;
         }
     }
 

@@ -30,6 +30,9 @@ public abstract partial class WheelCar : GenericCar
     /// <summary>Seconds of brake-timer (counted once per wheel, six times a step) before the truck reverses.</summary>
     public const float ReverseAfter = 3f;
 
+    /// <summary>The reverse drive pushes until the wheels turn backwards at this share of the cut-off revolutions.</summary>
+    public const float ReverseLimit = 0.25f;
+
     public const string DustPath = "Particles/WheelDust";
     public const string SnowPath = "Particles/WheelSnowx3";
     public const string SuspensionState = "Take 001";
@@ -78,6 +81,14 @@ public abstract partial class WheelCar : GenericCar
     public int currentCar;
     public bool isTitleScreen;
 
+    /// <summary>
+    /// Angular drag, per second, while all four wheels are off the ground and no tilt is held:
+    /// the truck keeps the attitude the player tilted it to instead of turning on. The truck
+    /// model sets it; on the ground only the body's own light drag slows the pitch, so that
+    /// gravity rights a wheelie briskly.
+    /// </summary>
+    public float airAngularDrag;
+
     [NonSerialized] private bool suspensionSetupRunning;
 
     /// <summary>Truck 1 (the drill truck) has snow at its front wheels, screws at the back and front suspensions only.</summary>
@@ -124,6 +135,7 @@ public abstract partial class WheelCar : GenericCar
         CheckForFlips();
         TimeInAir();
         Tilt(input);
+        DampInTheAir(input);
         if (carBody != null)
         {
             carVelocity = carBody.velocity.magnitude;
@@ -165,7 +177,7 @@ public abstract partial class WheelCar : GenericCar
             if (brakeTime > ReverseAfter)
             {
                 brake = 0f;
-                if (engine.RPM > -0.25f * engine.maxRPM)
+                if (engine.RPM > -ReverseLimit * engine.maxRPM)
                 {
                     motor = -0.5f * engine.dragForce;
                 }
@@ -181,6 +193,8 @@ public abstract partial class WheelCar : GenericCar
             }
         }
         wheelCollider.motorTorque = motor * 500f;
+        // The motor drives forward up to the cut and backwards up to the reverse limit, no further.
+        wheelCollider.motorRpmLimit = motor > 0f ? engine.maxRPM : ReverseLimit * engine.maxRPM;
         wheelCollider.brakeTorque = brake;
         var visual = wheel.visualWheel;
         if (visual == null || wheel.isMiddle)
@@ -332,6 +346,20 @@ public abstract partial class WheelCar : GenericCar
         {
             carBody.AddTorque(new Vector3(torque, 0f, 0f));
         }
+    }
+
+    /// <summary>
+    /// Slows the spin at once, before this step's physics, so the turn stops as the tilt is let
+    /// go rather than a step later.
+    /// </summary>
+    private void DampInTheAir(UserInput input)
+    {
+        var tilting = !autoAccelerate && (input.left || input.right);
+        if (carBody == null || airAngularDrag <= 0f || wheelsOnAir < 4 || tilting)
+        {
+            return;
+        }
+        carBody.angularVelocity *= 1f / (1f + airAngularDrag * Time.deltaTime);
     }
 
     /// <summary>Holds the truck at x = 0 and lets it turn only about the x axis.</summary>

@@ -36,6 +36,20 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_of_ten_million_seconds_makes_at_most_a_poolful_and_keeps_looping()
+    {
+        var system = Emitter(50f);
+        system.loop = true;
+        system.duration = 2f;
+
+        host.Frame(1e7f);
+        host.Frame(1e7f);
+
+        Assert.InRange(system.particleCount, 0, system.maxParticles);
+        Assert.True(system.isPlaying);
+    }
+
+    [Fact]
     public void Setting_the_rate_from_code_switches_the_stream_off_and_on()
     {
         var system = Emitter(60f);

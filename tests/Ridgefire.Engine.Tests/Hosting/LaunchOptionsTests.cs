@@ -8,7 +8,7 @@ public sealed class LaunchOptionsTests
     public void Every_flag_is_read()
     {
         var o = LaunchOptions.Parse(["--scene", "World_1_LVL_1", "--frames", "120", "--screenshot", "out.png", "--headless",
-            "--frame-time", "0.02", "--data-dir", "d", "--autopilot", "--fast"]);
+            "--frame-time", "0.02", "--data-dir", "d", "--autopilot", "--window", "1920x1200", "--fast"]);
 
         Assert.Equal("World_1_LVL_1", o.scene);
         Assert.Equal(120, o.frames);
@@ -17,6 +17,7 @@ public sealed class LaunchOptionsTests
         Assert.Equal(0.02f, o.frameTime);
         Assert.Equal("d", o.dataDir);
         Assert.True(o.autopilot);
+        Assert.Equal((1920, 1200), (o.windowWidth, o.windowHeight));
         Assert.Equal(["--fast"], o.extra);
     }
 
@@ -27,9 +28,25 @@ public sealed class LaunchOptionsTests
     [InlineData("--frame-time", "0")]
     [InlineData("--frame-time", "NaN")]
     [InlineData("--scene")]
+    [InlineData("--window", "1920")]
+    [InlineData("--window", "1920x")]
+    [InlineData("--window", "-1920x1200")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--scene", "")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
+    [InlineData("--screenshot", "")]
     public void A_malformed_flag_is_refused_with_a_message(params string[] args)
     {
         var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(args));
         Assert.Contains(args[0], e.Message);
+    }
+
+    [Fact]
+    public void The_window_opens_at_1280_by_720_unless_asked()
+    {
+        var o = LaunchOptions.Parse([]);
+
+        Assert.Equal((1280, 720), (o.windowWidth, o.windowHeight));
     }
 }

@@ -110,6 +110,45 @@ public sealed class WheelColliderTests
         Assert.True(MathF.Abs(car.forwardSpeed - 12.57f) < 0.7f, $"speed {car.forwardSpeed}");
     }
 
+    [Theory]
+    [InlineData(20000f, 300f, 300f)]
+    [InlineData(-10000f, 75f, -75f)]
+    public void A_governed_motor_spins_a_light_wheel_up_to_its_limit_and_no_further(float torque, float limit, float expectedRpm)
+    {
+        using var w = new PhysicsWorld();
+        PhysicsWorld.Ground();
+        var car = new TestChassis(new Vector3(0f, 3f, 0f), Quaternion.identity);
+        var wheel = car.wheels[0];
+        wheel.mass = 5f;
+        wheel.motorRpmLimit = limit;
+        wheel.motorTorque = torque;
+
+        // In the air: nothing but the motor turns the wheel, and one step of it would reach thousands of rpm.
+        w.RunFor(0.04f);
+
+        Assert.False(wheel.isGrounded);
+        // Up to the limit, less the wheel's own damping since the last push.
+        var rpm = wheel.rpm * MathF.Sign(expectedRpm);
+        Assert.True(rpm <= limit + 0.01f && rpm > limit * 0.97f, $"the wheel turns at {wheel.rpm} rpm, governed at {expectedRpm}");
+    }
+
+    [Fact]
+    public void A_chassis_standing_nose_down_on_rolling_wheels_is_not_pushed_along_by_its_weight()
+    {
+        using var w = new PhysicsWorld();
+        PhysicsWorld.Ground();
+        var car = new TestChassis(new Vector3(0f, 0.9f, 0f), Quaternion.Euler(12f, 0f, 0f));
+        car.body.constraints = RigidbodyConstraints.FreezeRotation;
+        foreach (var wheel in car.wheels)
+        {
+            wheel.mass = 1f;
+        }
+
+        w.RunFor(2f);
+
+        Assert.True(MathF.Abs(car.body.velocity.z) < 0.2f, $"the tilted suspension drove the chassis at {car.body.velocity.z} m/s");
+    }
+
     [Fact]
     public void The_brake_stops_the_chassis()
     {

@@ -105,6 +105,27 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_save_never_writes_into_the_file_it_replaces()
+    {
+        var store = new KeyValueStore(folder);
+        store.SetString("a", "old");
+        store.Save();
+        // A second name for the file itself: a write in place would change what it shows too.
+        var witness = Path.Combine(folder, "witness");
+        using (var link = Process.Start(new ProcessStartInfo("ln") { ArgumentList = { Path.Combine(folder, KeyValueStore.FileName), witness } })!)
+        {
+            link.WaitForExit();
+            Assert.Equal(0, link.ExitCode);
+        }
+
+        store.SetString("a", "new");
+        store.Save();
+
+        Assert.Contains("old", File.ReadAllText(witness), StringComparison.Ordinal);
+        Assert.Equal("new", new KeyValueStore(folder).GetString("a"));
+    }
+
+    [Fact]
     public void A_store_without_a_folder_lives_in_memory()
     {
         var store = new KeyValueStore(null);

@@ -4,12 +4,19 @@ namespace Ridgefire.Engine.Tests.Platform;
 
 /// <summary>
 /// The test assembly doubles as a program that writes the store in a loop, so a test can kill
-/// a real process in the middle of a write.
+/// a real process in the middle of a write, or that holds a data folder's lock until killed.
 /// </summary>
 public static class StoreWriterProgram
 {
     public static int Main(string[] args)
     {
+        if (args is ["lock-holder", var lockFolder])
+        {
+            using var held = DataFolderLock.TryTake(lockFolder, out var problem) ?? throw new InvalidOperationException(problem);
+            File.WriteAllText(Path.Combine(lockFolder, "started"), "yes");
+            Thread.Sleep(Timeout.Infinite);
+            return 0;
+        }
         if (args is not ["store-writer", var folder])
         {
             return 2;

@@ -45,6 +45,19 @@ public sealed class LevelFromCommandLineTests : IDisposable
         Assert.True(Log.Contains("Scene loaded: " + scene), "the level was not loaded through the loader");
     }
 
+    [Theory]
+    [InlineData("LevelSelect")]
+    [InlineData("Garage")]
+    [InlineData("Shop")]
+    public void AMenuSceneComesInThroughTheLoaderSoItsScreenTakesButtons(string scene)
+    {
+        Start(scene);
+        host!.RunFor(0.8f);
+
+        Assert.True(Log.Contains("Scene loaded: " + scene), "the menu was not loaded through the loader");
+        Assert.True(AssetsLoaderManager.currentInterface is { viewIsEnabled: true }, scene + "'s screen takes no buttons");
+    }
+
     [Fact]
     public void WithNoFuelLeftOnePointIsGrantedSoTheCountNeverGoesBelowZero()
     {

@@ -24,7 +24,9 @@ public sealed class SavedPropertiesLimitsTests
         { "currentWeapon[2]", r => r.currentWeapon[2] = -1, r => r.currentWeapon[2], 0 },
         { "health", r => r.health = float.NaN, r => r.health, 100f },
         { "health", r => r.health = float.PositiveInfinity, r => r.health, 100f },
+        { "health", r => r.health = 250f, r => r.health, 100f },
         { "shield", r => r.shield = float.NaN, r => r.shield, 0f },
+        { "shield", r => r.shield = -3f, r => r.shield, 0f },
         { "lang", r => r.lang = (SuportedLanguages)999, r => r.lang, SuportedLanguages.UNDETECTED },
     };
 
@@ -49,7 +51,7 @@ public sealed class SavedPropertiesLimitsTests
     [Fact]
     public void A_record_in_range_is_left_as_it_is()
     {
-        var record = new SavedProperties { currentLevel = 30, levelsDone = 29, currentCar = 2, gasPointsOwned = 0, coins = 123_456, health = 250f, lang = SuportedLanguages.AR };
+        var record = new SavedProperties { currentLevel = 30, levelsDone = 29, currentCar = 2, gasPointsOwned = 0, coins = 123_456, health = 80f, lang = SuportedLanguages.AR };
         record.starsOnEachLevel[5] = 3;
         record.currentArmor[2] = 2;
         var before = SavedPropertiesSamples.Describe(record);

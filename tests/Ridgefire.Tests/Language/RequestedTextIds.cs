@@ -19,18 +19,16 @@ public static class RequestedTextIds
         // Tutorials.
         "fireTutorial", "tiltTutorial", "starsTutorial",
         // Level select and the world lock.
-        "world", "level", "stars", "notenoughstars",
+        "world", "level", "stars", "notenoughstars", "levelsComingSoon", "comingSoon",
         // Garage and the no-money popup.
-        "weapon", "armor", "life", "shield", "repair", "noMoney",
+        "weapon", "armor", "life", "shield", "repair", "noMoney", "notEnoughCoins", "owned", "levelNotReady",
         // Fuel: banner, refill and no-fuel popups.
-        "refill", "confirmRfill", "noGas",
+        "refill", "confirmRfill", "noGas", "outOfFuel",
         // Shop, free rewards and the reward confirmation.
         "shop", "freeCoins", "likeUs", "followUs", "recommendUs", "shareUs", "watchVideo",
-        "buyConfirmationCoins", "tryLaterTwitter", "tryLaterFacebook", "badConnection",
+        "buyConfirmationCoins", "tryLaterTwitter", "tryLaterFacebook", "badConnection", "rewardTaken",
         // Top banner titles: the scene's name followed by "_Scene", on every screen that has the banner.
         nameof(SceneNames.LevelSelect) + "_Scene", nameof(SceneNames.Garage) + "_Scene", nameof(SceneNames.Shop) + "_Scene",
-        // The stand-in garage, for a level whose scene is not built yet.
-        "comingSoon",
         // The notices of a failed save, a temporary data folder and a level that could not be loaded.
         GameNotices.SaveFailedText, GameNotices.TemporaryFolderText, GameNotices.LevelNotLoadedText,
         // The localised text components' identifiers.

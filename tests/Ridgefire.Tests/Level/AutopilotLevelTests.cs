@@ -48,6 +48,12 @@ public sealed class AutopilotLevelTests(ITestOutputHelper output) : IDisposable
         var seconds = InGameLevelCompletedPopUp.secondsThiLevel;
         output.WriteLine($"{levelName}: finished in {InGameLevelCompletedPopUp.formatedTime} ({seconds} s), limits {Enums.starsLimits[number - 1, 0]}/{Enums.starsLimits[number - 1, 1]}/{oneStar}, {InGameLevelCompletedPopUp.GetNumberOfStars(number - 1)} stars");
         Assert.True(seconds < oneStar, $"{levelName}: {seconds} s is not inside the one-star time of {oneStar} s");
+
+        // Behind the popup the held truck rolls out and stops on the road, never off its end.
+        host.RunFor(12f);
+        var body = truck!.GetComponent<Engine.Physics.Rigidbody>()!;
+        Assert.True(body.velocity.magnitude < 0.1f, $"{levelName}: still rolling at {body.velocity.magnitude} m/s 12 s after the finish, at z {truck.transform.position.z:0.0}");
+        Assert.True(truck.transform.position.y > -6f, $"{levelName}: the truck left the road after the finish, at y {truck.transform.position.y:0.0}");
     }
 
     private static bool Open(PopupNames popup) => GameObject.Find(popup.ToString()) != null;

@@ -40,24 +40,22 @@ public sealed class BulletTests : IDisposable
         }
     }
 
-    /// <summary>The road's hills stop shots as scenery does.</summary>
-    [Theory]
-    [InlineData(LayerMask.Scenery)]
-    [InlineData(LayerMask.Terrain)]
-    public void SceneryOrRoadBetweenBulletAndTargetBlocksTheShot(int layer)
+    [Fact]
+    public void SceneryBetweenBulletAndTargetBlocksTheShot()
     {
         Destructible(30f);
-        Wall(layer, 15f);
+        Wall(LayerMask.Scenery, 15f);
         host.Step();
 
         var bullet = Bullet();
         bullet.ShootBullet();
 
-        Assert.False(bullet.objWasHit, $"a wall on layer {LayerMask.LayerToName(layer)} in front of the target did not block the shot");
+        Assert.False(bullet.objWasHit, "a scenery wall in front of the target did not block the shot");
     }
 
     [Theory]
     [InlineData(LayerMask.Default)]
+    [InlineData(LayerMask.Terrain)]
     [InlineData(LayerMask.Player)]
     public void OtherLayersInFrontDoNotBlock(int layer)
     {
@@ -151,21 +149,6 @@ public sealed class BulletTests : IDisposable
         {
             TriggerEvent.onObjectDestroy.Unsubscribe(Count);
         }
-    }
-
-    /// <summary>The ground right under a target (a crate on the road) is not in the way of the shot.</summary>
-    [Fact]
-    public void TheGroundAtTheTargetsFootDoesNotBlock()
-    {
-        var target = Destructible(30f);
-        Wall(LayerMask.Terrain, 29f - Ridgefire.Level.Bullet.FootingMargin * 0.5f);
-        host.Step();
-
-        var bullet = Bullet();
-        bullet.ShootBullet();
-
-        Assert.True(bullet.objWasHit, "ground within the footing margin of the target blocked the shot");
-        Assert.Same(target, bullet.hitObject);
     }
 
     [Fact]

@@ -230,4 +230,120 @@ public sealed class InGameInterfaceControllerTests : LevelTest
         Assert.Single(EngineObject.FindObjectsOfType<Countdown>());
         Assert.True(host.RunUntil(() => !LevelController.stopCar, 4f), "the countdown must finish after the pause");
     }
+
+    public enum PauseRequest { Minimised, FocusLost }
+
+    private void Request(PauseRequest request)
+    {
+        switch (request)
+        {
+            case PauseRequest.Minimised:
+                host.runtime.NotifyApplicationPause(true);
+                break;
+            case PauseRequest.FocusLost:
+                host.runtime.NotifyApplicationFocus(false);
+                break;
+        }
+        host.Step();
+    }
+
+    [Theory]
+    [InlineData(PauseRequest.Minimised, PauseRequest.Minimised)]
+    [InlineData(PauseRequest.FocusLost, PauseRequest.FocusLost)]
+    [InlineData(PauseRequest.FocusLost, PauseRequest.Minimised)]
+    [InlineData(PauseRequest.Minimised, PauseRequest.FocusLost)]
+    public void During_the_countdown_a_second_pause_request_opens_no_second_popup(PauseRequest first, PauseRequest second)
+    {
+        LoadLevel(1);
+        AnnounceInterface();
+        host.RunFor(1f);
+
+        Request(first);
+        host.Step(40);
+        Request(second);
+        host.Step(40);
+
+        Assert.True(LevelController.paused);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Single(EngineObject.FindObjectsOfType<RectTransform>(), r => r.name == nameof(PopupNames.Pause_Popup));
+    }
+
+    [Fact]
+    public void Switching_to_another_window_during_play_pauses_the_level_and_stops_its_clock()
+    {
+        StartRunningLevel(1);
+        host.RunFor(2f);
+
+        host.runtime.NotifyApplicationFocus(false);
+        host.Step();
+        var clock = controller.timeManager!.GetFloatTime();
+        host.RunFor(3f);
+
+        Assert.True(IsOpen(PopupNames.Pause_Popup), "losing the focus must open the pause popup");
+        Assert.True(LevelController.paused);
+        Assert.Equal(clock, controller.timeManager.GetFloatTime(), 3);
+    }
+
+    [Fact]
+    public void The_restart_key_starts_the_level_again_for_a_fuel_point_without_the_pause_popup()
+    {
+        StartRunningLevel(1);
+        var fuel = record.gasPointsOwned;
+        var started = controller;
+
+        host.PressKey(Engine.Input.KeyCode.R);
+        host.Step();
+        host.ReleaseKey(Engine.Input.KeyCode.R);
+        Assert.False(IsOpen(PopupNames.Pause_Popup));
+        Assert.True(host.RunUntil(() => LevelController.Instance != null && LevelController.Instance != started, 5f), "the level did not start again");
+
+        Assert.Equal(fuel - 1, record.gasPointsOwned);
+    }
+
+    [Fact]
+    public void Without_fuel_the_restart_key_opens_the_pause_popup_with_its_restart_greyed()
+    {
+        StartRunningLevel(1);
+        record.gasPointsOwned = 0;
+        var started = controller;
+
+        host.PressKey(Engine.Input.KeyCode.R);
+        host.Step();
+        host.ReleaseKey(Engine.Input.KeyCode.R);
+        host.Step(40);
+
+        Assert.Same(started, LevelController.Instance);
+        Assert.True(IsOpen(PopupNames.Pause_Popup), "without fuel the pause popup must say why there is no restart");
+        Assert.False(Child(nameof(AllButtons.Restart_PausePopUp)).GetComponent<Button>()!.interactable);
+        Assert.Equal(0, record.gasPointsOwned);
+    }
+
+    [Fact]
+    public void A_gamepad_drives_the_truck_and_its_start_button_pauses()
+    {
+        StartRunningLevel(1);
+        var pad = device.gamepad;
+        pad.connected = true;
+
+        pad.leftY = 0.9f;
+        pad.buttons[(int)Engine.Input.GamepadButton.A] = true;
+        host.Step();
+        Assert.True(input.up && input.fire, "the stick pushed up and A must accelerate and fire");
+        pad.leftY = 0f;
+        pad.buttons[(int)Engine.Input.GamepadButton.A] = false;
+        pad.buttons[(int)Engine.Input.GamepadButton.DPadLeft] = true;
+        pad.buttons[(int)Engine.Input.GamepadButton.LeftTrigger] = true;
+        host.Step();
+        Assert.False(input.up || input.fire, "letting go must clear the flags");
+        Assert.True(input.left && input.secondFire, "the d-pad's left and the left trigger must tilt back and fire the special weapon");
+        pad.buttons[(int)Engine.Input.GamepadButton.DPadLeft] = false;
+        pad.buttons[(int)Engine.Input.GamepadButton.LeftTrigger] = false;
+
+        pad.buttons[(int)Engine.Input.GamepadButton.Start] = true;
+        host.Step();
+        pad.buttons[(int)Engine.Input.GamepadButton.Start] = false;
+        host.Step();
+
+        Assert.True(IsOpen(PopupNames.Pause_Popup), "Start must pause the level");
+    }
 }

@@ -27,6 +27,7 @@ public sealed class InGameLevelCompletedPopUpTests : LevelPopupTest
     [InlineData(3, 2, 0, 62, 0, 2, 200, false)] // exactly on the three-star limit is not below it
     [InlineData(14, 13, 0, 62, 1, 2, 400, false)] // world 2 (limits 60, 65, 70) pays from its own row
     [InlineData(1, 5, 0, 60, 0, 3, 250, true)] // a replay of a never-starred level: 250 - 100 + 100
+    [InlineData(3, 0, 0, 60, 0, 3, 250, true)] // a level ahead of the progress (asked on the command line) is paid as a replay
     public void A_finish_earns_stars_and_coins_and_moves_on_to_the_next_level(
         int level, int levelsDone, int starsBefore, int seconds, int car, int expectedStars, int expectedCoins, bool expectedReplay)
     {

@@ -42,4 +42,22 @@ public sealed class MenuMusicTests : GameTest
         Assert.True(loop.isPlaying);
         Assert.Equal(0f, loop.volume);
     }
+
+    [Fact]
+    public void A_title_reached_from_a_level_keeps_the_menu_loop_the_level_brought_back()
+    {
+        StartGame();
+        host.RunFor(1.2f);
+        var loop = sound.loopAudioSource!;
+        GameManager.mainSoundOnScene = false;
+        var played = loop.time;
+
+        manager.GetAssetLoader()!.LoadNewScene(SceneNames.TitleScreen, true, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));
+        host.RunFor(1.5f);
+
+        Assert.True(GameManager.mainSoundOnScene);
+        Assert.True(loop.isPlaying);
+        Assert.True(loop.time > played, "the menu loop should play on, not start again");
+        Assert.Equal(1f, loop.volume, 2);
+    }
 }

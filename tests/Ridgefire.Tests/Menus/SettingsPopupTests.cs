@@ -126,6 +126,8 @@ public sealed class SettingsPopupTests : LevelPopupTest
     [Fact]
     public void Close_and_the_back_key_close_the_popup_after_saving()
     {
+        // The device check saves its quality choice once, 60 frames after start-up; it is let finish first.
+        host.RunFor(2f);
         OpenSettings();
         var saves = save.saved.Count;
 

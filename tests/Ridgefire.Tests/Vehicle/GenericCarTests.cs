@@ -115,6 +115,19 @@ public sealed class GenericCarTests : TruckTest
     }
 
     [Fact]
+    public void A_crush_line_whose_end_is_switched_off_costs_nothing()
+    {
+        Level(() => Ground(-30f, 30f), new Vector3(0f, BuggyTruckModel.CageTop + 0.02f, 0f), pitch: 180f);
+        truck.rayCastDamageDestination!.GetChild(0).gameObject.SetActive(false);
+        host.RunFor(0.5f);
+        var before = LevelController.carLife;
+
+        host.RunFor(1f);
+
+        Assert.Equal(15f, before - LevelController.carLife, 1);
+    }
+
+    [Fact]
     public void A_truck_on_its_wheels_takes_no_crush_damage()
     {
         OnFlatGround();
@@ -123,6 +136,36 @@ public sealed class GenericCarTests : TruckTest
         Assert.Equal(100f, LevelController.carLife);
         Assert.False(WheelCar.takeDamage);
         Assert.Equal(0f, truck.timeDamage);
+    }
+
+    public enum Lodged { Scenery, HeldScenery, LooseDebris, Effect }
+
+    [Theory]
+    [InlineData(Lodged.Scenery, true)]
+    [InlineData(Lodged.HeldScenery, true)]
+    [InlineData(Lodged.LooseDebris, false)]
+    [InlineData(Lodged.Effect, false)]
+    public void Only_the_ground_and_solid_scenery_across_the_cage_crush_it(Lodged kind, bool crushes)
+    {
+        OnFlatGround();
+        host.RunFor(0.5f);
+        // A slab lying just over the cage's top, across both crush lines.
+        var slab = new GameObject("Slab");
+        slab.transform.position = new Vector3(0f, rideHeight + BuggyTruckModel.CageTop + 0.07f, -0.3f);
+        var box = slab.AddComponent<BoxCollider>();
+        box.size = new Vector3(1f, 0.1f, 2f);
+        box.isTrigger = kind == Lodged.Effect;
+        if (kind is Lodged.HeldScenery or Lodged.LooseDebris)
+        {
+            var piece = slab.AddComponent<Rigidbody>();
+            piece.isKinematic = kind == Lodged.HeldScenery;
+            piece.useGravity = false;
+        }
+
+        host.RunFor(1f);
+
+        Assert.Equal(crushes, WheelCar.takeDamage);
+        Assert.Equal(crushes ? 70f : 100f, LevelController.carLife, 1);
     }
 
     private Collider Zone(string tag, string name, float z)

@@ -39,6 +39,8 @@ public sealed class WheelCarTests : TruckTest
         body.useGravity = false;
         body.angularDrag = 0f;
         body.maxAngularVelocity = float.PositiveInfinity;
+        // The torques alone, without the air's hold on the truck's attitude.
+        truck.airAngularDrag = 0f;
         body.velocity = Vector3.zero;
         host.Step();
     }

@@ -1,8 +1,6 @@
-using Ridgefire.Content.PlaceholderMenus;
-
 namespace Ridgefire.Content.Popups;
 
-/// <summary>The level-end and tutorial popups, their showcase scenes and the stand-in menus they lead to.</summary>
+/// <summary>The level-end and tutorial popups, and their showcase scenes.</summary>
 public static class PopupsContent
 {
     public static void Register()
@@ -10,6 +8,5 @@ public static class PopupsContent
         LevelEndPopupTemplates.Register();
         TutorialPopupTemplates.Register();
         PopupShowcaseScene.Register();
-        PlaceholderMenusContent.Register();
     }
 }

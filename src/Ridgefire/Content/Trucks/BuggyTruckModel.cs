@@ -11,41 +11,44 @@ namespace Ridgefire.Content.Trucks;
 /// <summary>
 /// "Cars/BuggyTruck": the world 1 truck. A light buggy: with the engine numbers every truck
 /// shares (20000 N m of motor and 80 N m of brake on each of six wheels, drive up to 300 rpm),
-/// 230 kg on 0.55 m wheels gives 0 to 10 m/s in about 1.3 s, a top speed of about 20 m/s (the
-/// wheels overshoot the limit a little each time the motor cuts in) and a brake that holds it on
-/// a 20° slope; a raised pitch inertia and a spin limit make the 90000 N m air tilt brisk but
-/// controllable.
+/// 90 kg on 0.55 m wheels gives 0 to 17 m/s in about 1.7 s and a top speed held at the 17.3 m/s
+/// the cut implies; a 0.4 s brake tap takes 3 m/s off it and a held brake stops it in under 2 s;
+/// a tilt tap in the air turns it about 25°, a held tilt turns it over in 1.5 s, and letting go
+/// stops the turn at once; a wheelie falls back onto all four wheels in about a second.
+/// The driving-feel scenarios measure these; the benchmark program prints them.
 /// Axes: +z ahead, +y up, +x the truck's right (the side the chase camera sees).
 /// </summary>
 public static class BuggyTruckModel
 {
     public const string Path = "Cars/BuggyTruck";
 
-    public const float Mass = 230f;
+    public const float Mass = 90f;
     public const float WheelRadius = 0.55f;
     public const float SuspensionTravel = 0.3f;
-    public const float Spring = 6000f;
-    public const float Damper = 700f;
+    public const float Spring = 3000f;
+    public const float Damper = 900f;
 
     /// <summary>
-    /// Kilograms that set only each wheel's spin inertia (40 kg m², the wheel with its drivetrain):
-    /// one 0.02 s step of the 20000 N m motor then adds about 90 rpm, so cutting the motor at 300 rpm
-    /// holds the top speed instead of letting a light wheel spin up far past it.
+    /// Kilograms that set only each wheel's spin inertia (0.76 kg m²): light enough that the 80 N m
+    /// brake slows the truck rather than the wheels' own spin. The motor's governor, not the
+    /// wheel's weight, keeps the wheels from spinning past the cut.
     /// </summary>
-    public const float WheelSpinMass = 264f;
+    public const float WheelSpinMass = 5f;
 
     /// <summary>
-    /// Kg m² about the pitch axis, several times what the light frame would have: the 90000 N m
-    /// tilt then turns it at 60 rad/s², so a tap nudges it and a held button spins it up in a
-    /// tenth of a second; it also keeps the light truck from pitching at every bump.
+    /// Kg m² about the pitch axis: the 90000 N m tilt spins it up to its limit within two steps,
+    /// and gravity still rights a wheelie briskly.
     /// </summary>
-    public const float PitchInertia = 1500f;
+    public const float PitchInertia = 420f;
 
-    /// <summary>Radians per second: a held tilt turns the truck over in about 1.3 s.</summary>
-    public const float MaxSpin = 5f;
+    /// <summary>Radians per second: a held tilt turns the truck over in about 1.5 s, a 0.1 s tap about 25°.</summary>
+    public const float MaxSpin = 4.4f;
 
-    /// <summary>Once the tilt is let go the spin dies away: a full-speed turn goes on for about 50° more.</summary>
-    public const float AngularDrag = 6f;
+    /// <summary>On the ground: light, so that nothing but the suspension holds a wheelie up.</summary>
+    public const float AngularDrag = 0.5f;
+
+    /// <summary>In the air with the tilt let go: a full-speed turn goes on for only about 2° more.</summary>
+    public const float AirAngularDrag = 100f;
 
     public const float AxleZ = 1.3f;
     public const float TrackX = 0.95f;
@@ -56,7 +59,8 @@ public static class BuggyTruckModel
     /// <summary>The cage's top, the part that meets the ground when the truck lies on its roof.</summary>
     public const float CageTop = 1.65f;
 
-    public static readonly Vector3 centerOfMass = new(0f, 0.05f, 0.05f);
+    /// <summary>Low, and over the middle axle: the truck rests on none of its three axle pairs alone.</summary>
+    public static readonly Vector3 centerOfMass = new(0f, -0.15f, 0.0f);
     public static readonly Vector3 turretPosition = new(0f, 1.78f, -1.2f);
 
     public static void Register() => AssetLibrary.RegisterTemplate(Path, Build);
@@ -72,6 +76,7 @@ public static class BuggyTruckModel
         body.inertiaTensor = new Vector3(PitchInertia, PitchInertia, PitchInertia);
         body.constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
         var truck = root.AddComponent<BuggyTruck>();
+        truck.airAngularDrag = AirAngularDrag;
         root.AddComponent<UpgradeCar>();
 
         Child("CenterOfMass", root.transform, centerOfMass);
@@ -151,7 +156,8 @@ public static class BuggyTruckModel
         wheel.mass = WheelSpinMass;
         wheel.suspensionDistance = SuspensionTravel;
         wheel.suspensionSpring = new JointSpring { spring = Spring, damper = Damper, targetPosition = 0.5f };
-        wheel.forwardFriction = new WheelFrictionCurve { extremumSlip = 0.4f, extremumValue = 1.1f, asymptoteSlip = 0.8f, asymptoteValue = 0.8f, stiffness = 1f };
+        // Grippy tyres: the reverse drive, which does most of a hard stop, slides them at 1.1 g.
+        wheel.forwardFriction = new WheelFrictionCurve { extremumSlip = 0.4f, extremumValue = 1.2f, asymptoteSlip = 0.8f, asymptoteValue = 1.1f, stiffness = 1f };
         wheel.sidewaysFriction = new WheelFrictionCurve { extremumSlip = 0.2f, extremumValue = 1.2f, asymptoteSlip = 0.5f, asymptoteValue = 0.9f, stiffness = 1f };
     }
 

@@ -3,6 +3,9 @@ namespace Ridgefire.Content.Trucks;
 /// <summary>Registers the trucks and their effects.</summary>
 public static class TruckContent
 {
+    /// <summary>The templates of every truck the player drives.</summary>
+    public static readonly string[] truckPaths = [BuggyTruckModel.Path];
+
     public static void Register()
     {
         BuggyTruckModel.Register();

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Audio;
+using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Timing;
 
@@ -34,6 +35,40 @@ public sealed class LaserAuto : Behaviour
     private readonly Queue<float> removals = new(4);
     private readonly Queue<GameObject> beams = new(4);
     private readonly Stack<GameObject> spare = new(4);
+
+    /// <summary>The level's lasers, for whoever wants to time a pass under them.</summary>
+    public static IReadOnlyList<LaserAuto> all => lasers;
+
+    private static readonly List<LaserAuto> lasers = [];
+
+    /// <summary>Whether a beam of this emitter is on at any time from <paramref name="from"/> to <paramref name="to"/> seconds from now, by its rhythm.</summary>
+    public bool OnDuring(float from, float to)
+    {
+        if (beams.Count > 0 && from <= 0f)
+        {
+            return true;
+        }
+        var start = clock + from;
+        var end = clock + to;
+        if (timeToDestroy <= 0f)
+        {
+            return end >= delayTime;
+        }
+        // Beam k is on from k × delay to k × delay + on-time, k from 1.
+        var k = Mathf.Max(1f, MathF.Floor(start / delayTime));
+        for (; k * delayTime <= end; k++)
+        {
+            if (k * delayTime + timeToDestroy >= start)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    protected override void OnEnable() => lasers.Add(this);
+
+    protected override void OnDisable() => lasers.Remove(this);
 
     /// <summary>Beams switched on at the moment, oldest first.</summary>
     public int beamsOn => beams.Count;

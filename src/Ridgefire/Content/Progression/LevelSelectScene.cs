@@ -1,0 +1,114 @@
+using System.Globalization;
+using Ridgefire.Content.Interface;
+using Ridgefire.Content.Popups;
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Scenes;
+using Ridgefire.Engine.Ui;
+using Ridgefire.Engine.Ui.Sprites;
+using Ridgefire.Progression;
+using Ridgefire.Ui;
+
+namespace Ridgefire.Content.Progression;
+
+/// <summary>
+/// The level select scene: the banner, the three world buttons, one panel of ten level buttons
+/// per world and the lock over a world that needs more stars.
+/// </summary>
+public static class LevelSelectScene
+{
+    private static readonly Color worldSelectedFace = UiColors.FromBytes(255, 232, 170);
+    private static readonly Color worldOtherFace = UiColors.FromBytes(66, 92, 132);
+    private static readonly Color levelFace = UiColors.button;
+    private static readonly Color nextLevelFace = UiColors.Lighter(UiColors.highlight, 0.3f);
+    private static readonly Color lockedFace = UiColors.FromBytes(120, 126, 138);
+    private static readonly Vector2 panelPosition = new(0f, -120f);
+    private static readonly Vector2 panelSize = new(1120f, 430f);
+
+    public static void Register() => SceneManager.Register(nameof(SceneNames.LevelSelect), Build);
+
+    public static void Build()
+    {
+        var screen = MenuScreen.Create<LevelSelectController>(nameof(ScreenNames.LevelSelect));
+        var root = screen.transform;
+        screen.worldNormalSprite = UiSprites.Button(worldSelectedFace);
+        screen.worldDisabledSprite = UiSprites.Button(worldOtherFace);
+        screen.lvlDisabledSprite = UiSprites.Button(lockedFace);
+        screen.starWonSprite = Icons.Get(IconKind.Star);
+        screen.starEmptySprite = Icons.Get(IconKind.Star, PopupParts.starSlot);
+
+        var worlds = RectTransform.Create("Worlds", root, InterfaceKit.centre, InterfaceKit.centre, new Vector2(0f, 170f), new Vector2(1120f, 110f));
+        for (var w = 0; w < 3; w++)
+        {
+            WorldButton(worlds, w);
+        }
+        screen.worlds = worlds;
+
+        screen.levels = new Transform[3];
+        screen.comingSoon = new GameObject?[3];
+        for (var w = 0; w < 3; w++)
+        {
+            var panel = MenuScreen.Panel(root, "LevelsWorld" + (w + 1).ToString(CultureInfo.InvariantCulture), panelPosition, panelSize);
+            for (var j = 0; j < 10; j++)
+            {
+                LevelButton(panel, j);
+            }
+            var line = InterfaceKit.Label(panel, "ComingSoon", "", new Vector2(0f, -180f), new Vector2(1000f, 44f), 26, bold: true, color: UiColors.gold);
+            screen.levels[w] = panel;
+            screen.comingSoon[w] = line.gameObject;
+        }
+
+        screen.locker = Locker(root);
+        BannerTemplate.Build(root, SceneNames.LevelSelect);
+    }
+
+    private static void WorldButton(Transform worlds, int w)
+    {
+        var button = InterfaceKit.Button(worlds, "World" + (w + 1).ToString(CultureInfo.InvariantCulture), "", worldOtherFace, new Vector2((w - 1) * 372f, 0f), new Vector2(350f, 104f));
+        var title = PopupParts.LabelOf(button);
+        title.rectTransform.anchoredPosition = new Vector2(0f, 20f);
+        title.rectTransform.sizeDelta = new Vector2(300f, 44f);
+        title.fontSize = 34;
+        title.outlineWidth = 0f;
+        var stars = InterfaceKit.Label(button.transform, "Stars", "", new Vector2(18f, -24f), new Vector2(160f, 34f), 28, bold: true);
+        stars.outlineWidth = 0f;
+        PopupParts.Icon(button.transform, "StarIcon", IconKind.Star, new Vector2(-80f, -23f), 34f);
+        PopupParts.Icon(button.transform, "Lock", IconKind.Lock, new Vector2(140f, 18f), 44f);
+        // Every world button fills the screen's look on its own: the sprites switch with the selection.
+        var state = button.spriteState;
+        state.highlightedSprite = null;
+        button.spriteState = state;
+    }
+
+    private static void LevelButton(Transform panel, int j)
+    {
+        var position = new Vector2((j % 5 - 2) * 212f, j < 5 ? 92f : -80f);
+        var button = InterfaceKit.Button(panel, "Level" + (j + 1).ToString(CultureInfo.InvariantCulture), "", levelFace, position, new Vector2(180f, 150f));
+        var number = PopupParts.LabelOf(button);
+        number.fontSize = 60;
+        number.rectTransform.anchoredPosition = new Vector2(0f, 18f);
+        number.rectTransform.sizeDelta = new Vector2(170f, 80f);
+        var state = button.spriteState;
+        state.highlightedSprite = UiSprites.Button(nextLevelFace);
+        button.spriteState = state;
+        for (var s = 0; s < 3; s++)
+        {
+            PopupParts.Icon(button.transform, "Star" + (s + 1).ToString(CultureInfo.InvariantCulture), IconKind.Star, new Vector2((s - 1) * 40f, -42f), 40f, PopupParts.starSlot);
+        }
+        PopupParts.Icon(button.transform, "Lock", IconKind.Lock, new Vector2(62f, 50f), 44f);
+    }
+
+    private static WorldLocker Locker(Transform root)
+    {
+        // Over the level buttons only: the line under them still tells whether the world is built.
+        var rect = RectTransform.Create("WorldLocker", root, InterfaceKit.centre, InterfaceKit.centre, panelPosition + new Vector2(0f, 28f), panelSize - new Vector2(0f, 56f));
+        var image = rect.gameObject.AddComponent<Image>();
+        image.sprite = UiSprites.Panel(new Color(0.05f, 0.06f, 0.1f, 0.82f));
+        image.type = ImageType.Sliced;
+        var locker = rect.gameObject.AddComponent<WorldLocker>();
+        PopupParts.Icon(rect, "LockIcon", IconKind.Lock, new Vector2(0f, 70f), 130f);
+        locker.infoText = InterfaceKit.Label(rect, "InfoText", "", new Vector2(0f, -80f), new Vector2(900f, 130f), 38, bold: true);
+        rect.gameObject.SetActive(false);
+        return locker;
+    }
+}
