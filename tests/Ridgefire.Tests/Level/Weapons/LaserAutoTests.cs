@@ -35,6 +35,24 @@ public sealed class LaserAutoTests : EnemyWeaponTest
         Assert.Equal(beamsOn, laser.transform.children.Count(child => child.gameObject.activeSelf));
     }
 
+    public static TheoryData<float, float, float, bool> windows => new()
+    {
+        // on-time (0: for good), from, to (seconds from the laser's start), whether a beam is on in between
+        { 1f, 0f, 2.9f, false }, { 1f, 2.9f, 3.1f, true }, { 1f, 4.1f, 5.9f, false }, { 1f, 5.5f, 6.2f, true }, { 1f, 3.5f, 3.6f, true },
+        { 0f, 0f, 2.9f, false }, { 0f, 20f, 21f, true },
+    };
+
+    /// <summary>What the autopilot asks before passing under a beam: delay 3, seen from the laser's start.</summary>
+    [Theory]
+    [MemberData(nameof(windows))]
+    public void TheRhythmTellsWhetherABeamIsOnInAWindow(float onTime, float from, float to, bool on)
+    {
+        var laser = Laser(3f, onTime);
+        host.Step();
+
+        Assert.Equal(on, laser.OnDuring(from, to));
+    }
+
     [Fact]
     public void WithNoOnTimeTheFirstBeamStaysForGood()
     {
