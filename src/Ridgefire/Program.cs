@@ -120,6 +120,7 @@ public static class Program
     private static bool Start(EngineRuntime runtime, LaunchOptions options, string? folderProblem, bool openAudioDevice)
     {
         GameBoot.Configure(runtime, openAudioDevice);
+        _ = Content.Levels.LevelContent.WarmUpReader(Engine.Assets.AssetLibrary.root);
         if (options.scene != null && !SceneManager.IsRegistered(options.scene))
         {
             var message = $"there is no scene '{options.scene}'";

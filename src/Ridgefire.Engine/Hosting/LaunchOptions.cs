@@ -117,8 +117,11 @@ public sealed record LaunchOptions
             : throw new ArgumentException($"{flag} needs a size like 1920x1200, at least 640x360, not '{text}'");
     }
 
+    /// <summary>The longest frame a run may ask for, a day: longer ones serve no run and soon drive the clock's seconds past what its timers can show.</summary>
+    public const float MaxFrameTime = 86_400f;
+
     private static float ParseFloat(string flag, string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f > 0f && float.IsFinite(f)
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f > 0f && f <= MaxFrameTime
             ? f
-            : throw new ArgumentException($"{flag} needs a positive number of seconds, not '{text}'");
+            : throw new ArgumentException($"{flag} needs a number of seconds above 0 and at most {MaxFrameTime.ToString(CultureInfo.InvariantCulture)}, not '{text}'");
 }

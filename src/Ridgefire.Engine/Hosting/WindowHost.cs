@@ -23,6 +23,9 @@ public sealed class WindowHost : IFrameSurface, IDisposable
 
     /// <summary>F12 was pressed: the frame being drawn is written to the data folder's "screenshots".</summary>
     private bool screenshotRequested;
+
+    /// <summary>Frames a second at most, from the display settings; 0 draws as fast as it can.</summary>
+    private int frameCap;
     private CursorShape shownCursor;
     private RenderTexture2D target;
     private bool hasTarget;
@@ -57,6 +60,7 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         // As long as a phone's pulse: both motors, a third of a second.
         device.gamepadRumble = () => Raylib.SetGamepadVibration(0, 1f, 1f, 0.35f);
         device.gamepadReader = ReadGamepad;
+        device.displayApplier = ApplyDisplay;
         unsafe
         {
             glFlush = (delegate* unmanaged<void>)GraphicsQuery.GlFunction("glFlush");
@@ -91,6 +95,7 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         {
             frame++;
             lastFrame = options.frames.HasValue && frame >= options.frames.Value;
+            WaitForFrameCap(clock, last);
             var now = clock.Elapsed.TotalSeconds;
             // A long stall (a window drag, a breakpoint) counts as a quarter of a second at most.
             var delta = options.frameTime ?? (float)Math.Min(now - last, 0.25);
@@ -277,6 +282,39 @@ public sealed class WindowHost : IFrameSurface, IDisposable
         pad.buttons[(int)Input.GamepadButton.RightTrigger] |= Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) > 0f;
         pad.leftX = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
         pad.leftY = -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+    }
+
+    /// <summary>The settings' display choices. Full screen is the borderless kind F11 toggles.</summary>
+    private void ApplyDisplay(bool fullScreen, bool vsync, int frameCap)
+    {
+        if (fullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            ReadWindowSize(withDisplay: true);
+        }
+        if (vsync)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        this.frameCap = frameCap;
+    }
+
+    /// <summary>With a frame cap, a frame does not start before its share of the second since the last one has passed.</summary>
+    private void WaitForFrameCap(Stopwatch clock, double lastStart)
+    {
+        if (frameCap <= 0 || options.frameTime.HasValue)
+        {
+            return;
+        }
+        var wait = 1.0 / frameCap - (clock.Elapsed.TotalSeconds - lastStart);
+        if (wait > 0.0)
+        {
+            Raylib.WaitTime(wait);
+        }
     }
 
     private void ReadInput()

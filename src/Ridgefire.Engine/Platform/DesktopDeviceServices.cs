@@ -53,6 +53,9 @@ public sealed class DesktopDeviceServices : IDeviceServices
     internal Func<bool>? gamepadPresent;
     internal Action? gamepadRumble;
     internal Action<Input.GamepadState>? gamepadReader;
+    internal Action<bool, bool, int>? displayApplier;
+
+    public void ApplyDisplay(bool fullScreen, bool vsync, int frameCap) => displayApplier?.Invoke(fullScreen, vsync, frameCap);
 
     public void ReadGamepad(Input.GamepadState pad)
     {

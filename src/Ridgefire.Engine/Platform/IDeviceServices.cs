@@ -44,6 +44,11 @@ public interface IDeviceServices
 
     void Vibrate();
 
+    /// <summary>Shows the game full screen or in a window, waiting for the monitor's refresh or not, at most <paramref name="frameCap"/> frames a second (0: no cap).</summary>
+    void ApplyDisplay(bool fullScreen, bool vsync, int frameCap)
+    {
+    }
+
     /// <summary>Reads the first gamepad into <paramref name="pad"/>; a device without one leaves it cleared.</summary>
     void ReadGamepad(Input.GamepadState pad) => pad.Clear();
 

@@ -114,10 +114,15 @@ public sealed class KeyValueStore
 
     private bool Write()
     {
-        if (!dirty || folder == null || keptInMemory)
+        if (keptInMemory)
         {
-            dirty &= keptInMemory;
-            return !keptInMemory;
+            // The file on disk is left alone; the changes live on in memory.
+            return false;
+        }
+        if (!dirty || folder == null)
+        {
+            dirty = false;
+            return true;
         }
         var target = path!;
         var temporary = target + ".tmp";

@@ -66,6 +66,11 @@ public sealed class ScriptedDeviceServices : IDeviceServices
 
     public void Vibrate() => vibrations++;
 
+    /// <summary>The display choices last applied: full screen, vsync, the frame cap.</summary>
+    public (bool fullScreen, bool vsync, int frameCap)? display { get; private set; }
+
+    public void ApplyDisplay(bool fullScreen, bool vsync, int frameCap) => display = (fullScreen, vsync, frameCap);
+
     /// <summary>The gamepad tests hold buttons and tilt the stick on; read at the start of every frame.</summary>
     public Input.GamepadState gamepad { get; } = new();
 

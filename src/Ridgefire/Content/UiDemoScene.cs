@@ -105,9 +105,11 @@ public static class UiDemoScene
 
         var icons = RectTransform.Create("Icons", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(1240f, 90f));
         var kinds = Enum.GetValues<IconKind>();
+        // As many as fit the row's width, each in an equal share of it.
+        var pitch = MathF.Min(64f, 1240f / kinds.Length);
         for (var i = 0; i < kinds.Length; i++)
         {
-            Icon(icons, kinds[i], new Vector2((i - (kinds.Length - 1) / 2f) * 64f, 0f), 58f);
+            Icon(icons, kinds[i], new Vector2((i - (kinds.Length - 1) / 2f) * pitch, 0f), pitch - 6f);
         }
     }
 

@@ -155,6 +155,7 @@ public sealed class GameManager : Behaviour
     private static void AdaptResolution()
     {
         RenderScale.Start();
+        DisplaySettings.Start();
         DebugMessages.Write(string.Create(CultureInfo.InvariantCulture, $"ORIGINAL {Screen.displayWidth}x{Screen.displayHeight}, drawn at {Screen.width}x{Screen.height} ({RenderScale.current} %)"));
     }
 

@@ -16,6 +16,9 @@ namespace Ridgefire.Level;
 /// </summary>
 public class InGameLevelCompletedPopUp : LevelExitPopup
 {
+    /// <summary>On to the garage and the next level; after a world, the only button is Continue.</summary>
+    public override string? mainButton => nameof(AllButtons.Garage_LevelCompletedPopup);
+
     private const int LastLevel = 30;
     private const int MaxGasPoints = 5;
     private const float StarGrowTime = 0.7f;

@@ -8,6 +8,8 @@ namespace Ridgefire.Level;
 /// <summary>The popup over a destroyed truck: try the level again (one fuel point) or go to the garage.</summary>
 public class InGameLevelFailedPopup : LevelExitPopup
 {
+    public override string? mainButton => nameof(AllButtons.RetryButton_LevelFailed);
+
     /// <summary>The labels of the retry and menu buttons.</summary>
     public Text[] buttonsLabels = [];
 

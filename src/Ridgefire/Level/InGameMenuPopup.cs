@@ -12,6 +12,8 @@ namespace Ridgefire.Level;
 /// </summary>
 public class InGameMenuPopup : LevelExitPopup
 {
+    public override string? mainButton => nameof(AllButtons.Resume_PausePopUp);
+
     public Button? restartButton;
     public Text? restartLabel;
     public Text? resumeLabel;

@@ -1,4 +1,5 @@
 using Ridgefire.Ui;
+using Ridgefire.Vehicle;
 
 namespace Ridgefire.Level;
 
@@ -6,6 +7,8 @@ namespace Ridgefire.Level;
 public class TutorialFirePopup : TutorialPopup
 {
     protected override string infoTextId => "fireTutorial";
+
+    protected override ControlAction[] taughtActions => [ControlAction.Fire, ControlAction.SpecialFire];
 
     protected override AllButtons closeButton => AllButtons.CloseTutorialFire_Popup;
 }

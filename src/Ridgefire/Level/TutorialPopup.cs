@@ -11,7 +11,15 @@ namespace Ridgefire.Level;
 /// </summary>
 public abstract class TutorialPopup : GenericPopup
 {
+    public override string? mainButton => closeButton.ToString();
+
     public Text? infoText;
+
+    /// <summary>The line naming the lesson's keys and gamepad buttons under the text.</summary>
+    public Text? controlsText;
+
+    /// <summary>The actions the lesson teaches, named by their keys and buttons; none for a lesson without controls.</summary>
+    protected virtual ControlAction[] taughtActions => [];
 
     /// <summary>The text id of the lesson.</summary>
     protected abstract string infoTextId { get; }
@@ -21,7 +29,12 @@ public abstract class TutorialPopup : GenericPopup
 
     protected override void Fill()
     {
-        infoText?.text = textManager!.GetText(infoTextId);
+        var texts = textManager!;
+        infoText?.text = texts.GetText(infoTextId);
+        if (taughtActions.Length > 0)
+        {
+            controlsText?.text = ControlNames.Hint(texts, ControlBindings.current, taughtActions);
+        }
         ShowLabels();
     }
 

@@ -1,4 +1,5 @@
 using Ridgefire.Ui;
+using Ridgefire.Vehicle;
 
 namespace Ridgefire.Level;
 
@@ -6,6 +7,8 @@ namespace Ridgefire.Level;
 public class TutorialTiltPopup : TutorialPopup
 {
     protected override string infoTextId => "tiltTutorial";
+
+    protected override ControlAction[] taughtActions => [ControlAction.TiltBack, ControlAction.TiltForward];
 
     protected override AllButtons closeButton => AllButtons.CloseTutorialTilt_Popup;
 }

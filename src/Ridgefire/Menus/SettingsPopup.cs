@@ -22,8 +22,12 @@ public sealed class SettingsPopup : GenericPopup
     public const int ResetLabel = 4;
     public const int VibrationLabel = 5;
     public const int RenderScaleLabel = 6;
+    public const int FullScreenLabel = 7;
+    public const int VsyncLabel = 8;
+    public const int FrameCapLabel = 9;
+    public const int ControlsLabel = 10;
 
-    /// <summary>Quality, music, sound, language, reset, vibration and render scale, in that order.</summary>
+    /// <summary>Quality, music, sound, language, reset, vibration, render scale, full screen, vsync, frame cap and controls, in that order.</summary>
     public Text[] labels = [];
 
     public Button? vibrationButton;
@@ -49,6 +53,11 @@ public sealed class SettingsPopup : GenericPopup
         labels[ResetLabel].text = text.GetText("reset");
         labels[VibrationLabel].text = text.GetText(canVibrate && record.vibrationOn ? "vibrationOn" : "vibrationOff");
         labels[RenderScaleLabel].text = text.GetText("renderScale").Replace("%X%", RenderScale.current.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        labels[FullScreenLabel].text = text.GetText(DisplaySettings.fullScreen ? "fullScreen" : "windowed");
+        labels[VsyncLabel].text = text.GetText(DisplaySettings.vsync ? "vsyncOn" : "vsyncOff");
+        var cap = DisplaySettings.frameCap == 0 ? text.GetText("noFrameCap") : DisplaySettings.frameCap.ToString(CultureInfo.InvariantCulture);
+        labels[FrameCapLabel].text = text.GetText("frameCap").Replace("%X%", cap, StringComparison.Ordinal);
+        labels[ControlsLabel].text = text.GetText("controls");
         vibrationButton?.interactable = canVibrate;
         gameStatus.SaveGameStatus();
     }
@@ -90,6 +99,15 @@ public sealed class SettingsPopup : GenericPopup
             case nameof(AllButtons.RenderScaleButton_SettingsPopup):
                 RenderScale.Choose(RenderScale.Next(RenderScale.current));
                 break;
+            case nameof(AllButtons.FullScreenButton_SettingsPopup):
+                DisplaySettings.ToggleFullScreen();
+                break;
+            case nameof(AllButtons.VsyncButton_SettingsPopup):
+                DisplaySettings.ToggleVsync();
+                break;
+            case nameof(AllButtons.FrameCapButton_SettingsPopup):
+                DisplaySettings.NextFrameCap();
+                break;
         }
         UpdateLabels();
         if (button.name == nameof(AllButtons.ResetButton_SettingsPopup))
@@ -97,6 +115,11 @@ public sealed class SettingsPopup : GenericPopup
             loader?.onPopupWasClosed.Subscribe(resetClosed);
             DisablePopup();
             loader?.LoadPopup(PopupNames.ResetConfirmation_Popup, gameObject);
+        }
+        else if (button.name == nameof(AllButtons.ControlsButton_SettingsPopup))
+        {
+            DisablePopup();
+            loader?.LoadPopup(PopupNames.Controls_Popup, gameObject);
         }
         else if (button.name is nameof(AllButtons.CloseButton_SettingsPopup) or InputManager.BackActionName)
         {

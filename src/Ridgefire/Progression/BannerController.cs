@@ -31,6 +31,7 @@ public sealed class BannerController : Behaviour
 
     // The coins last written, so that an unchanged sum costs no new string.
     [NonSerialized] private int shownCoins = int.MinValue;
+    [NonSerialized] private LanguageWatch language;
 
     protected override void Start() => RunCoroutine(Initialize());
 
@@ -42,15 +43,30 @@ public sealed class BannerController : Behaviour
             yield return null;
         }
         savedProperties = GameManager.Instance.GetGameStatus()!.savedProperties;
-        shopLabel?.text = textManager.GetText("shop");
-        refillLabel?.text = textManager.GetText("refill");
-        var scene = sceneName.Length > 0 ? sceneName : SceneManager.activeSceneName;
-        if (scene == nameof(SceneNames.Shop))
+        if (shownScene == nameof(SceneNames.Shop))
         {
             shopButton?.SetActive(false);
         }
-        screenTitle?.text = textManager.GetText(scene + "_Scene");
+        FillTexts(textManager);
         instantiated = true;
+    }
+
+    private string shownScene => sceneName.Length > 0 ? sceneName : SceneManager.activeSceneName;
+
+    private void FillTexts(IMultilanguage text)
+    {
+        shopLabel?.text = text.GetText("shop");
+        refillLabel?.text = text.GetText("refill");
+        screenTitle?.text = text.GetText(shownScene + "_Scene");
+        language.Shown();
+    }
+
+    protected override void Update()
+    {
+        if (instantiated && language.changed && textManager != null)
+        {
+            FillTexts(textManager);
+        }
     }
 
     protected override void FixedUpdate()

@@ -35,6 +35,8 @@ public sealed class GarageController : BannerScreen
     /// <summary>Says why the level cannot start, when its file is not in the game.</summary>
     public Text? messageLabel;
 
+    [NonSerialized] private LanguageWatch language;
+
     protected override SceneNames backScene => SceneNames.LevelSelect;
 
     protected override void Start()
@@ -66,6 +68,7 @@ public sealed class GarageController : BannerScreen
         }
         InitializeButtons(status);
         SetLabels(status, text);
+        messageLabel?.gameObject.SetActive(false);
         bars?.UpdateBars();
         if (record.coins + record.totalCoinsSpend > 14000)
         {
@@ -112,7 +115,17 @@ public sealed class GarageController : BannerScreen
         var level = Math.Clamp(record.currentLevel, 1, 30);
         levelLabel?.text = text.GetText("world") + " " + ((level - 1) / 10 + 1).ToString(CultureInfo.InvariantCulture)
             + "  ·  " + text.GetText("level") + " " + ((level - 1) % 10 + 1).ToString(CultureInfo.InvariantCulture);
-        messageLabel?.gameObject.SetActive(false);
+        messageLabel?.text = text.GetText("levelNotReady");
+        language.Shown();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (language.changed && GameManager.Instance?.GetGameStatus() is { } status && GameManager.Instance.GetTextmanager() is { } text)
+        {
+            SetLabels(status, text);
+        }
     }
 
     private void SetUpgradeLabel(int index, string caption) => upgradeButtons[index].label?.text = caption;
@@ -155,7 +168,6 @@ public sealed class GarageController : BannerScreen
             Log.Error("Level scene " + scene + " does not exist: the garage stays open");
             if (messageLabel != null)
             {
-                messageLabel.text = textManager!.GetText("levelNotReady");
                 messageLabel.gameObject.SetActive(true);
             }
             return;

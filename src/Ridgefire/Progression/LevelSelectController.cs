@@ -6,6 +6,7 @@ using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Scenes;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Engine.Ui.Sprites;
+using Ridgefire.Language;
 using Ridgefire.Ui;
 
 namespace Ridgefire.Progression;
@@ -42,6 +43,8 @@ public sealed class LevelSelectController : BannerScreen
 
     protected override SceneNames backScene => SceneNames.TitleScreen;
 
+    [NonSerialized] private LanguageWatch language;
+
     private const string WorldPrefix = "World";
     private const string LevelPrefix = "Level";
 
@@ -59,7 +62,48 @@ public sealed class LevelSelectController : BannerScreen
         {
             ShowWorld(w, record);
         }
+        FillTexts();
         SelectWorld(record.currentCar);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (language.changed)
+        {
+            FillTexts();
+            if (locker != null && locker.gameObject.activeSelf)
+            {
+                locker.Initialize(locker.currentWorld);
+            }
+        }
+    }
+
+    /// <summary>The world buttons' names and the coming-soon lines, in the current language.</summary>
+    private void FillTexts()
+    {
+        for (var w = 0; w < totalWorlds && w < levels.Length; w++)
+        {
+            if (worlds != null && w < worlds.childCount)
+            {
+                worlds.GetChild(w).GetChild(0).GetComponent<Text>()?.text = textManager!.GetText("world") + " " + (w + 1).ToString(CultureInfo.InvariantCulture);
+            }
+            if (w < comingSoon.Length && comingSoon[w] is { } line)
+            {
+                line.GetComponent<Text>()?.text = textManager!.GetText(BuiltLevels(w) == 0 ? "comingSoon" : "levelsComingSoon");
+            }
+        }
+        language.Shown();
+    }
+
+    private static int BuiltLevels(int w)
+    {
+        var built = 0;
+        for (var j = 0; j < levelsPerWorld; j++)
+        {
+            built += SceneManager.IsRegistered(AssetsLoaderManager.LevelSceneName(levelsPerWorld * w + j + 1)) ? 1 : 0;
+        }
+        return built;
     }
 
     private void ShowWorld(int w, SavedProperties record)
@@ -67,7 +111,6 @@ public sealed class LevelSelectController : BannerScreen
         if (worlds != null && w < worlds.childCount)
         {
             var button = worlds.GetChild(w);
-            button.GetChild(0).GetComponent<Text>()?.text = textManager!.GetText("world") + " " + (w + 1).ToString(CultureInfo.InvariantCulture);
             // No spaces: "12/30" keeps its order inside right-to-left text.
             button.GetChild(1).GetComponent<Text>()?.text = starsOnEachWorld[w].ToString(CultureInfo.InvariantCulture) + "/" + (levelsPerWorld * 3).ToString(CultureInfo.InvariantCulture);
         }
@@ -80,7 +123,6 @@ public sealed class LevelSelectController : BannerScreen
         Log.Info("starLocked=" + (locked ? "True" : "False") + " " + w.ToString(CultureInfo.InvariantCulture));
         var next = record.levelsDone - levelsPerWorld * w;
         Log.Info("levelsDoneInThisWorld=" + next.ToString(CultureInfo.InvariantCulture) + " " + w.ToString(CultureInfo.InvariantCulture));
-        var built = 0;
         for (var j = 0; j < levelsPerWorld && j < levels[w].childCount; j++)
         {
             var levelButton = levels[w].GetChild(j);
@@ -92,7 +134,6 @@ public sealed class LevelSelectController : BannerScreen
             }
             // A level whose file is not in the game yet is never offered.
             var isBuilt = SceneManager.IsRegistered(AssetsLoaderManager.LevelSceneName(levelsPerWorld * w + j + 1));
-            built += isBuilt ? 1 : 0;
             var button = levelButton.GetComponent<Button>()!;
             var image = levelButton.GetComponent<Image>()!;
             bool playable;
@@ -120,8 +161,7 @@ public sealed class LevelSelectController : BannerScreen
         }
         if (w < comingSoon.Length && comingSoon[w] is { } line)
         {
-            line.SetActive(built < levelsPerWorld);
-            line.GetComponent<Text>()?.text = textManager!.GetText(built == 0 ? "comingSoon" : "levelsComingSoon");
+            line.SetActive(BuiltLevels(w) < levelsPerWorld);
         }
     }
 

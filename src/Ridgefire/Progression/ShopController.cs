@@ -127,7 +127,7 @@ public sealed partial class ShopController : BannerScreen
             return;
         }
         var reward = freeRewards[(int)action];
-        status.savedProperties.coins += reward;
+        status.savedProperties.coins = SavedPropertiesLimits.AddCoins(status.savedProperties.coins, reward);
         status.SaveGameStatus();
         BuyConfirmationPopup.prize = reward.ToString(CultureInfo.InvariantCulture);
         if (instance.Exists())

@@ -62,4 +62,12 @@ public enum AllButtons
     CloseTutorialFire_Popup,
     CloseTutorialTilt_Popup,
     CloseTutorialStars_Popup,
+    FullScreenButton_SettingsPopup,
+    VsyncButton_SettingsPopup,
+    FrameCapButton_SettingsPopup,
+    ControlsButton_SettingsPopup,
+    KeyButton_ControlsPopup,
+    PadButton_ControlsPopup,
+    DefaultsButton_ControlsPopup,
+    CloseButton_ControlsPopup,
 }

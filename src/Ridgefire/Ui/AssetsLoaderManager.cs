@@ -103,7 +103,7 @@ public sealed class AssetsLoaderManager : Behaviour, ILoader
             currentInterface.Disable();
         }
         savedProperties = GameManager.Instance?.GetGameStatus()?.savedProperties;
-        loadingAnimation!.StartInterfaceTransition(graphicForLoad, direction);
+        BeginTransition(graphicForLoad, direction);
         if (scene == SceneNames.Shop && currentScene != SceneNames.Shop)
         {
             Progression.ShopController.lastScreen = currentScene;
@@ -130,7 +130,21 @@ public sealed class AssetsLoaderManager : Behaviour, ILoader
             levelToLoad = scene.ToString();
         }
         continueTransition = autoTransition;
-        loadingAnimation.onPositiveTransitionDone.Subscribe(StepLoadScene);
+        loadingAnimation!.onPositiveTransitionDone.Subscribe(StepLoadScene);
+    }
+
+    /// <summary>
+    /// Starts the card for a new change. A change still under way (its card leaving) is dropped
+    /// unannounced: the screen it made is already on its way out.
+    /// </summary>
+    private void BeginTransition(string graphicForLoad, LoadingDirection direction)
+    {
+        var animation = loadingAnimation!;
+        animation.onPositiveTransitionDone.Unsubscribe(StepLoadScene);
+        animation.onPositiveTransitionDone.Unsubscribe(StepSwapInterface);
+        animation.onNegativeTransitionDone.Unsubscribe(StepSceneShown);
+        animation.onNegativeTransitionDone.Unsubscribe(StepInterfaceShown);
+        animation.StartInterfaceTransition(graphicForLoad, direction);
     }
 
     /// <summary>
@@ -198,13 +212,13 @@ public sealed class AssetsLoaderManager : Behaviour, ILoader
 
     public void LoadInterfaceInNewScene(SceneNames scene, ScreenNames screen, bool autotransition, LoadingDirection direction, string graphicForLoad)
     {
-        loadingAnimation!.StartInterfaceTransition(graphicForLoad, direction);
+        BeginTransition(graphicForLoad, direction);
         currentScene = scene;
         levelToLoad = scene.ToString();
         interfaceToLoad = screen;
         continueTransition = autotransition;
         loadInterface = true;
-        loadingAnimation.onPositiveTransitionDone.Subscribe(StepLoadScene);
+        loadingAnimation!.onPositiveTransitionDone.Subscribe(StepLoadScene);
     }
 
     /// <summary>The graphic covers the screen: load the scene behind it.</summary>
@@ -262,11 +276,11 @@ public sealed class AssetsLoaderManager : Behaviour, ILoader
     public void LoadNewInterface(ScreenNames screen, GameObject interfaceToDestroy, bool autotransition, LoadingDirection direction, string graphicForLoad)
     {
         Log.Info("1 LoadNewInterface" + screen);
-        loadingAnimation!.StartInterfaceTransition(graphicForLoad, direction);
+        BeginTransition(graphicForLoad, direction);
         interfaceToLoad = screen;
         this.interfaceToDestroy = interfaceToDestroy;
         continueTransition = autotransition;
-        loadingAnimation.onPositiveTransitionDone.Subscribe(StepSwapInterface);
+        loadingAnimation!.onPositiveTransitionDone.Subscribe(StepSwapInterface);
     }
 
     public void LoadInterface(ScreenNames screen, GameObject interfaceToDestroy, bool autotransition, LoadingDirection direction, string graphicForLoad) =>

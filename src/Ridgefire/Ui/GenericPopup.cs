@@ -29,6 +29,12 @@ public abstract class GenericPopup : Interactable
     [NonSerialized] public RectTransform? canvas;
     [NonSerialized] private bool listening;
 
+    /// <summary>The popup takes buttons now.</summary>
+    public bool takesButtons => listening;
+
+    /// <summary>The object name of the button Enter presses; without one the first button in reading order.</summary>
+    public virtual string? mainButton => null;
+
     // Made once with the popup: a method group handed to the event makes a new delegate every time.
     [NonSerialized] private readonly Action<GameObject> clickHandler;
 

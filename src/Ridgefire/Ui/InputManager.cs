@@ -37,6 +37,7 @@ public sealed class InputManager : Behaviour, IInput
     {
         backAction = new GameObject(BackActionName);
         backAction.transform.SetParent(transform, false);
+        gameObject.AddComponent<KeyboardNavigation>();
     }
 
     public void TriggerButtonDownEvent(GameObject button) => onButtonDown.Trigger(button);

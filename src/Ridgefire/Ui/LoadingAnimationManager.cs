@@ -49,6 +49,16 @@ public sealed class LoadingAnimationManager : Behaviour, ILoadingAnimation
         var h = pixels.height;
         textureDimensionX = w / 2f;
         textureDimensionY = h / 2f;
+        if (loadingPrefab.Exists() && tween != null)
+        {
+            // The last change's card is still on screen, waiting or leaving: this change takes it
+            // over and brings it back from where it stands, so one card covers and one leaves.
+            CancelInvoke(nameof(GetFinalPositionTween));
+            TweenSystem.current.Stop(loadingPrefab);
+            PlayWhoosh();
+            CoverWith(loadingPrefab, timeForTween);
+            return;
+        }
         if (template == null || tween == null || CameraManager.loadingCanvas == null)
         {
             // Without the graphic the change still has to happen: cover the screen at once.
@@ -73,8 +83,11 @@ public sealed class LoadingAnimationManager : Behaviour, ILoadingAnimation
             LoadingDirection.BottomToTop => new Vector3(0f, -h, 0f),
             _ => new Vector3(0f, h, 0f),
         };
-        tween.MakeTween(MoveTween.MoveTo, loadingPrefab, w / 2f, h / 2f, 0f, inPlace ? 0f : timeForTween, easeAppearing, false, nameof(MakePositiveTransition), gameObject, 0f, "");
+        CoverWith(loadingPrefab, inPlace ? 0f : timeForTween);
     }
+
+    private void CoverWith(GameObject card, float time) =>
+        tween!.MakeTween(MoveTween.MoveTo, card, textureDimensionX, textureDimensionY, 0f, time, easeAppearing, false, nameof(MakePositiveTransition), gameObject, 0f, "");
 
     public void MakePositiveTransition() => TriggerPositiveTransitionDoneEvent();
 

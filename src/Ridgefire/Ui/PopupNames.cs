@@ -18,4 +18,5 @@ public enum PopupNames
     TutorialFire_Popup = 12,
     TutorialTilt_Popup = 13,
     TutorialStars_Popup = 14,
+    Controls_Popup = 15,
 }

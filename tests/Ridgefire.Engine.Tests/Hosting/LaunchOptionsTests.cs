@@ -27,6 +27,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--frames", "-3")]
     [InlineData("--frame-time", "0")]
     [InlineData("--frame-time", "NaN")]
+    [InlineData("--frame-time", "3e38")]
+    [InlineData("--frame-time", "1e7")]
     [InlineData("--scene")]
     [InlineData("--window", "1920")]
     [InlineData("--window", "1920x")]

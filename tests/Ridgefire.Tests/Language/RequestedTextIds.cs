@@ -18,6 +18,10 @@ public static class RequestedTextIds
         "plus1gas", "menu", "resume", "restart", "retry", "paused", "time",
         // Tutorials.
         "fireTutorial", "tiltTutorial", "starsTutorial",
+        // The keys and gamepad buttons named in the tutorials.
+        "controlsHint", "keySpace",
+        // Display settings and the controls popup.
+        "fullScreen", "windowed", "vsyncOn", "vsyncOff", "frameCap", "noFrameCap", "controls", "actionAccelerate", "actionBrake", "actionTiltBack", "actionTiltForward", "actionFire", "actionSpecialFire", "actionPause", "actionRestart", "pressKey", "pressButton", "controlTaken", "defaultControls", "keyboard", "gamepad",
         // Level select and the world lock.
         "world", "level", "stars", "notenoughstars", "levelsComingSoon", "comingSoon",
         // Garage and the no-money popup.

@@ -72,6 +72,17 @@ public sealed partial class LevelFileHostileTests
     }
 
     [Fact]
+    public void A_file_of_faults_is_named_by_its_first_ones()
+    {
+        var bad = Valid.Replace("\"enemyWeapons\": [", "\"enemyWeapons\": [" + string.Join(", ", Enumerable.Repeat("null", 10_000)) + ",");
+
+        var error = Assert.Throws<LevelDataException>(() => LevelDataReader.Parse(bad, Name));
+
+        Assert.Equal(LevelJsonScan.MaxFaults + 1, error.errors.Count);
+        Assert.StartsWith("file: more faults follow", error.errors[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Lists_nested_past_the_reader_s_depth_are_refused_not_a_crash()
     {
         var bad = Valid.Replace("\"enemyWeapons\": [", "\"enemyWeapons\": [" + new string('[', 5000) + new string(']', 5000) + ",");

@@ -27,6 +27,30 @@ public sealed class TutorialPopupTests : LevelPopupTest
         Assert.Null(GameObject.Find(name.ToString()));
     }
 
+    [Theory]
+    [InlineData(PopupNames.TutorialFire_Popup, "Keyboard: Space / Ctrl   Gamepad: A / X")]
+    [InlineData(PopupNames.TutorialTilt_Popup, "Keyboard: ← / →   Gamepad: ← / →")]
+    public void A_lesson_names_the_keys_and_gamepad_buttons_beside_its_on_screen_buttons(PopupNames name, string hint)
+    {
+        LevelController.paused = true;
+
+        var popup = Open<TutorialPopup>(name);
+
+        Assert.Equal(hint, popup.controlsText!.text);
+    }
+
+    [Fact]
+    public void A_lesson_names_the_keys_as_they_are_bound_now()
+    {
+        Assert.True(ControlBindings.current.TryBindKey(ControlAction.TiltBack, Engine.Input.KeyCode.A, out _));
+        Assert.True(ControlBindings.current.TryBindButton(ControlAction.TiltForward, Engine.Input.GamepadButton.RightBumper, out _));
+        LevelController.paused = true;
+
+        var popup = Open<TutorialPopup>(PopupNames.TutorialTilt_Popup);
+
+        Assert.Equal("Keyboard: A / →   Gamepad: ← / RB", popup.controlsText!.text);
+    }
+
     [Fact]
     public void A_lesson_built_ahead_stays_hidden_until_opened_then_works_as_one_built_on_opening_and_serves_once()
     {

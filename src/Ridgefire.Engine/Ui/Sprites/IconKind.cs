@@ -22,4 +22,12 @@ public enum IconKind
     Globe,
     Vibration,
     Close,
+    /// <summary>The accelerator: a tall pedal.</summary>
+    GasPedal,
+    /// <summary>The brake: a wide pedal.</summary>
+    BrakePedal,
+    /// <summary>Tilting back, nose up: an arrow curving anticlockwise.</summary>
+    TiltBack,
+    /// <summary>Tilting forward, nose down: an arrow curving clockwise.</summary>
+    TiltForward,
 }

@@ -44,6 +44,9 @@ public static class Icons
         IconKind.Lock or IconKind.Wrench or IconKind.Gear => new Color(0.78f, 0.8f, 0.84f, 1f),
         IconKind.Globe => new Color(0.3f, 0.65f, 0.95f, 1f),
         IconKind.Close => UiColors.warning,
+        // Go and stop: the pedals read at a glance by their colour as well as their shape.
+        IconKind.GasPedal => new Color(0.6f, 0.92f, 0.45f, 1f),
+        IconKind.BrakePedal => new Color(1f, 0.55f, 0.48f, 1f),
         _ => UiColors.white,
     };
 
@@ -71,6 +74,10 @@ public static class Icons
             IconKind.Globe => p => Sdf.Circle(p, centre, 25f),
             IconKind.Vibration => VibrationShape,
             IconKind.Close => p => Sdf.Union(Sdf.Capsule(p, new(16f, 16f), new(48f, 48f), 12f), Sdf.Capsule(p, new(48f, 16f), new(16f, 48f), 12f)),
+            IconKind.GasPedal => GasPedalShape,
+            IconKind.BrakePedal => BrakePedalShape,
+            IconKind.TiltBack => CurvedArrowShape(clockwise: false),
+            IconKind.TiltForward => CurvedArrowShape(clockwise: true),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No painter for this icon."),
         };
         // Painters work on the 64-unit square; a canvas of another size is mapped onto it.
@@ -121,6 +128,55 @@ public static class Icons
     {
         Vector2[] arrow = [new(8f, 24f), new(32f, 24f), new(32f, 10f), new(56f, 32f), new(32f, 54f), new(32f, 40f), new(8f, 40f)];
         return p => Sdf.Polygon(Sdf.Rotate(p, centre, degrees), arrow) - 1.5f;
+    }
+
+    /// <summary>The accelerator: a tall ribbed plate seen from above the driver's seat, on its hinge at the floor.</summary>
+    private static float GasPedalShape(Vector2 p) =>
+        PedalShape(p, [new(23f, 4f), new(41f, 4f), new(47f, 49f), new(17f, 49f)], 14f, 3);
+
+    /// <summary>The brake: a wide, squat ribbed plate on its hinge.</summary>
+    private static float BrakePedalShape(Vector2 p) =>
+        PedalShape(p, [new(15f, 16f), new(49f, 16f), new(56f, 49f), new(8f, 49f)], 27f, 2);
+
+    /// <summary>A pedal: the plate with ribs cut across it every 11 units from <paramref name="firstRib"/>, and the floor hinge under it.</summary>
+    private static float PedalShape(Vector2 p, ReadOnlySpan<Vector2> plate, float firstRib, int ribs)
+    {
+        var body = Sdf.Polygon(p, plate) - 2f;
+        for (var i = 0; i < ribs; i++)
+        {
+            var y = firstRib + i * 11f;
+            body = Sdf.Subtract(body, Sdf.Capsule(p, new(4f, y), new(60f, y), 3f));
+        }
+        return Sdf.Union(body, Sdf.Capsule(p, new(14f, 57f), new(50f, 57f), 7f));
+    }
+
+    /// <summary>
+    /// A thick arc over the top of the square from lower left to the right, its head pointing down:
+    /// clockwise; mirrored, anticlockwise.
+    /// </summary>
+    private static Func<Vector2, float> CurvedArrowShape(bool clockwise)
+    {
+        const float radius = 19f;
+        const float thickness = 9f;
+        const float startDegrees = 150f;
+        var start = centre + radius * new Vector2(MathF.Cos(startDegrees * MathF.PI / 180f), MathF.Sin(startDegrees * MathF.PI / 180f));
+        var end = centre + new Vector2(radius, 0f);
+        Vector2[] head = [new(end.X - 12f, end.Y - 2f), new(end.X + 12f, end.Y - 2f), new(end.X, end.Y + 17f)];
+        return p =>
+        {
+            var q = clockwise ? p : new Vector2(Size - p.X, p.Y);
+            var offset = q - centre;
+            // Screen angles grow clockwise (y points down); the arc runs from 150° over the top (270°) to 360°.
+            var degrees = MathF.Atan2(offset.Y, offset.X) * 180f / MathF.PI;
+            if (degrees < 0f)
+            {
+                degrees += 360f;
+            }
+            var arc = degrees >= startDegrees
+                ? MathF.Abs(offset.Length() - radius) - thickness / 2f
+                : MathF.Min(Vector2.Distance(q, start), Vector2.Distance(q, end)) - thickness / 2f;
+            return Sdf.Union(arc, Sdf.Polygon(q, head) - 1.5f);
+        };
     }
 
     private static Func<Vector2, float> FuelCanShape()

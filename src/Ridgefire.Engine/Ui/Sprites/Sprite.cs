@@ -7,7 +7,9 @@ namespace Ridgefire.Engine.Ui.Sprites;
 /// paints it on a <see cref="PixelCanvas"/>; painted sprites are rasterised again at the scale
 /// they are shown at, so they stay crisp in any window. <see cref="border"/> marks the edges kept
 /// unstretched when the sprite is drawn sliced; <see cref="outset"/> is how far its pixels reach
-/// beyond the rectangle it is drawn in (a drop shadow, say).
+/// beyond the rectangle it is drawn in (a drop shadow, say). A smooth painted sprite (a flat
+/// fill, a soft gradient) has no edge to keep crisp: <see cref="maxScale"/> caps its pixels per
+/// unit, and the texture filter stretches it, so a full-screen shade is not painted full-screen.
 /// </summary>
 public sealed class Sprite
 {
@@ -18,12 +20,17 @@ public sealed class Sprite
     private readonly string? path;
     private readonly List<(float scale, Texture2D texture)> textures = [];
 
-    private Sprite(string name, float width, float height, SpriteBorder border, SpriteBorder outset, Action<PixelCanvas>? painter, string? path)
+    private Sprite(string name, float width, float height, SpriteBorder border, SpriteBorder outset, Action<PixelCanvas>? painter, string? path, float maxScale)
     {
         if (width <= 0f || height <= 0f)
         {
             throw new ArgumentOutOfRangeException(nameof(width), $"Sprite \"{name}\" needs a positive size.");
         }
+        if (!(maxScale > 0f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(maxScale), $"Sprite \"{name}\" needs a positive largest scale.");
+        }
+        this.maxScale = maxScale;
         this.name = name;
         this.width = width;
         this.height = height;
@@ -45,16 +52,21 @@ public sealed class Sprite
 
     public SpriteBorder outset { get; }
 
+    /// <summary>The most pixels per unit a painted sprite is rasterised at.</summary>
+    public float maxScale { get; }
+
     /// <summary>Whether the pixels are painted by code (and so can be rasterised at any scale).</summary>
     public bool isProcedural => painter is not null;
 
     /// <summary>
     /// A sprite painted by <paramref name="paint"/> on a canvas of
     /// (<paramref name="width"/> + outset) × (<paramref name="height"/> + outset) units, whose
-    /// rectangle proper starts at (outset.left, outset.top).
+    /// rectangle proper starts at (outset.left, outset.top), rasterised at most at
+    /// <paramref name="maxScale"/> pixels per unit.
     /// </summary>
-    public static Sprite Procedural(string name, float width, float height, Action<PixelCanvas> paint, SpriteBorder border = default, SpriteBorder outset = default) =>
-        new(name, width, height, border, outset, paint, null);
+    public static Sprite Procedural(string name, float width, float height, Action<PixelCanvas> paint, SpriteBorder border = default, SpriteBorder outset = default,
+        float maxScale = float.PositiveInfinity) =>
+        new(name, width, height, border, outset, paint, null, maxScale);
 
     /// <summary>A sprite of an image file (PNG), one unit a pixel.</summary>
     public static Sprite FromFile(string path, SpriteBorder border = default)
@@ -64,7 +76,7 @@ public sealed class Sprite
         {
             throw new FileNotFoundException($"The image \"{path}\" could not be read.", path);
         }
-        var sprite = new Sprite(Path.GetFileNameWithoutExtension(path), image.Width, image.Height, border, default, null, path);
+        var sprite = new Sprite(Path.GetFileNameWithoutExtension(path), image.Width, image.Height, border, default, null, path, float.PositiveInfinity);
         Raylib.UnloadImage(image);
         return sprite;
     }
@@ -73,6 +85,9 @@ public sealed class Sprite
     public (int width, int height) PixelSize(float scale) =>
         ((int)MathF.Ceiling((width + outset.left + outset.right) * scale - 0.01f),
          (int)MathF.Ceiling((height + outset.bottom + outset.top) * scale - 0.01f));
+
+    /// <summary>The scale a painted sprite shown at <paramref name="wanted"/> pixels per unit is rasterised at.</summary>
+    public float RasterScale(float wanted) => Math.Min(wanted, maxScale);
 
     /// <summary>Paints the sprite at <paramref name="scale"/> pixels per unit.</summary>
     public PixelCanvas Rasterize(float scale)
@@ -89,11 +104,12 @@ public sealed class Sprite
 
     /// <summary>
     /// The texture to draw at <paramref name="scale"/> pixels per unit and the scale it really has.
-    /// Painted sprites are rasterised on first use of a scale; a file sprite has one texture.
-    /// Needs the window's graphics context.
+    /// Painted sprites are rasterised on first use of a scale (at most <see cref="maxScale"/>); a
+    /// file sprite has one texture. Needs the window's graphics context.
     /// </summary>
     internal Texture2D GetTexture(float scale, out float textureScale)
     {
+        scale = RasterScale(scale);
         if (painter is null)
         {
             textureScale = 1f;

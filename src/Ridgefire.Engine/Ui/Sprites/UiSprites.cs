@@ -32,8 +32,13 @@ public static class UiSprites
     public static Sprite Gradient(Color top, Color bottom) =>
         Find("Gradient", top, 0f, bottom) ?? Keep("Gradient", top, 0f, MakeGradient(top, bottom), bottom);
 
+    /// <summary>A rounded ring, drawn around the button the keyboard or a gamepad has in focus.</summary>
+    public static Sprite Ring(Color color, float radius = 20f) =>
+        Find("Ring", color, radius) ?? Keep("Ring", color, radius, MakeRing(color, radius));
+
     /// <summary>A white square, for flat colour fills tinted by the image colour.</summary>
-    public static Sprite white { get; } = Sprite.Procedural("White", 4f, 4f, canvas => canvas.FillRect(0f, 0f, canvas.unitWidth, canvas.unitHeight, UiColors.white));
+    public static Sprite white { get; } = Sprite.Procedural("White", 4f, 4f, canvas => canvas.FillRect(0f, 0f, canvas.unitWidth, canvas.unitHeight, UiColors.white),
+        maxScale: 1f);
 
     // The makers are apart from the public look-ups so that a cache hit captures nothing and allocates nothing.
     private static Sprite MakePanel(Color fill, float radius)
@@ -82,8 +87,24 @@ public static class UiSprites
         }, SpriteBorder.All(radius + 1f));
     }
 
+    private static Sprite MakeRing(Color color, float radius)
+    {
+        var size = 2f * radius + 8f;
+        return Sprite.Procedural("Ring", size, size, canvas =>
+        {
+            // Dark outside, a light edge inside: the green reads on dark panels and bright buttons alike.
+            canvas.Fill(p => Sdf.Outline(Sdf.Box(p, 1.5f, 1.5f, size - 3f, size - 3f, radius - 1.5f), 3f), UiColors.Darker(color, 0.5f));
+            canvas.Fill(p => Sdf.Outline(Sdf.Box(p, 4.5f, 4.5f, size - 9f, size - 9f, radius - 4.5f), 6f), color);
+            canvas.Fill(p => Sdf.Outline(Sdf.Box(p, 7.5f, 7.5f, size - 15f, size - 15f, radius - 7.5f), 1.6f), UiColors.Lighter(color, 0.7f));
+        }, SpriteBorder.All(radius + 2f));
+    }
+
     private static Sprite MakeGradient(Color top, Color bottom) =>
-        Sprite.Procedural("Gradient", 8f, 64f, canvas => canvas.FillRoundedRectGradient(0f, 0f, canvas.unitWidth, canvas.unitHeight, 0f, top, bottom));
+        Sprite.Procedural("Gradient", 8f, 64f, canvas => canvas.FillRoundedRectGradient(0f, 0f, canvas.unitWidth, canvas.unitHeight, 0f, top, bottom),
+            maxScale: GradientScale);
+
+    // 256 rows: as many steps as a colour channel has.
+    private const float GradientScale = 4f;
 
     private static Sprite? Find(string kind, Color color, float radius, Color second = default) =>
         cache.TryGetValue((kind, color, second, radius), out var sprite) ? sprite : null;

@@ -68,12 +68,12 @@ public static class InGameInterfaceTemplate
 
         RelayButton(root, AllButtons.PauseButton_InGameInterface, topRight, new Vector2(-60f, -56f), 84f, UiColors.button, IconKind.Pause);
 
-        // Brake/reverse and accelerate point along the road; above them, tilting back lifts the
-        // nose and tilting forward drops it.
-        RelayButton(root, AllButtons.DownButton_InGameInterface, bottomLeft, new Vector2(96f, 96f), 136f, drivingFace, IconKind.ArrowLeft);
-        RelayButton(root, AllButtons.UpButton_InGameInterface, bottomLeft, new Vector2(252f, 96f), 136f, drivingFace, IconKind.ArrowRight);
-        RelayButton(root, AllButtons.LeftButton_InGameInterface, bottomLeft, new Vector2(96f, 246f), 112f, drivingFace, IconKind.ArrowUp);
-        RelayButton(root, AllButtons.RightButton_InGameInterface, bottomLeft, new Vector2(252f, 246f), 112f, drivingFace, IconKind.ArrowDown);
+        // The pedals sit as in a car, brake left of the accelerator; above them the tilts sit as
+        // their arrow keys do, tilting back (nose up) on the left and forward on the right.
+        RelayButton(root, AllButtons.DownButton_InGameInterface, bottomLeft, new Vector2(96f, 96f), 136f, drivingFace, IconKind.BrakePedal);
+        RelayButton(root, AllButtons.UpButton_InGameInterface, bottomLeft, new Vector2(252f, 96f), 136f, drivingFace, IconKind.GasPedal);
+        RelayButton(root, AllButtons.LeftButton_InGameInterface, bottomLeft, new Vector2(96f, 246f), 112f, drivingFace, IconKind.TiltBack);
+        RelayButton(root, AllButtons.RightButton_InGameInterface, bottomLeft, new Vector2(252f, 246f), 112f, drivingFace, IconKind.TiltForward);
         RelayButton(root, AllButtons.FireButton_InGameInterface, bottomRight, new Vector2(-108f, 108f), 160f, fireFace, IconKind.Fire);
         screen.secondFireButton = RelayButton(root, AllButtons.SecondFireButton_InGameInterface, bottomRight, new Vector2(-282f, 92f), 124f, specialFace, IconKind.Fire).gameObject;
         return root.gameObject;

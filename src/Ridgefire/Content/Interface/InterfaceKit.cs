@@ -13,7 +13,7 @@ public static class InterfaceKit
     public static readonly Vector2 centre = new(0.5f, 0.5f);
 
     private static readonly Sprite dim = Sprite.Procedural("PopupDim", 64f, 36f,
-        canvas => canvas.FillRect(0f, 0f, canvas.unitWidth, canvas.unitHeight, new Color(0.04f, 0.03f, 0.07f, 0.45f)));
+        canvas => canvas.FillRect(0f, 0f, canvas.unitWidth, canvas.unitHeight, new Color(0.04f, 0.03f, 0.07f, 0.45f)), maxScale: 0.125f);
 
     /// <summary>Clear in the middle, darker towards the edges.</summary>
     private static readonly Sprite vignetteSprite = Sprite.Procedural("PopupVignette", 128f, 72f, canvas =>
@@ -24,7 +24,7 @@ public static class InterfaceKit
             var radius = 40f + ring * 3.5f;
             canvas.Fill(p => -Sdf.Circle(new System.Numerics.Vector2(middle.X + (p.X - middle.X) * 0.5625f, p.Y), new System.Numerics.Vector2(middle.X, middle.Y), radius * 0.5625f), new Color(0f, 0f, 0f, 0.03f));
         }
-    });
+    }, maxScale: 0.25f);
 
     /// <summary>A full-screen gradient behind everything else on a canvas or card.</summary>
     public static Image Backdrop(Transform parent, Color top, Color bottom)

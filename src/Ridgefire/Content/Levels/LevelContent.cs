@@ -1,4 +1,5 @@
 using Ridgefire.Engine.Assets;
+using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Scenes;
 using Ridgefire.Level;
 using Ridgefire.Level.Data;
@@ -47,6 +48,24 @@ public static class LevelContent
             return e.Message;
         }
     }
+
+    /// <summary>
+    /// Reads the first packaged level once on a background thread, so that the reader's own
+    /// set-up (a tenth of a second the first time in a process) is done before a level is asked for.
+    /// Touches nothing but the file and the reader.
+    /// </summary>
+    public static Task WarmUpReader(string assetRoot) => Task.Run(() =>
+    {
+        var file = Path.Combine(assetRoot, LevelDataReader.FilePath("World_1_LVL_1"));
+        try
+        {
+            LevelDataReader.Parse(BoundedFile.Decode(BoundedFile.ReadBytes(file, AssetLibrary.MaxFileBytes)), "World_1_LVL_1");
+        }
+        catch (Exception e) when (e is LevelDataException or IOException or UnauthorizedAccessException)
+        {
+            // The real load reports it, where the player can be told.
+        }
+    });
 
     private static LevelData Take(string levelName) =>
         checkedLevels.Remove(levelName, out var data) ? data : LevelDataReader.Load(levelName);

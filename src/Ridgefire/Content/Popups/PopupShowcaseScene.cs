@@ -19,6 +19,7 @@ public static class PopupShowcaseScene
     [
         PopupNames.LevelCompleted_Popup, PopupNames.LevelFailed_Popup, PopupNames.Pause_Popup, PopupNames.GameCompleted_Popup,
         PopupNames.TutorialFire_Popup, PopupNames.TutorialTilt_Popup, PopupNames.TutorialStars_Popup,
+        PopupNames.Settings_Popup, PopupNames.Controls_Popup,
     ];
 
     public static void Register()

@@ -84,7 +84,9 @@ public static class TutorialPopupTemplates
         var panel = InterfaceKit.Popup(root, "", panelSize);
         var picture = PopupParts.Inset(panel, "Picture", pictureCentre, new Vector2(260f, 260f));
         drawPicture(picture);
-        popup.infoText = InterfaceKit.Label(panel, "InfoText", "", new Vector2(130f, 50f), new Vector2(460f, 230f), 30, bold: true);
+        popup.infoText = InterfaceKit.Label(panel, "InfoText", "", new Vector2(130f, 66f), new Vector2(460f, 198f), 30, bold: true);
+        popup.controlsText = InterfaceKit.Label(panel, "ControlsText", "", new Vector2(130f, -46f), new Vector2(460f, 44f), 22, bold: true);
+        popup.controlsText.color = UiColors.gold;
         var ok = InterfaceKit.Button(panel, close.ToString(), "", UiColors.Lighter(UiColors.highlight, 0.25f), new Vector2(130f, -130f), new Vector2(260f, 86f));
         okLabel = PopupParts.LabelOf(ok);
         return root;
@@ -101,8 +103,8 @@ public static class TutorialPopupTemplates
         var truck = RectTransform.Create("Truck", picture, InterfaceKit.centre, InterfaceKit.centre, new Vector2(0f, 62f), new Vector2(168f, 112f)).gameObject.AddComponent<Image>();
         truck.sprite = tippedTruck;
         truck.raycastTarget = false;
-        Control(picture, "TiltBack", IconKind.ArrowUp, drivingFace, new Vector2(-60f, -58f), 104f);
-        Control(picture, "TiltForward", IconKind.ArrowDown, drivingFace, new Vector2(60f, -58f), 104f);
+        Control(picture, "TiltBack", IconKind.TiltBack, drivingFace, new Vector2(-60f, -58f), 104f);
+        Control(picture, "TiltForward", IconKind.TiltForward, drivingFace, new Vector2(60f, -58f), 104f);
     }
 
     private static void DrawStarClock(RectTransform picture)

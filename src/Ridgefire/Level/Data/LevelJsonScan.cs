@@ -19,6 +19,9 @@ internal sealed class LevelJsonScan
     /// <summary>No list in a level (points, props, zones, weapons) comes near this.</summary>
     public const int MaxListItems = 5000;
 
+    /// <summary>A file with more faults than this is named by its first ones; the rest would only bury them.</summary>
+    public const int MaxFaults = 50;
+
     private static readonly JsonReaderOptions readerOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private readonly Dictionary<string, int> lines = new(StringComparer.Ordinal);
@@ -44,6 +47,11 @@ internal sealed class LevelJsonScan
         {
             while (reader.Read())
             {
+                if (errors.Count >= MaxFaults)
+                {
+                    errors.Add("file: more faults follow; the first " + N(MaxFaults) + " are listed");
+                    break;
+                }
                 for (; counted < reader.TokenStartIndex; counted++)
                 {
                     if (utf8[(int)counted] == (byte)'\n')

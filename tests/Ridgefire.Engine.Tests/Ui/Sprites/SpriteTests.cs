@@ -116,5 +116,38 @@ public class SpriteTests
         Assert.Throws<ArgumentOutOfRangeException>(() => Sprite.Procedural("Empty", 0f, 10f, _ => { }));
     }
 
+    [Fact]
+    public void Sprite_without_a_positive_largest_scale_is_refused()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => Sprite.Procedural("Shade", 10f, 10f, _ => { }, maxScale: 0f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Sprite.Procedural("Shade", 10f, 10f, _ => { }, maxScale: float.NaN));
+    }
+
+    public static TheoryData<string, Sprite> fullScreenFills => new()
+    {
+        { "white", UiSprites.white },
+        { "gradient", UiSprites.Gradient(UiColors.white, UiColors.panel) },
+    };
+
+    // Stretched over a 1920 x 1200 window these were painted at the screen's size and more
+    // (the gradient, 8 units wide, at 240 pixels a unit: some 300 MB of canvas).
+    [Theory]
+    [MemberData(nameof(fullScreenFills))]
+    public void A_full_screen_fill_is_painted_small_and_stretched(string kind, Sprite sprite)
+    {
+        var stretch = Math.Max(1920f / sprite.width, 1200f / sprite.height);
+        var (w, h) = sprite.PixelSize(sprite.RasterScale(stretch));
+        Assert.True(w * h <= 256 * 256, $"the {kind} sprite would be painted at {w} x {h}");
+        var canvas = sprite.Rasterize(sprite.RasterScale(stretch));
+        Assert.Equal((w, h), (canvas.width, canvas.height));
+    }
+
+    [Fact]
+    public void An_icon_keeps_every_scale_it_is_shown_at()
+    {
+        var icon = Icons.Get(IconKind.Star);
+        Assert.Equal(6f, icon.RasterScale(6f));
+    }
+
     private static float Brightness(Color c) => (c.r + c.g + c.b) / 3f;
 }
