@@ -249,8 +249,9 @@ public static class Icons
     {
         var hub = new Vector2(32f, 36f);
         var offset = p - hub;
-        var below = offset.Y > 0f && MathF.Abs(offset.X) < offset.Y * 1.2f;
-        var dial = below ? float.MaxValue : Sdf.Outline(Sdf.Circle(p, hub, 23f), 7f);
+        // The opening is a wedge down from the hub; cut by its distance, the dial's ends get their outline too.
+        var wedge = MathF.Max(offset.X - 1.2f * offset.Y, -offset.X - 1.2f * offset.Y) / MathF.Sqrt(1f + 1.2f * 1.2f);
+        var dial = Sdf.Subtract(Sdf.Outline(Sdf.Circle(p, hub, 23f), 7f), wedge);
         var needle = Sdf.Capsule(p, hub, hub + 17f * Direction(-35f), 6f);
         return Sdf.Union(Sdf.Union(dial, needle), Sdf.Circle(p, hub, 7f));
     }
