@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Ridgefire.Content.Levels;
 using Ridgefire.Core;
 using Ridgefire.Engine.Hosting;
+using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Scenes;
 using Ridgefire.Level;
@@ -39,13 +40,14 @@ public static class Soak
             {
                 foreach (var level in levels)
                 {
-                    var ended = Play(host, level);
+                    var outcome = Play(host, level);
+                    var ended = outcome == "ended";
                     stalled += ended ? 0 : 1;
                     played++;
                     GC.Collect();
                     GC.WaitForPendingFinalizers();
                     GC.Collect();
-                    report.WriteLine($"{played,5} {level,-14} {(ended ? "ended" : "STALLED"),-8} managed {GC.GetTotalMemory(false) / 1024,8} KB  process {Process.GetCurrentProcess().WorkingSet64 / 1024,8} KB  faults {host.runtime.faults.Count}");
+                    report.WriteLine($"{played,5} {level,-14} {outcome,-12} managed {GC.GetTotalMemory(false) / 1024,8} KB  process {Process.GetCurrentProcess().WorkingSet64 / 1024,8} KB  faults {host.runtime.faults.Count}");
                 }
             }
             return stalled == 0 && host.runtime.faults.Count == 0 ? 0 : 1;
@@ -56,8 +58,10 @@ public static class Soak
         }
     }
 
-    /// <summary>Starts the level through the loader and runs until it has ended (finish or failure); false when it did not in time.</summary>
-    private static bool Play(HeadlessHost host, string level)
+    private static bool Open(PopupNames popup) => GameObject.Find(popup.ToString()) != null;
+
+    /// <summary>Starts the level through the loader and runs until it has ended (finish or failure): "ended", or what did not happen in time.</summary>
+    private static string Play(HeadlessHost host, string level)
     {
         var manager = GameManager.Instance ?? throw new InvalidOperationException("no game manager");
         var record = manager.GetGameStatus()!.savedProperties;
@@ -69,8 +73,9 @@ public static class Soak
         manager.GetAssetLoader()!.LoadNewScene(SceneNames.Game, true, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));
         if (!host.RunUntil(() => SceneManager.activeSceneName == level && LevelController.Instance != null && !LevelController.stopCar, 30f))
         {
-            return false;
+            return "NOT STARTED (" + SceneManager.activeSceneName + (LevelController.stopCar ? ", held" : "") + ")";
         }
-        return host.RunUntil(() => LevelController.stopCar && !AssetsLoaderManager.isLoading, MostSecondsALevel);
+        // Held by a lesson is not the end: the end is the completed or failed popup.
+        return host.RunUntil(() => Open(PopupNames.LevelCompleted_Popup) || Open(PopupNames.LevelFailed_Popup), MostSecondsALevel) ? "ended" : "NOT ENDED";
     }
 }

@@ -41,6 +41,12 @@ public class FirstPopupBenchmarks
         {
             throw new InvalidOperationException("the title screen never took buttons");
         }
+        // Every sound rendered first: the bank's background warm-up is not the popup's doing.
+        var sounds = Content.Sounds.SoundBank.Install(null);
+        foreach (var name in sounds.names)
+        {
+            sounds.Get(name)!.WaitUntilReady(TimeSpan.FromSeconds(60));
+        }
         for (var frame = 0; frame < 100; frame++)
         {
             runtime.RunFrame(0.02f);
@@ -59,9 +65,11 @@ public class FirstPopupBenchmarks
     {
         GC.WaitForPendingFinalizers();
         var before = GC.GetTotalAllocatedBytes(precise: true);
+        var beforeHere = GC.GetAllocatedBytesForCurrentThread();
         title!.LoadPopup(popup);
         window!.runtime.RunFrame(0.02f);
+        var here = GC.GetAllocatedBytesForCurrentThread() - beforeHere;
         var bytes = GC.GetTotalAllocatedBytes(precise: true) - before;
-        report = $"{bytes / 1024.0:F1} KB allocated opening it first";
+        report = $"{bytes / 1024.0:F1} KB allocated opening it first, {here / 1024.0:F1} KB of them by the game's thread";
     }
 }

@@ -22,6 +22,8 @@ public static class Gui
     private static Vector2 pressPoint = new(float.NaN, float.NaN);
     private static int pressFrame = -1;
     private static EngineRuntime? stateOf;
+    private static readonly List<Rect> blockers = [];
+    private static int blockFrame = -1;
 
     /// <summary>Tint of everything drawn after it is set (alpha fades).</summary>
     public static Color color = Color.white;
@@ -47,6 +49,40 @@ public static class Gui
         {
             painter.DrawSprite(panel, ToBottomLeft(position), Matrix4x4.identity, ImageType.Sliced, color);
         }
+    }
+
+    /// <summary>
+    /// Keeps the canvas's pointer out of a rectangle drawn this frame (a box with its own
+    /// buttons over the screen), until the next frame's pass draws it again or not.
+    /// </summary>
+    public static void BlockPointer(Rect position)
+    {
+        Track();
+        if (blockFrame != Time.frameCount)
+        {
+            blockFrame = Time.frameCount;
+            blockers.Clear();
+        }
+        blockers.Add(position);
+    }
+
+    /// <summary>Whether a pointer at <paramref name="position"/> (pixels from the bottom left) is over a blocking rectangle of the last pass.</summary>
+    internal static bool Blocks(Vector2 position)
+    {
+        Track();
+        if (blockFrame < Time.frameCount - 1)
+        {
+            return false;
+        }
+        var topLeft = new Vector2(position.x, Screen.height - position.y);
+        foreach (var r in blockers)
+        {
+            if (r.Contains(topLeft))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Draws wrapped text from the rectangle's top-left corner.</summary>
@@ -115,6 +151,8 @@ public static class Gui
             pressFrame = -1;
             layoutFrame = -1;
             pressPoint = new Vector2(float.NaN, float.NaN);
+            blockFrame = -1;
+            blockers.Clear();
         }
     }
 

@@ -112,7 +112,7 @@ internal sealed class PointerDispatcher
         }
     }
 
-    private GameObject? Hit(Vector2 position) => ui.Raycast(position)?.gameObject;
+    private GameObject? Hit(Vector2 position) => Gui.Blocks(position) ? null : ui.Raycast(position)?.gameObject;
 
     private PointerState State(int id)
     {

@@ -195,21 +195,20 @@ internal sealed class UiPainter
 
     // Finds each face's atlas for this size and adds the characters it lacks before any drawing,
     // so no texture changes under quads already batched.
-    private static void Resolve(Font font, int pixelSize, int outline, ref GlyphAtlas?[] atlases, IReadOnlyList<PlacedGlyph> glyphs)
+    internal static void Resolve(Font font, int pixelSize, int outline, ref GlyphAtlas?[] atlases, IReadOnlyList<PlacedGlyph> glyphs)
     {
         if (atlases.Length < font.faceCount)
         {
             atlases = new GlyphAtlas?[font.faceCount];
         }
-        for (var f = 0; f < font.faceCount; f++)
-        {
-            atlases[f] = font.GetFace(f).GetAtlas(pixelSize, outline);
-        }
+        // Only the faces the text uses get an atlas at this size: a Latin label makes no Chinese
+        // or Arabic atlas (128 KB each) that nothing will be drawn from.
+        Array.Clear(atlases);
         Span<char> one = stackalloc char[1];
         for (var i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
-            var atlas = atlases[g.face]!;
+            var atlas = atlases[g.face] ??= font.GetFace(g.face).GetAtlas(pixelSize, outline);
             if (!atlas.TryGet(g.codepoint, out _))
             {
                 one[0] = g.codepoint;

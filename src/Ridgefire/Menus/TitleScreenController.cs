@@ -78,9 +78,9 @@ public sealed class TitleScreenController : GenericInterfaceController
     }
 
     /// <summary>
-    /// The settings are the largest popup: built ahead, switched off, while the title waits for
-    /// the player, they open without building anything. Each time the title takes buttons again
-    /// (a popup has closed) the next copy is made ready.
+    /// The settings and the exit question, the title's two buttons: built ahead, switched off,
+    /// while the title waits for the player, they open without building anything. Each time the
+    /// title takes buttons again (a popup has closed) the next copy is made ready.
     /// </summary>
     public override void EnableButtons()
     {
@@ -88,6 +88,7 @@ public sealed class TitleScreenController : GenericInterfaceController
         if (viewIsEnabled)
         {
             loader?.PreparePopup(PopupNames.Settings_Popup);
+            loader?.PreparePopup(PopupNames.ExitConfirmation_Popup);
         }
     }
 

@@ -1,5 +1,6 @@
 using Ridgefire.Core;
 using Ridgefire.Engine.Hosting;
+using Ridgefire.Engine.Input;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
@@ -69,6 +70,11 @@ public sealed class GameNotices : Behaviour
 
     protected override void Update()
     {
+        // Enter closes the box as OK does (Escape is left to the screen's own back action).
+        if (levelProblem != null && Input.GetKeyDown(KeyCode.Return))
+        {
+            CloseLevelProblem();
+        }
         var runtime = EngineRuntime.current;
         var reason = runtime.store.saveError is { } saveError
             ? saveError
@@ -101,6 +107,7 @@ public sealed class GameNotices : Behaviour
         if (levelProblem != null)
         {
             var box = new Rect((width - BoxWidth * scale) * 0.5f, (height - BoxHeight * scale) * 0.5f, BoxWidth * scale, BoxHeight * scale);
+            Gui.BlockPointer(box);
             Gui.DrawPanel(box, UiSprites.Panel(UiColors.panel));
             Gui.Label(Inset(box, 28f * scale, 24f * scale), levelText);
             if (Gui.Button(new Rect(box.x + (box.width - 180f * scale) * 0.5f, box.y + box.height - 78f * scale, 180f * scale, 56f * scale), okText))

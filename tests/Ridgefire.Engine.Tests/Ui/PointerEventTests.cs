@@ -55,6 +55,37 @@ public class PointerEventTests
         Assert.Equal(["enter", "down", "up", "click"], recorder.notices);
     }
 
+    /// <summary>Draws a box over the middle of the screen that keeps the canvas's pointer out.</summary>
+    private sealed class Box : Behaviour
+    {
+        protected override void OnGUI() => Gui.BlockPointer(new Rect(540f, 310f, 200f, 100f));
+    }
+
+    [Fact]
+    public void A_box_drawn_over_a_button_keeps_its_clicks_and_lets_them_through_once_gone()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas.Create("Canvas");
+        var (_, _, clicks) = MakeButton(canvas.transform, "Play", Vector2.zero, new Vector2(200f, 80f));
+        var box = new GameObject("Box").AddComponent<Box>();
+        host.MoveMouse(new Vector2(640f, 360f));
+        host.Step();
+
+        host.PressMouse();
+        host.Step();
+        host.ReleaseMouse();
+        host.Step();
+        Assert.Empty(clicks);
+
+        EngineObject.Destroy(box.gameObject);
+        host.Step(2);
+        host.PressMouse();
+        host.Step();
+        host.ReleaseMouse();
+        host.Step();
+        Assert.Equal(["Play"], clicks);
+    }
+
     [Fact]
     public void Sliding_off_before_release_is_no_click()
     {

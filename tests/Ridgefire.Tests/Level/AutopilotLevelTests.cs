@@ -41,7 +41,7 @@ public sealed class AutopilotLevelTests(ITestOutputHelper output) : IDisposable
 
         var ended = host.RunUntil(() => Open(PopupNames.LevelCompleted_Popup) || Open(PopupNames.LevelFailed_Popup), oneStar + 30f);
 
-        var truck = GameObject.Find(LevelScene.CarName);
+        var truck = GameObject.Find(LevelScene.CarName(world));
         var where = truck == null ? "no truck" : $"the truck at z {truck.transform.position.z:0.0}, y {truck.transform.position.y:0.0}";
         Assert.True(ended, $"{levelName}: the level did not end within {oneStar + 30} s; {where}");
         Assert.False(Open(PopupNames.LevelFailed_Popup), $"{levelName}: the level failed; {where}");

@@ -65,7 +65,8 @@ public sealed class LanguageChangeOnOpenScreenTests : MenuTest
         {
             case LevelSelectController levelSelect:
                 labels.Add((levelSelect.worlds!.GetChild(0).GetChild(0).GetComponent<Text>()!, "world", " 1"));
-                labels.Add((levelSelect.comingSoon[1]!.GetComponent<Text>()!, "comingSoon", ""));
+                // World 3 has no level built yet.
+                labels.Add((levelSelect.comingSoon[2]!.GetComponent<Text>()!, "comingSoon", ""));
                 break;
             case GarageController garage:
                 labels.Add((garage.upgradeButtons[0].label!, "weapon", " 1 - 350"));

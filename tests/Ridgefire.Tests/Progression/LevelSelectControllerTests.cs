@@ -109,20 +109,21 @@ public sealed class LevelSelectControllerTests : MenuTest
     [Fact]
     public void Thirty_stars_open_the_next_world_whose_unbuilt_levels_are_offered_as_coming_soon()
     {
-        record.levelsDone = 10;
-        WinStars(1, 10, 3);
+        // World 3 has no level files yet.
+        record.levelsDone = 20;
+        WinStars(1, 20, 3);
         Enter(SceneNames.LevelSelect);
 
-        Click("World2");
+        Click("World3");
 
-        Assert.False(CheckLocked(1));
+        Assert.False(CheckLocked(2));
         Assert.False(levelSelect.locker!.gameObject.activeSelf);
-        Assert.False(LockShown(1));
-        // Level 11 is the next new level: highlighted, but its file is not in the game yet.
-        Assert.Equal(LevelButton(1, 1).GetComponent<Button>()!.spriteState.highlightedSprite, LevelButton(1, 1).GetComponent<Image>()!.sprite);
-        Assert.False(Playable(1, 1));
-        Assert.True(levelSelect.comingSoon[1]!.activeSelf);
-        Assert.Equal("Coming soon", levelSelect.comingSoon[1]!.GetComponent<Text>()!.text);
+        Assert.False(LockShown(2));
+        // Level 21 is the next new level: highlighted, but its file is not in the game yet.
+        Assert.Equal(LevelButton(2, 1).GetComponent<Button>()!.spriteState.highlightedSprite, LevelButton(2, 1).GetComponent<Image>()!.sprite);
+        Assert.False(Playable(2, 1));
+        Assert.True(levelSelect.comingSoon[2]!.activeSelf);
+        Assert.Equal("Coming soon", levelSelect.comingSoon[2]!.GetComponent<Text>()!.text);
         Assert.Contains(AchievementName.FinishOneWorldWith30Stars, achievements.submitted);
         Assert.Contains(AchievementName.Finish10LevelsWith3Stars, achievements.submitted);
         Assert.DoesNotContain(AchievementName.CollectAllStars, achievements.submitted);

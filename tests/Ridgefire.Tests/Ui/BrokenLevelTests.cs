@@ -51,6 +51,11 @@ public sealed class BrokenLevelTests : IDisposable
         Assert.False(AssetsLoaderManager.isLoading);
         Assert.True(Log.Contains("Level " + Broken + " could not be loaded (no fuel taken): " + Broken + ": "));
         Assert.Contains(Broken, notices.levelBox, StringComparison.Ordinal);
+
+        game.PressKey(Engine.Input.KeyCode.Return);
+        game.Step();
+        game.ReleaseKey(Engine.Input.KeyCode.Return);
+        Assert.Equal("", notices.levelBox);
     }
 
     [Fact]

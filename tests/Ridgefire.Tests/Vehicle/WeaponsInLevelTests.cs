@@ -38,7 +38,7 @@ public sealed class WeaponsInLevelTests : IDisposable
     {
         host.runtime.Boot(GameBoot.FirstScene);
         Assert.True(host.RunUntil(() => SceneManager.activeSceneName == LevelName, 6f), "the level never loaded");
-        var truck = GameObject.Find(LevelScene.CarName)!.GetComponent<BuggyTruck>()!;
+        var truck = GameObject.Find(LevelScene.CarName(1))!.GetComponent<BuggyTruck>()!;
         Assert.True(host.RunUntil(() => truck.fireTruckInitialized, 3f), "the weapons never armed");
         var targets = host.runtime.scene.roots.SelectMany(r => r.GetComponentsInChildren<TriggerEvent>()).ToList();
         Assert.NotEmpty(targets);

@@ -300,18 +300,25 @@ public sealed class WheelCarTests : TruckTest
     }
 
     [Fact]
-    public void On_the_drill_truck_a_missing_snow_effect_leaves_the_truck_unready_and_says_why()
+    public void On_the_drill_truck_each_front_wheel_gets_the_three_snow_layers_and_the_rear_wheels_none()
     {
         Level(() =>
         {
             Ground(-20f, 20f);
             _ = new GameObject("screw_Left");
             _ = new GameObject("screw_Right");
-        }, new Vector3(0f, rideHeight, 0f), car: 1, ready: false);
+        }, new Vector3(0f, rideHeight, 0f), car: 1);
 
-        Assert.True(Engine.Platform.Log.Contains(WheelCar.SnowPath + " Not Found"), "the missing effect was not reported");
-        input.up = true;
-        host.RunFor(0.5f);
-        Assert.True(MathF.Abs(body.velocity.z) < 0.1f, $"the unready truck drives at {body.velocity.z} m/s");
+        Assert.False(Engine.Platform.Log.Contains(WheelCar.SnowPath + " Not Found"), "the snow effect was not found");
+        foreach (var front in new[] { truck.wheelFL!, truck.wheelFR! })
+        {
+            Assert.NotNull(front.dustParticleSystem);
+            Assert.NotNull(front.dustParticleSystem1);
+            Assert.NotNull(front.dustParticleSystem2);
+        }
+        Assert.Equal(new Vector3(-1.4f, 0f, 0.75f), truck.wheelFL!.dustParticleSystem!.transform.parent!.localPosition);
+        Assert.Equal(new Vector3(1.4f, 0f, 0.75f), truck.wheelFR!.dustParticleSystem!.transform.parent!.localPosition);
+        Assert.Null(truck.wheelRL!.dustParticleSystem);
+        Assert.Null(truck.wheelRR!.dustParticleSystem);
     }
 }

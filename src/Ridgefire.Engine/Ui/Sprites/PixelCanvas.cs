@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Ridgefire.Engine.Mathematics;
 using Vector2 = System.Numerics.Vector2;
@@ -9,10 +10,12 @@ namespace Ridgefire.Engine.Ui.Sprites;
 /// A small vector painter for interface sprites. Shapes are given in sprite units (origin top
 /// left, y down) and filled by their signed distance, so edges are anti-aliased at whatever
 /// pixels-per-unit <see cref="scale"/> the canvas was made with. Pixels are premultiplied RGBA.
+/// The pixels come from a shared pool: disposing the canvas gives them back, so painting a
+/// sprite the first time it is shown reuses the buffers of those painted before it.
 /// </summary>
-public sealed class PixelCanvas
+public sealed class PixelCanvas : IDisposable
 {
-    private readonly Vector4[] pixels;
+    private Vector4[] pixels;
 
     public PixelCanvas(int width, int height, float scale)
     {
@@ -23,7 +26,17 @@ public sealed class PixelCanvas
         this.width = width;
         this.height = height;
         this.scale = scale;
-        pixels = new Vector4[width * height];
+        pixels = ArrayPool<Vector4>.Shared.Rent(width * height);
+        Array.Clear(pixels, 0, width * height);
+    }
+
+    public void Dispose()
+    {
+        if (pixels.Length > 0)
+        {
+            ArrayPool<Vector4>.Shared.Return(pixels);
+            pixels = [];
+        }
     }
 
     /// <summary>Width in pixels.</summary>
@@ -44,6 +57,7 @@ public sealed class PixelCanvas
     /// <summary>The colour at a pixel, not premultiplied (x right, y down).</summary>
     public Color GetPixel(int x, int y)
     {
+        ObjectDisposedException.ThrowIf(pixels.Length == 0, this);
         var p = pixels[y * width + x];
         return p.W <= 0f ? Color.clear : new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);
     }
@@ -51,8 +65,16 @@ public sealed class PixelCanvas
     /// <summary>Straight-alpha RGBA bytes, rows top down, as textures take them.</summary>
     public byte[] ToRgba32()
     {
-        var bytes = new byte[pixels.Length * 4];
-        for (var i = 0; i < pixels.Length; i++)
+        var bytes = new byte[width * height * 4];
+        WriteRgba32(bytes);
+        return bytes;
+    }
+
+    /// <summary>As <see cref="ToRgba32"/>, into the first width × height × 4 bytes of <paramref name="bytes"/>.</summary>
+    public void WriteRgba32(Span<byte> bytes)
+    {
+        ObjectDisposedException.ThrowIf(pixels.Length == 0, this);
+        for (var i = 0; i < width * height; i++)
         {
             var p = pixels[i];
             var a = Math.Clamp(p.W, 0f, 1f);
@@ -62,7 +84,6 @@ public sealed class PixelCanvas
             bytes[i * 4 + 2] = ToByte(p.Z * inverse);
             bytes[i * 4 + 3] = ToByte(a);
         }
-        return bytes;
     }
 
     public void FillRect(float x, float y, float w, float h, Color color) => FillRoundedRect(x, y, w, h, 0f, color);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 
 namespace Ridgefire.Engine.Ui.Sprites;
@@ -134,8 +135,19 @@ public sealed class Sprite
             Raylib.UnloadTexture(textures[0].texture);
             textures.RemoveAt(0);
         }
-        var canvas = Rasterize(scale);
-        var made = TextureUpload.FromPixels(canvas.ToRgba32(), canvas.width, canvas.height, PixelFormat.UncompressedR8G8B8A8);
+        using var canvas = Rasterize(scale);
+        // The bytes only live until the upload: pooled, like the canvas's pixels.
+        var bytes = ArrayPool<byte>.Shared.Rent(canvas.width * canvas.height * 4);
+        Texture2D made;
+        try
+        {
+            canvas.WriteRgba32(bytes);
+            made = TextureUpload.FromPixels(bytes, canvas.width, canvas.height, PixelFormat.UncompressedR8G8B8A8);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
         textures.Add((scale, made));
         textureScale = scale;
         return made;

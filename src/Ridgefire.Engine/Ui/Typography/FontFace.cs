@@ -23,6 +23,9 @@ public sealed class FontFace
 
     public string name { get; }
 
+    /// <summary>How many sizes and outline widths have an atlas so far.</summary>
+    internal int atlasCount => atlases.Count;
+
     internal byte[] fontData => data;
 
     /// <summary>Loads face <see cref="FontFile.index"/> of a font file (collections included).</summary>

@@ -9,7 +9,7 @@ namespace Ridgefire.Content.Bullets;
 
 /// <summary>
 /// The player's projectiles: the machine gun's aiming reference and its pooled tracer bullet,
-/// the shotgun's pellet and the brass cases both guns throw out.
+/// the shotgun's pellet, the mortar's shell and the brass cases both guns throw out.
 /// </summary>
 public static class BulletTemplates
 {
@@ -17,6 +17,7 @@ public static class BulletTemplates
     public const string MiniGun = "Bullet/BulletMiniGun";
     public const string ShootGun = "Bullet/BulletShootGun";
     public const string Shell = "Bullet/Shell";
+    public const string Mortar = "Bullet/Mortar";
 
     public static void Register()
     {
@@ -24,6 +25,7 @@ public static class BulletTemplates
         AssetLibrary.RegisterTemplate(MiniGun, BuildMiniGunBullet);
         AssetLibrary.RegisterTemplate(ShootGun, BuildPellet);
         AssetLibrary.RegisterTemplate(Shell, BuildShell);
+        AssetLibrary.RegisterTemplate(Mortar, BuildMortarShell);
     }
 
     private static GameObject BuildMiniGunBullet()
@@ -67,6 +69,25 @@ public static class BulletTemplates
         collider.height = 0.16f;
         collider.sharedMaterial = new PhysicMaterial(0.4f, 0.45f);
         shell.AddComponent<DestroyParticle>().second = 2f;
+        return shell;
+    }
+
+    private static GameObject BuildMortarShell()
+    {
+        // A dark finned shell with a hot nose, so its arc reads against snow and sky alike.
+        var shell = new GameObject("Mortar") { layer = LayerMask.IgnoreRaycast };
+        var body = MeshRenderer.CreateObject("ShellBody", Primitives.Capsule(0.14f, 0.5f, 10, new Color32(255, 255, 255, 255)), new Material(new Color32(52, 58, 64, 255)));
+        body.transform.SetParent(shell.transform, false);
+        body.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
+        var nose = MeshRenderer.CreateObject("Glow", Primitives.Sphere(0.1f, 8, 6, new Color32(255, 255, 255, 255)), new Material(new Color(1f, 0.62f, 0.25f), MaterialMode.Emissive));
+        nose.transform.SetParent(shell.transform, false);
+        nose.transform.localPosition = new Vector3(0f, 0f, 0.22f);
+        var rigidbody = shell.AddComponent<Rigidbody>();
+        rigidbody.mass = 4f;
+        var collider = shell.AddComponent<SphereCollider>();
+        collider.radius = 0.2f;
+        collider.isTrigger = true;
+        shell.AddComponent<MortarShell>();
         return shell;
     }
 }

@@ -53,7 +53,7 @@ public static class LevelBackdrop
             }
         }
         Rivers(data.terrain, theme, material, root);
-        Dress(data, props, material, root);
+        Dress(data, theme, props, material, root);
         Ridges(data.terrain, theme, material, root);
         Mesas(data, props, material, root);
     }
@@ -74,8 +74,8 @@ public static class LevelBackdrop
     /// <summary>How far below the lower edge of a pit its river runs.</summary>
     public const float RiverDepth = 14f;
 
-    /// <summary>Scrub, rocks and cacti strewn on the shelves, the same every time for a level.</summary>
-    private static void Dress(LevelData data, CanyonProps props, Material material, Transform root)
+    /// <summary>Scrub, rocks and the theme's tall props strewn on the shelves, the same every time for a level.</summary>
+    private static void Dress(LevelData data, LevelTheme theme, CanyonProps props, Material material, Transform root)
     {
         var random = new Random(data.world * 100 + data.level);
         var terrain = data.terrain;
@@ -90,7 +90,7 @@ public static class LevelBackdrop
             {
                 < 0.35 => ("scrub", -5.5f - (float)random.NextDouble() * 10f),
                 < 0.55 => ("rock", -6f - (float)random.NextDouble() * 14f),
-                < 0.72 => ("cactus", -7f - (float)random.NextDouble() * 24f),
+                < 0.72 => (theme.tallStrewn, -7f - (float)random.NextDouble() * 24f),
                 < 0.86 => ("scrub", 5.2f + (float)random.NextDouble() * 3.5f),
                 _ => ("rock", 5.4f + (float)random.NextDouble() * 3f),
             };

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Ridgefire.Content.Trucks;
+using Ridgefire.Core;
 using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Drawing;
 using Ridgefire.Engine.Hosting;
@@ -18,8 +21,8 @@ namespace Ridgefire.Content.Levels;
 /// </summary>
 public static class LevelScene
 {
-    public const string CarName = "MainCar0";
-    public const string CarTemplate = "Cars/BuggyTruck";
+    /// <summary>The scene name of the truck a level of <paramref name="world"/> is driven with.</summary>
+    public static string CarName(int world) => MainCarLookup.NamePrefix + (world - 1).ToString(CultureInfo.InvariantCulture);
     public const string InterfaceTemplate = "Screens/InGameInterface";
     public const string InterfaceName = "InGameInterface";
 
@@ -69,16 +72,26 @@ public static class LevelScene
         Stage.Sun(theme.sun);
     }
 
+    /// <summary>
+    /// The truck of the level's world, whatever the record held before: the record is told, so
+    /// the driving model, the camera and the garage's levels all take the same truck.
+    /// </summary>
     private static void Car(LevelData data, float startY)
     {
-        var template = AssetLibrary.Load<GameObject>(CarTemplate);
+        var index = data.world - 1;
+        if (GameManager.Instance?.GetGameStatus()?.savedProperties is { } record)
+        {
+            record.currentCar = index;
+        }
+        var path = index < TruckContent.truckPaths.Length ? TruckContent.truckPaths[index] : TruckContent.truckPaths[0];
+        var template = AssetLibrary.Load<GameObject>(path);
         if (template == null)
         {
-            Log.Error(CarTemplate + " Not Found");
+            Log.Error(path + " Not Found");
             return;
         }
         var car = EngineObject.Instantiate(template, new Vector3(0f, startY + data.start.lift, data.start.z), Quaternion.identity);
-        car.name = CarName;
+        car.name = CarName(data.world);
     }
 
     /// <summary>The level's canvas with the in-game interface under it.</summary>

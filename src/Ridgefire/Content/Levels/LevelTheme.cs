@@ -24,6 +24,9 @@ public sealed class LevelTheme
     public required Color32 farMesas { get; init; }
     public required Color32 farHaze { get; init; }
     public required Color32 water { get; init; }
+    /// <summary>The tall prop strewn far beside the road.</summary>
+    public string tallStrewn { get; init; } = "cactus";
+
     public float fogStart { get; init; } = 35f;
     public float fogEnd { get; init; } = 360f;
 
@@ -51,9 +54,40 @@ public sealed class LevelTheme
         water = new Color32(64, 128, 140),
     };
 
+    /// <summary>
+    /// World 2, a first cut: snowfields under a pale cold sky, slate rock, dark frozen shrubs and
+    /// ice-blue distance, with a cold sun and fog that closes in sooner than the canyon's haze.
+    /// </summary>
+    public static readonly LevelTheme snow = new()
+    {
+        skyTop = new Color32(104, 150, 198),
+        skyHorizon = new Color32(214, 226, 236),
+        sun = new Color32(214, 226, 246),
+        ambientSky = new Color32(138, 156, 184),
+        ambientGround = new Color32(112, 120, 136),
+        roadTop = new Color32(238, 244, 250),
+        roadSide = new Color32(92, 104, 122),
+        shelfTop = new Color32(222, 232, 242),
+        shelfSide = new Color32(104, 116, 134),
+        rock = new Color32(108, 118, 134),
+        rockDark = new Color32(76, 84, 98),
+        foliage = new Color32(62, 96, 88),
+        foliageDark = new Color32(44, 70, 66),
+        wood = new Color32(150, 104, 66),
+        woodDark = new Color32(104, 72, 46),
+        farHills = new Color32(206, 220, 236),
+        farMesas = new Color32(150, 168, 192),
+        farHaze = new Color32(186, 204, 224),
+        water = new Color32(150, 200, 226),
+        tallStrewn = "rock",
+        fogStart = 25f,
+        fogEnd = 280f,
+    };
+
     public static LevelTheme For(string name) => name switch
     {
         "canyon" => canyon,
+        "snow" => snow,
         _ => throw new ArgumentException("no theme " + name, nameof(name)),
     };
 }

@@ -37,9 +37,9 @@ public static class TitleShowcase
         var second = Piece("Ground1", theme, props, material, -50f, seed: 2);
 
         var showcase = new GameObject("TitleScreenManager").AddComponent<TitleScreenManager>();
-        // Worlds whose trucks are not built yet show the buggy.
+        // A world whose truck is not built yet shows the buggy.
         var buggy = AssetLibrary.Load<GameObject>(BuggyTruckModel.Path);
-        showcase.Cars = [buggy, buggy, buggy];
+        showcase.Cars = [buggy, AssetLibrary.Load<GameObject>(DrillTruckModel.Path), buggy];
         showcase.currentGround = first;
         showcase.movableGround = second;
 

@@ -84,7 +84,9 @@ public static class GarageScene
         platform.transform.position = new Vector3(0f, -0.15f, 0f);
         platform.AddComponent<GaragePlatform>();
         var car = platform.AddComponent<CarHandlerGarage>();
-        car.cars = [AssetLibrary.Load<GameObject>(BuggyTruckModel.Path), null, null];
+        // A world whose truck is not built yet shows the buggy.
+        var buggy = AssetLibrary.Load<GameObject>(BuggyTruckModel.Path);
+        car.cars = [buggy, AssetLibrary.Load<GameObject>(DrillTruckModel.Path), buggy];
         return car;
     }
 

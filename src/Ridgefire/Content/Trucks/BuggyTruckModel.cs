@@ -69,58 +69,37 @@ public static class BuggyTruckModel
     {
         var player = LayerMask.NameToLayer("Player");
         var root = new GameObject("BuggyTruck") { layer = player, tag = "Player" };
-        var body = root.AddComponent<Rigidbody>();
-        body.mass = Mass;
-        body.angularDrag = AngularDrag;
-        body.maxAngularVelocity = MaxSpin;
-        body.inertiaTensor = new Vector3(PitchInertia, PitchInertia, PitchInertia);
-        body.constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
+        TruckRig.Body(root);
         var truck = root.AddComponent<BuggyTruck>();
         truck.airAngularDrag = AirAngularDrag;
         root.AddComponent<UpgradeCar>();
 
-        Child("CenterOfMass", root.transform, centerOfMass);
-        Child("LookAt", root.transform, new Vector3(0f, -1f, 0f));
+        TruckRig.Child("CenterOfMass", root.transform, centerOfMass);
+        TruckRig.Child("LookAt", root.transform, new Vector3(0f, -1f, 0f));
         BodyColliders(root.transform, player);
         CrushLines(root.transform);
-        WheelColliders(root.transform, player);
+        TruckRig.WheelColliders(root.transform, player);
         VisibleWheels(root.transform);
-        for (var i = 0; i < 4; i++)
+        foreach (var (token, at) in TruckRig.corners)
         {
-            Suspension(root.transform, corners[i]);
+            // A coil-over shock from the cage's side down to the wheel's hub.
+            TruckRig.Suspension(root.transform, token, new Vector3(Math.Sign(at.x) * 0.62f, 0.95f, at.z), at, BuggyTruckLook.ShockMesh, BuggyTruckLook.paint);
         }
         BuggyTruckLook.Dress(root.transform);
         BuggyTurretModel.Build(root.transform, turretPosition, truck);
         return root;
     }
 
-    /// <summary>Name tokens and positions of the four corner wheels; the middle pair has no visible wheel.</summary>
-    private static readonly (string token, Vector3 at)[] corners =
-    [
-        ("FL", new Vector3(-TrackX, 0f, AxleZ)),
-        ("FR", new Vector3(TrackX, 0f, AxleZ)),
-        ("RL", new Vector3(-TrackX, 0f, -AxleZ)),
-        ("RR", new Vector3(TrackX, 0f, -AxleZ)),
-    ];
-
-    private static GameObject Child(string name, Transform parent, Vector3 localPosition)
-    {
-        var o = new GameObject(name) { layer = parent.gameObject.layer };
-        o.transform.SetParent(parent, false);
-        o.transform.localPosition = localPosition;
-        return o;
-    }
-
     /// <summary>The tub and the roll cage; they slide rather than grip when the truck lands on them.</summary>
     private static void BodyColliders(Transform root, int player)
     {
         var slide = new PhysicMaterial(0.35f);
-        var tub = Child("BodyCollider", root, new Vector3(0f, 0.38f, 0.05f));
+        var tub = TruckRig.Child("BodyCollider", root, new Vector3(0f, 0.38f, 0.05f));
         tub.tag = "Player";
         var tubBox = tub.AddComponent<BoxCollider>();
         tubBox.size = new Vector3(1.3f, 0.6f, 3.2f);
         tubBox.sharedMaterial = slide;
-        var cage = Child("CageCollider", root, new Vector3(0f, (0.66f + CageTop) * 0.5f, -0.3f));
+        var cage = TruckRig.Child("CageCollider", root, new Vector3(0f, (0.66f + CageTop) * 0.5f, -0.3f));
         cage.tag = "Player";
         cage.layer = player;
         var cageBox = cage.AddComponent<BoxCollider>();
@@ -131,34 +110,10 @@ public static class BuggyTruckModel
     /// <summary>Two lines from inside the cab to just beyond the cage's top corners: ground on the roof blocks them.</summary>
     private static void CrushLines(Transform root)
     {
-        Child("RayCastDamageOrigin", root, new Vector3(0f, 1f, -0.3f));
-        var ends = Child("RayCastDamageDestination", root, Vector3.zero).transform;
-        Child("RoofFront", ends, new Vector3(0f, CageTop + 0.13f, 0.3f));
-        Child("RoofRear", ends, new Vector3(0f, CageTop + 0.13f, -0.95f));
-    }
-
-    private static void WheelColliders(Transform root, int player)
-    {
-        var holder = Child("WheelColliders", root, Vector3.zero).transform;
-        foreach (var (token, at) in corners)
-        {
-            WheelCollider(holder, "Collider" + token, at);
-        }
-        WheelCollider(holder, "ColliderML", new Vector3(-TrackX, 0f, 0f));
-        WheelCollider(holder, "ColliderMR", new Vector3(TrackX, 0f, 0f));
-        holder.gameObject.layer = player;
-    }
-
-    private static void WheelCollider(Transform holder, string name, Vector3 at)
-    {
-        var wheel = Child(name, holder, at).AddComponent<WheelCollider>();
-        wheel.radius = WheelRadius;
-        wheel.mass = WheelSpinMass;
-        wheel.suspensionDistance = SuspensionTravel;
-        wheel.suspensionSpring = new JointSpring { spring = Spring, damper = Damper, targetPosition = 0.5f };
-        // Grippy tyres: the reverse drive, which does most of a hard stop, slides them at 1.1 g.
-        wheel.forwardFriction = new WheelFrictionCurve { extremumSlip = 0.4f, extremumValue = 1.2f, asymptoteSlip = 0.8f, asymptoteValue = 1.1f, stiffness = 1f };
-        wheel.sidewaysFriction = new WheelFrictionCurve { extremumSlip = 0.2f, extremumValue = 1.2f, asymptoteSlip = 0.5f, asymptoteValue = 0.9f, stiffness = 1f };
+        TruckRig.Child("RayCastDamageOrigin", root, new Vector3(0f, 1f, -0.3f));
+        var ends = TruckRig.Child("RayCastDamageDestination", root, Vector3.zero).transform;
+        TruckRig.Child("RoofFront", ends, new Vector3(0f, CageTop + 0.13f, 0.3f));
+        TruckRig.Child("RoofRear", ends, new Vector3(0f, CageTop + 0.13f, -0.95f));
     }
 
     /// <summary>
@@ -168,33 +123,14 @@ public static class BuggyTruckModel
     private static void VisibleWheels(Transform root)
     {
         var groundY = RestWheelY - WheelRadius;
-        var wheels = Child("Wheels", root, new Vector3(0f, groundY + 0.1f, 0f)).transform;
+        var wheels = TruckRig.Child("Wheels", root, new Vector3(0f, groundY + 0.1f, 0f)).transform;
         var mesh = BuggyTruckLook.WheelMesh(WheelRadius);
         var material = BuggyTruckLook.paint;
-        foreach (var (token, at) in corners)
+        foreach (var (token, at) in TruckRig.corners)
         {
             var wheel = MeshRenderer.CreateObject("Wheel" + token, mesh, material);
             wheel.transform.SetParent(wheels, false);
             wheel.transform.localPosition = new Vector3(at.x, RestWheelY - wheels.localPosition.y, at.z);
         }
-    }
-
-    /// <summary>A coil-over shock from the cage's side down to the wheel's hub; its clip shortens it from full travel to full compression.</summary>
-    private static void Suspension(Transform root, (string token, Vector3 at) corner)
-    {
-        var top = new Vector3(Math.Sign(corner.at.x) * 0.62f, 0.95f, corner.at.z);
-        var extended = new Vector3(corner.at.x, -SuspensionTravel, corner.at.z);
-        var compressed = new Vector3(corner.at.x, 0f, corner.at.z);
-        var rest = new Vector3(corner.at.x, RestWheelY, corner.at.z);
-        var shock = MeshRenderer.CreateObject("Suspention" + corner.token, BuggyTruckLook.ShockMesh((extended - top).magnitude), BuggyTruckLook.paint);
-        shock.transform.SetParent(root, false);
-        shock.transform.localPosition = top;
-        shock.transform.localRotation = Quaternion.FromToRotation(Vector3.down, rest - top);
-        var clip = new AnimationClip(WheelCar.SuspensionState);
-        clip.SetCurve("", AnimatedProperty.ScaleY, new AnimationCurve(CurveInterpolation.Linear, new Keyframe(0f, 1f), new Keyframe(1f, (compressed - top).magnitude / (extended - top).magnitude)));
-        var animation = shock.AddComponent<Animation>();
-        animation.playAutomatically = false;
-        animation.AddClip(clip, clip.name);
-        animation.clip = clip;
     }
 }

@@ -9,8 +9,9 @@ using Ridgefire.Vehicle;
 namespace Ridgefire.Content.Trucks;
 
 /// <summary>
-/// The buggy three times on a sandy road, seen as the chase camera sees it, with no armour,
-/// the first and the second armour (left to right). Reached with --scene TruckShowroom.
+/// Each truck three times on a road, seen as the chase camera sees it, at upgrade levels 0, 1
+/// and 2 (left to right): the buggy on sand, then the drill truck on snow.
+/// Reached with --scene TruckShowroom.
 /// </summary>
 public static class TruckShowroomScene
 {
@@ -22,22 +23,29 @@ public static class TruckShowroomScene
     {
         RenderSettings.Reset();
         // Where the chase camera rests: to the truck's right and above it, angles (14, 280, 0).
-        var camera = Stage.MainCamera(new Vector3(16f, 6.5f, -2f), new Vector3(14f, 280f, 0f));
+        var camera = Stage.MainCamera(new Vector3(28f, 9.5f, -5.5f), new Vector3(14f, 280f, 0f));
         camera.backgroundColor = new Color(0.93f, 0.83f, 0.66f);
         camera.skyTopColor = new Color(0.42f, 0.66f, 0.9f);
         Stage.Sun(new Color(1f, 0.93f, 0.8f));
-        Stage.Road([new(-40f, 0f), new(40f, 0f), new(40f, -4f), new(-40f, -4f)], 8f, new Color32(214, 178, 112), new Color32(160, 110, 66));
+        Stage.Road([new(-40f, 0f), new(-1.5f, 0f), new(-1.5f, -4f), new(-40f, -4f)], 8f, new Color32(214, 178, 112), new Color32(160, 110, 66));
 
-        var template = AssetLibrary.Load<GameObject>(BuggyTruckModel.Path)!;
-        for (var armour = 0; armour <= 2; armour++)
+        Stage.Road([new(-1.5f, 0f), new(40f, 0f), new(40f, -4f), new(-1.5f, -4f)], 8f, new Color32(240, 246, 252), new Color32(120, 136, 156));
+        Row(BuggyTruckModel.Path, "Buggy", new Vector3(0f, 0.72f, -16f));
+        Row(DrillTruckModel.Path, "Drill", new Vector3(0f, 0.72f, 2.5f));
+    }
+
+    private static void Row(string path, string name, Vector3 first)
+    {
+        var template = AssetLibrary.Load<GameObject>(path)!;
+        for (var level = 0; level <= 2; level++)
         {
-            var truck = EngineObject.Instantiate(template, new Vector3(0f, 0.72f, -7f + armour * 5.5f), Quaternion.identity);
-            truck.name = "Buggy" + armour;
-            // A display: no driving, the parts of its armour level shown.
-            truck.GetComponent<BuggyTruck>()!.enabled = false;
+            var truck = EngineObject.Instantiate(template, first + new Vector3(0f, 0f, level * 6.5f), Quaternion.identity);
+            truck.name = name + level;
+            // A display: no driving, the parts of its upgrade level shown.
+            truck.GetComponent<TurretTruck>()!.enabled = false;
             var upgrades = truck.GetComponent<UpgradeCar>()!;
             upgrades.enabled = false;
-            upgrades.ShowLevels(armour, armour);
+            upgrades.ShowLevels(level, level);
         }
     }
 }

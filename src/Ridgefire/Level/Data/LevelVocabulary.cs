@@ -6,7 +6,7 @@ namespace Ridgefire.Level.Data;
 /// </summary>
 public static class LevelVocabulary
 {
-    public static readonly IReadOnlyList<string> themes = ["canyon"];
+    public static readonly IReadOnlyList<string> themes = ["canyon", "snow"];
 
     public static readonly IReadOnlyList<string> decorationKinds =
         ["hill", "mesa", "rock", "cactus", "scrub", "fence", "waterTower", "signpost"];

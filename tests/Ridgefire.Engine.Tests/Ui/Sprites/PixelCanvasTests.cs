@@ -9,6 +9,19 @@ public class PixelCanvasTests
     private static readonly Color red = new(1f, 0f, 0f, 1f);
 
     [Fact]
+    public void A_canvas_on_pixels_given_back_by_an_earlier_one_starts_empty()
+    {
+        var first = new PixelCanvas(24, 18, 1f);
+        first.FillRect(0f, 0f, 24f, 18f, red);
+        first.Dispose();
+
+        using var second = new PixelCanvas(24, 18, 1f);
+
+        Assert.All(second.ToRgba32(), b => Assert.Equal(0, b));
+        Assert.Throws<ObjectDisposedException>(() => first.GetPixel(0, 0));
+    }
+
+    [Fact]
     public void Rounded_rectangle_is_solid_inside_empty_in_its_cut_corner_and_blended_at_its_edge()
     {
         // 10 × 10 units at 2 pixels a unit; radius 4 cuts the corners well clear of pixel (0, 0).

@@ -1,0 +1,105 @@
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Physics;
+
+namespace Ridgefire.Level;
+
+/// <summary>
+/// The drill truck's mortar shell: thrown along its forward axis with the truck's own speed
+/// added, it falls in an arc over cover and bursts where it lands, damaging every destructible
+/// within its blast.
+/// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The shell's settings keep the names the weapons know them by")]
+public sealed class MortarShell : Behaviour
+{
+    /// <summary>Muzzle speed, units per second: about 25 units of range from a standing truck.</summary>
+    public float Speed = 16f;
+
+    public float ExplosionRadius = 4f;
+
+    /// <summary>Enough to break a standard destructible (20 hit points) anywhere in the blast.</summary>
+    public int damage = 20;
+
+    /// <summary>Seconds after which a shell that found nothing to land on is removed.</summary>
+    public float Lifetime = 6f;
+
+    // Shared by every shell: a burst is over within its own step.
+    private static readonly Collider[] inBlast = new Collider[32];
+
+    private bool burst;
+    private float flown;
+
+    /// <summary>Sends the shell off from where it stands; <paramref name="carried"/> is the speed of what fired it.</summary>
+    public void Launch(Vector3 carried)
+    {
+        burst = false;
+        flown = 0f;
+        if (GetComponent<Rigidbody>() is { } body)
+        {
+            body.velocity = transform.forward * Speed + carried;
+            body.angularVelocity = Vector3.zero;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        flown += Engine.Timing.Time.fixedDeltaTime;
+        if (flown > Lifetime)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        if (GetComponent<Rigidbody>() is { } body && body.velocity.sqrMagnitude > 0f)
+        {
+            transform.rotation = Quaternion.LookRotation(body.velocity);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        // The truck that fired it, its bullets and cases, and other triggers are flown through.
+        if (burst || other.isTrigger || other.tag == "Player" || other.gameObject.layer is LayerMask.Player or LayerMask.IgnoreRaycast)
+        {
+            return;
+        }
+        Burst();
+    }
+
+    /// <summary>Damages each destructible in the blast once, shows the burst and shakes the camera.</summary>
+    public void Burst()
+    {
+        burst = true;
+        var at = transform.position;
+        var count = Physics.OverlapSphereNonAlloc(at, ExplosionRadius, inBlast, 1 << LayerMask.DynamicObjects, QueryTriggerInteraction.Collide);
+        for (var i = 0; i < count; i++)
+        {
+            var hit = inBlast[i].GetComponent<TriggerEvent>();
+            if (hit != null && !SeenBefore(hit, i))
+            {
+                hit.ObjectHit(damage);
+            }
+        }
+        Array.Clear(inBlast, 0, count);
+        if (PoolingScript.current?.GetExplosionRocketObject() is { } explosion)
+        {
+            explosion.transform.position = at;
+            explosion.SetActive(true);
+        }
+        CameraManagerFollow.cameraShake = true;
+        CameraManagerFollow.tempTimeForShake = CameraManagerFollow.timeForShake;
+        gameObject.SetActive(false);
+    }
+
+    // An object with several colliders is damaged once.
+    private static bool SeenBefore(TriggerEvent hit, int i)
+    {
+        for (var j = 0; j < i; j++)
+        {
+            if (inBlast[j].GetComponent<TriggerEvent>() == hit)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
