@@ -57,7 +57,7 @@ public sealed class SettingsPopup : GenericPopup
         labels[QualityLabel].text = text.GetText(record.qualityHigh ? "qualityH" : "qualityL");
         labels[MusicLabel].text = text.GetText(record.musicOn ? "musicOn" : "musicOff");
         labels[SoundLabel].text = text.GetText(record.soundOn ? "soundOn" : "soundOff");
-        labels[LanguageLabel].text = text.GetText("language") + " " + TextManager.currentLanguage;
+        labels[LanguageLabel].text = text.GetText("language").Replace("%X%", TextManager.currentLanguage.ToString(), StringComparison.Ordinal);
         labels[ResetLabel].text = text.GetText("reset");
         labels[VibrationLabel].text = text.GetText(canVibrate && record.vibrationOn ? "vibrationOn" : "vibrationOff");
         labels[RenderScaleLabel].text = text.GetText("renderScale").Replace("%X%", RenderScale.current.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);

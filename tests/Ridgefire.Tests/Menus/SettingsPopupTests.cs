@@ -30,7 +30,7 @@ public sealed class SettingsPopupTests : LevelPopupTest
         { AllButtons.MusicButton_SettingsPopup, SettingsPopup.MusicLabel, "Music: On", "Music: Off" },
         { AllButtons.QualityButton_SettingsPopup, SettingsPopup.QualityLabel, "Quality: High", "Quality: Low" },
         { AllButtons.VibrationButton_SettingsPopup, SettingsPopup.VibrationLabel, "Vibration: Off", "Vibration: On" },
-        { AllButtons.LanguageButton_SettingsPopup, SettingsPopup.LanguageLabel, "Language EN", "Langue FR" },
+        { AllButtons.LanguageButton_SettingsPopup, SettingsPopup.LanguageLabel, "Language: EN", "Langue\u00A0: FR" },
     };
 
     [Theory]
@@ -68,7 +68,7 @@ public sealed class SettingsPopupTests : LevelPopupTest
             Assert.Equal(manager.GetTextmanager()!.GetText("settings"), title.text);
             Assert.Equal(manager.GetTextmanager()!.GetText("aaa_id"), tagline.text);
             Assert.Equal(manager.GetTextmanager()!.GetText("play"), EngineObject.FindObjectOfType<TitleScreenController>()!.labels[0].text);
-            Assert.EndsWith(" " + language, Label(popup, SettingsPopup.LanguageLabel));
+            Assert.EndsWith(language.ToString(), Label(popup, SettingsPopup.LanguageLabel));
         }
     }
 
