@@ -123,7 +123,7 @@ public static class Icons
 
     private static Func<Vector2, float> StarShape()
     {
-        var corners = Sdf.Star(new Vector2(32f, 34f), 28f, 12.5f, 5);
+        var corners = Sdf.Star(new Vector2(32f, 34f), 27f, 12f, 5);
         // Slightly rounded tips read better at small sizes.
         return p => Sdf.Polygon(p, corners) - 1f;
     }
@@ -142,7 +142,7 @@ public static class Icons
 
     /// <summary>The accelerator: a tall ribbed plate seen from above the driver's seat, on its hinge at the floor.</summary>
     private static float GasPedalShape(Vector2 p) =>
-        PedalShape(p, [new(23f, 4f), new(41f, 4f), new(47f, 49f), new(17f, 49f)], 14f, 3);
+        PedalShape(p, [new(23f, 7f), new(41f, 7f), new(47f, 49f), new(17f, 49f)], 15f, 3);
 
     /// <summary>The brake: a wide, squat ribbed plate on its hinge.</summary>
     private static float BrakePedalShape(Vector2 p) =>
@@ -157,7 +157,7 @@ public static class Icons
             var y = firstRib + i * 11f;
             body = Sdf.Subtract(body, Sdf.Capsule(p, new(4f, y), new(60f, y), 3f));
         }
-        return Sdf.Union(body, Sdf.Capsule(p, new(14f, 57f), new(50f, 57f), 7f));
+        return Sdf.Union(body, Sdf.Capsule(p, new(14f, 56f), new(50f, 56f), 6f));
     }
 
     /// <summary>
@@ -166,12 +166,12 @@ public static class Icons
     /// </summary>
     private static Func<Vector2, float> CurvedArrowShape(bool clockwise)
     {
-        const float radius = 19f;
+        const float radius = 17f;
         const float thickness = 9f;
         const float startDegrees = 150f;
         var start = centre + radius * new Vector2(MathF.Cos(startDegrees * MathF.PI / 180f), MathF.Sin(startDegrees * MathF.PI / 180f));
         var end = centre + new Vector2(radius, 0f);
-        Vector2[] head = [new(end.X - 12f, end.Y - 2f), new(end.X + 12f, end.Y - 2f), new(end.X, end.Y + 17f)];
+        Vector2[] head = [new(end.X - 8.5f, end.Y - 2f), new(end.X + 8.5f, end.Y - 2f), new(end.X, end.Y + 14f)];
         return p =>
         {
             var q = clockwise ? p : new Vector2(Size - p.X, p.Y);
@@ -287,11 +287,11 @@ public static class Icons
 
     private static Func<Vector2, float> FuelCanShape()
     {
-        Vector2[] spout = [new(38f, 14f), new(46f, 4f), new(52f, 8f), new(46f, 16f)];
+        Vector2[] spout = [new(38f, 15f), new(46f, 5f), new(52f, 9f), new(46f, 17f)];
         return p =>
         {
-            var body = Sdf.Box(p, 12f, 14f, 40f, 46f, 6f);
-            var handle = Sdf.Outline(Sdf.Box(p, 14f, 6f, 18f, 14f, 4f), 4f);
+            var body = Sdf.Box(p, 12f, 14f, 40f, 45f, 6f);
+            var handle = Sdf.Outline(Sdf.Box(p, 14f, 7f, 18f, 13f, 4f), 4f);
             var cross = Sdf.Union(Sdf.Capsule(p, new(22f, 28f), new(42f, 48f), 4f), Sdf.Capsule(p, new(42f, 28f), new(22f, 48f), 4f));
             return Sdf.Subtract(Sdf.Union(Sdf.Union(body, handle), Sdf.Polygon(p, spout)), cross);
         };
@@ -353,7 +353,7 @@ public static class Icons
         var d = Sdf.Circle(p, centre, 19f);
         for (var i = 0; i < 8; i++)
         {
-            d = Sdf.Union(d, Sdf.Box(Sdf.Rotate(p, centre, i * 45f), 26f, 4f, 12f, 14f, 2.5f));
+            d = Sdf.Union(d, Sdf.Box(Sdf.Rotate(p, centre, i * 45f), 26f, 5f, 12f, 13f, 2.5f));
         }
         return Sdf.Subtract(d, Sdf.Circle(p, centre, 8f));
     }
