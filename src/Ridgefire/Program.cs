@@ -2,6 +2,7 @@ using Ridgefire.Core;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Scenes;
+using Ridgefire.Level.Authoring;
 
 namespace Ridgefire;
 
@@ -9,6 +10,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && AuthoringCommand.TryRun(args, Console.Out, out var exitCode))
+        {
+            return exitCode;
+        }
         LaunchOptions options;
         try
         {
@@ -27,6 +32,8 @@ public static class Program
             Console.WriteLine("Ridgefire: drive, shoot and race the clock.");
             Console.WriteLine(LaunchOptions.Usage);
             Console.WriteLine(GameOptions.Usage);
+            Console.WriteLine("Commands:");
+            Console.WriteLine(AuthoringCommand.Usage);
             return 0;
         }
         if (options.headless && options.screenshot != null)

@@ -21,6 +21,9 @@ public sealed record LaunchOptions
     /// <summary>The game drives the player's truck by itself (for demonstrations and long runs).</summary>
     public bool autopilot { get; init; }
 
+    /// <summary>In levels the camera flies freely instead of following the truck (for level designers).</summary>
+    public bool preview { get; init; }
+
     /// <summary>Flags the engine does not know, left for the game.</summary>
     public IReadOnlyList<string> extra { get; init; } = [];
 
@@ -35,6 +38,7 @@ public sealed record LaunchOptions
           --data-dir DIR      keep the saved game, logs and caches in DIR
           --window WxH        open the window at W × H pixels (1280x720 by default)
           --autopilot         the truck drives, tilts and fires by itself in levels
+          --preview           in levels a free camera flies with W A S D, Q E to zoom, Shift for speed
           --help              show this text
         """;
 
@@ -83,6 +87,9 @@ public sealed record LaunchOptions
                     break;
                 case "--autopilot":
                     options = options with { autopilot = true };
+                    break;
+                case "--preview":
+                    options = options with { preview = true };
                     break;
                 case "--help" or "-h":
                     options = options with { help = true };

@@ -9,6 +9,7 @@ public static class WeaponsContent
     public static void Register()
     {
         BulletTemplates.Register();
+        EnemyWeaponTemplates.Register();
         TargetLockTextures.Register();
     }
 }

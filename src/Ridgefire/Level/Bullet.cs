@@ -2,6 +2,7 @@ using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Physics;
 using Ridgefire.Engine.Timing;
+using Ridgefire.Level.Weapons;
 
 namespace Ridgefire.Level;
 
@@ -51,6 +52,7 @@ public sealed class Bullet : Behaviour
         if (hitObject.name.Contains(RocketName, StringComparison.Ordinal))
         {
             // Enemy rockets take their hits themselves and show no spark.
+            hitObject.GetComponentInParent<DamageRocketAuto>()?.ObjectHit(damage);
             return;
         }
         if (hitObject.GetComponent<TriggerEvent>() is not { } destructible)

@@ -31,6 +31,59 @@ public sealed class ExplosionObject : Behaviour
 
     public GameStatus? gameStatus;
 
+    // A pooled explosion throws the same pieces again once they have gone (they switch themselves off).
+    private readonly List<GameObject> pieces = [];
+    private readonly List<Collider> shapes = [];
+    private readonly HashSet<GameObject> unsized = [];
+
+    /// <summary>The explosion's <paramref name="index"/>th piece, made the first time, reused once it has gone, placed and at rest.</summary>
+    private GameObject Piece(int index, Vector3 position, Quaternion rotation, out bool reused)
+    {
+        reused = index < pieces.Count && pieces[index].Exists();
+        if (reused && pieces[index].GetComponent<DebrisPiece>() is { thrown: false } parked)
+        {
+            parked.Throw(position, rotation);
+            return pieces[index];
+        }
+        if (reused && !pieces[index].activeSelf)
+        {
+            var piece = pieces[index];
+            piece.transform.SetPositionAndRotation(position, rotation);
+            piece.SetActive(true);
+            ProjectileFlight.Relaunch(piece.GetComponent<Rigidbody>(), piece.transform);
+            return piece;
+        }
+        reused = false;
+        var made = Instantiate(Debris!, position, rotation);
+        if (index < pieces.Count)
+        {
+            // Its last piece is still flying (or was destroyed): this one takes its place from now on.
+            pieces[index] = made;
+        }
+        else
+        {
+            pieces.Add(made);
+        }
+        return made;
+    }
+
+    /// <summary>Pieces that can be parked between throws are made with the explosion, so its first blast makes nothing.</summary>
+    protected override void Awake()
+    {
+        if (Debris == null || Debris.GetComponent<DebrisPiece>() == null)
+        {
+            return;
+        }
+        for (var i = 0; i < Num; i++)
+        {
+            var piece = Instantiate(Debris, transform.position, transform.rotation);
+            piece.GetComponent<DebrisPiece>()!.Park();
+            pieces.Add(piece);
+            // Made at the template's size; the first throw sizes it.
+            unsized.Add(piece);
+        }
+    }
+
     /// <summary>Called right after the explosion was placed and activated.</summary>
     public void StartSoundExplosion()
     {
@@ -44,17 +97,20 @@ public sealed class ExplosionObject : Behaviour
         for (var i = 0; i < Num; i++)
         {
             var offset = new Vector3(Rand.Range(-10, 10), Rand.Range(-10, 20), Rand.Range(-10, 10)) / 10f;
-            var piece = Instantiate(Debris, centre + offset, turn);
+            var piece = Piece(i, centre + offset, turn, out var reused);
             var s = RandomScale ? Rand.Range(1, Scale) : Scale;
-            if (s > 0)
+            // A reused piece keeps the size it was first thrown at: resizing its shape would rebuild it.
+            if (s > 0 && (!reused || unsized.Remove(piece)))
             {
                 piece.transform.localScale = new Vector3(s, s, s);
                 // Shapes take the object's scale when their collider is switched on.
-                foreach (var shape in piece.GetComponentsInChildren<Collider>())
+                piece.GetComponentsInChildren(false, shapes);
+                foreach (var shape in shapes)
                 {
                     shape.enabled = false;
                     shape.enabled = true;
                 }
+                shapes.Clear();
             }
             piece.GetComponent<Rigidbody>()?.AddForce(new Vector3(Rand.Range(-Force.x, Force.x), Rand.Range(-Force.y, Force.y), Rand.Range(-Force.z, Force.z)));
         }

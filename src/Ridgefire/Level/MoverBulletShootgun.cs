@@ -1,6 +1,5 @@
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Physics;
-using Ridgefire.Engine.Timing;
 
 namespace Ridgefire.Level;
 
@@ -27,25 +26,9 @@ public sealed class MoverBulletShootgun : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (body is null)
+        if (body is not null)
         {
-            return;
-        }
-        if (freeFlight)
-        {
-            var velocity = body.velocity;
-            if (velocity.sqrMagnitude > 0f)
-            {
-                transform.rotation = Engine.Mathematics.Quaternion.LookRotation(velocity);
-            }
-        }
-        else
-        {
-            body.velocity = transform.forward * Speed;
-        }
-        if (Speed < SpeedMax)
-        {
-            Speed += SpeedMult * Time.fixedDeltaTime;
+            ProjectileFlight.Step(transform, body, freeFlight, ref Speed, SpeedMax, SpeedMult);
         }
     }
 }

@@ -3,6 +3,7 @@ using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Level;
+using Ridgefire.Level.Weapons;
 using Ridgefire.Ui;
 using Time = Ridgefire.Engine.Timing.Time;
 
@@ -40,6 +41,22 @@ public sealed class Autopilot : Behaviour
     ];
     /// <summary>Seconds of holding the brake when stuck: half a second of braking, then reversing.</summary>
     public const float BackOffFor = 1.5f;
+
+    /// <summary>Room beyond a shell's blast the autopilot keeps: half the truck and a little more.</summary>
+    public const float ShellMargin = 3f;
+
+    /// <summary>How far ahead, in metres, the autopilot times the lasers; closer than the first it is committed.</summary>
+    public const float LaserLookFrom = 3f;
+
+    public const float LaserLookAhead = 30f;
+
+    public const float TruckHalfLength = 2.5f;
+
+    /// <summary>The least speed, metres a second, a pass under a laser is timed at.</summary>
+    public const float LaserPassSpeed = 12f;
+
+    /// <summary>Height of the truck's roof over its origin, for beams that hang above it.</summary>
+    public const float TruckTop = 2f;
 
     [NonSerialized] private WheelCar? truck;
     [NonSerialized] private float stuckTime;
@@ -101,6 +118,8 @@ public sealed class Autopilot : Behaviour
             return;
         }
         Throttle(input);
+        KeepClearOfShells(input);
+        WaitForLasers(input);
         Tilt(input);
         input.fire = truck.objectFound;
         input.secondFire = truck.objectFound && secondCooldown <= 0f;
@@ -122,6 +141,67 @@ public sealed class Autopilot : Behaviour
         {
             stuckTime = 0f;
             backOffTime = BackOffFor;
+        }
+    }
+
+    /// <summary>
+    /// Brakes while a mortar shell would come down on its mark just as the truck got there, so
+    /// it arrives after the burst; a shell that will land behind or well ahead is driven past.
+    /// </summary>
+    private void KeepClearOfShells(UserInput input)
+    {
+        if (truck!.carBody == null || backOffTime > 0f)
+        {
+            return;
+        }
+        var z = transform.position.z;
+        var speed = truck.carBody.velocity.z;
+        var shells = MoverBullet.incoming;
+        for (var i = 0; i < shells.Count; i++)
+        {
+            var shell = shells[i];
+            var mark = shell.target!.transform.position.z;
+            var there = z + speed * shell.secondsToMark;
+            if (there <= mark && there > mark - shell.ExplosionRadius - ShellMargin)
+            {
+                input.up = false;
+                input.down = true;
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Brakes before a laser whose beam would be on while the truck passes under it, and goes
+    /// once it will be off; a beam that hangs above the truck is driven under.
+    /// </summary>
+    private void WaitForLasers(UserInput input)
+    {
+        if (truck!.carBody == null || backOffTime > 0f)
+        {
+            return;
+        }
+        var position = transform.position;
+        // A truck waiting for a beam gets going again quickly: timed at walking pace it would wait for ever.
+        var speed = Mathf.Max(truck.carBody.velocity.z, LaserPassSpeed);
+        var lasers = LaserAuto.all;
+        for (var i = 0; i < lasers.Count; i++)
+        {
+            var laser = lasers[i];
+            var ahead = laser.transform.position.z - position.z;
+            if (ahead < LaserLookFrom || ahead > LaserLookAhead || laser.transform.position.y - laser.beamRange > position.y + TruckTop)
+            {
+                continue;
+            }
+            // From the nose reaching the beam to the tail leaving it.
+            var arrive = (ahead - TruckHalfLength) / speed;
+            var leave = (ahead + TruckHalfLength + 1f) / speed;
+            if (laser.OnDuring(Mathf.Max(arrive, 0f), leave))
+            {
+                input.up = false;
+                input.down = true;
+                return;
+            }
         }
     }
 

@@ -16,6 +16,7 @@ using Ridgefire.Engine.Tweening;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Engine.Ui.Sprites;
 using Ridgefire.Level;
+using Ridgefire.Level.Weapons;
 using Ridgefire.Ui;
 
 namespace Ridgefire.Vehicle;
@@ -458,6 +459,11 @@ public abstract class TurretTruck : WheelCar
     {
         var truckPosition = transform.position;
         var forward = transform.forward;
+        // A target switched off (a rocket back in its pool) is gone as much as a destroyed one.
+        if (objectForHit is { } gone && gone.Exists() && !gone.activeInHierarchy)
+        {
+            objectForHit = null;
+        }
         if (objectForHit is { } held && held.Exists())
         {
             var toTarget = (held.transform.position - truckPosition).normalized;
@@ -537,7 +543,15 @@ public abstract class TurretTruck : WheelCar
     /// <summary>Draws the marker and life bar over the target; with <paramref name="locked"/> false it only reads the target's life.</summary>
     public void DrawTargetLockon(GameObject aimtarget, bool locked)
     {
-        if (aimtarget.GetComponent<TriggerEvent>() is { } destructible)
+        if (aimtarget.name.Contains(Bullet.RocketName, StringComparison.Ordinal))
+        {
+            if (aimtarget.GetComponent<DamageRocketAuto>() is { } rocket)
+            {
+                tempTargetMaxLife = rocket.TempRocketLife;
+                tempTargetLife = rocket.RocketLife;
+            }
+        }
+        else if (aimtarget.GetComponent<TriggerEvent>() is { } destructible)
         {
             tempTargetMaxLife = destructible.objectLifeTemp;
             tempTargetLife = destructible.objectLife;

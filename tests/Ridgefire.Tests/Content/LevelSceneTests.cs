@@ -53,6 +53,38 @@ public sealed class LevelSceneTests : IDisposable
         Assert.True(finish.GetComponent<BoxCollider>()?.isTrigger, "the finish is not a trigger volume");
     }
 
+    /// <summary>Every enemy weapon of the file stands in the scene, set as the file says, firing along the way the file means.</summary>
+    [Theory]
+    [MemberData(nameof(levels))]
+    public void EveryEnemyWeaponIsBuiltAsItsEntrySays(string levelName)
+    {
+        var data = Boot(levelName);
+
+        var lasers = EngineObject.FindObjectsOfType<Ridgefire.Level.Weapons.LaserAuto>();
+        var mortars = EngineObject.FindObjectsOfType<Ridgefire.Level.Weapons.MortarAuto>();
+        var racks = EngineObject.FindObjectsOfType<Ridgefire.Level.Weapons.RocketAuto>();
+        var entries = data.enemyWeapons;
+        Assert.Equal(entries.Count(w => w.kind == LevelVocabulary.Laser), lasers.Count);
+        Assert.Equal(entries.Count(w => w.kind == LevelVocabulary.Mortar), mortars.Count);
+        Assert.Equal(entries.Count(w => w.kind == LevelVocabulary.Rocket), racks.Count);
+        foreach (var laser in lasers)
+        {
+            var entry = entries.Single(w => w.kind == LevelVocabulary.Laser && MathF.Abs(w.z - laser.transform.position.z) < 0.01f);
+            Assert.Equal((entry.delay, entry.onTime), (laser.delayTime, laser.timeToDestroy));
+            Assert.True(Vector3.Distance(Vector3.down, laser.transform.right) < 1e-3f, $"the laser at z {entry.z} does not point down");
+            Assert.InRange(laser.transform.position.y - TerrainProfile.HeightAt(data.terrain, entry.z), entry.height - 0.5f, entry.height);
+        }
+        foreach (var mortar in mortars)
+        {
+            var entry = entries.Single(w => w.kind == LevelVocabulary.Mortar && MathF.Abs(w.z - mortar.transform.parent!.position.z) < 0.01f);
+            var marks = mortar.transform.parent!.Find(Ridgefire.Level.Weapons.MoverBullet.TargetHolderName)!;
+            Assert.Equal(entry.marks, marks.children.Select(mark => mark.position.z));
+            Assert.All(marks.children, mark => Assert.False(mark.GetComponent<MeshRenderer>()!.enabled, "a landing mark shows before a shell picks it"));
+            Assert.True(mortar.transform.right.z < 0f && mortar.transform.right.y > 0.5f, $"the mortar at z {entry.z} does not lob towards the oncoming truck");
+        }
+        Assert.All(racks, rack => Assert.True(rack.transform.right.z < -0.8f, "a rack does not face the oncoming truck"));
+    }
+
     [Theory]
     [MemberData(nameof(levels))]
     public void OnlyTheFirstLevelTeaches(string levelName)

@@ -56,6 +56,7 @@ public sealed class BulletTests : IDisposable
     [Theory]
     [InlineData(LayerMask.Default)]
     [InlineData(LayerMask.Terrain)]
+    [InlineData(LayerMask.Player)]
     public void OtherLayersInFrontDoNotBlock(int layer)
     {
         var target = Destructible(30f);
@@ -148,6 +149,24 @@ public sealed class BulletTests : IDisposable
         {
             TriggerEvent.onObjectDestroy.Unsubscribe(Count);
         }
+    }
+
+    [Fact]
+    public void AnEnemyRocketTakesTheBulletsDamageAndShowsNoSpark()
+    {
+        var pool = Pool();
+        var rocket = Destructible(20f);
+        rocket.name = "RocketAuto";
+        var damage = rocket.AddComponent<Ridgefire.Level.Weapons.DamageRocketAuto>();
+        damage.StartDamageRocketAuto();
+        host.Step();
+
+        var bullet = Bullet();
+        bullet.ShootBullet();
+
+        Assert.True(bullet.objWasHit);
+        Assert.Equal(15, damage.RocketLife);
+        Assert.DoesNotContain(pool.sparkleParticleList, s => s.activeSelf);
     }
 
     [Fact]

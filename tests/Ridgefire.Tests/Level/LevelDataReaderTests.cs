@@ -22,7 +22,11 @@ public sealed class LevelDataReaderTests
             { "tag": "Death", "from": 68, "to": 80, "bottom": -30, "top": -5 },
             { "tag": "Tutorial", "name": "TutorialFire", "from": 20, "to": 22, "bottom": 0, "top": 10 }
           ],
-          "enemyWeapons": [{ "anything": "goes", "for": ["later"] }]
+          "enemyWeapons": [
+            { "kind": "laser", "z": 45, "delay": 3, "onTime": 1, "height": 6 },
+            { "kind": "mortar", "x": -7, "z": 95, "marks": [30, 52] },
+            { "kind": "rocket", "z": 99, "range": 150 }
+          ]
         }
         """;
 
@@ -37,7 +41,11 @@ public sealed class LevelDataReaderTests
         Assert.Equal("CrateExplosion", data.destructibles[0].reactions[0].container);
         Assert.Equal(10f, data.destructibles[0].damage);
         Assert.Equal("TutorialFire", data.zones[2].name);
-        Assert.Single(data.enemyWeapons);
+        Assert.Equal([LevelVocabulary.Laser, LevelVocabulary.Mortar, LevelVocabulary.Rocket], data.enemyWeapons.Select(w => w.kind));
+        Assert.Equal(1f, data.enemyWeapons[0].onTime);
+        Assert.Equal([30f, 52f], data.enemyWeapons[1].marks);
+        Assert.Equal(EnemyWeaponData.StandardSideX, data.enemyWeapons[2].sideX);
+        Assert.Equal(150f, data.enemyWeapons[2].range);
     }
 
     public static TheoryData<string, string, string> badFiles => new()
@@ -65,9 +73,24 @@ public sealed class LevelDataReaderTests
         // The road is 3 high at the finish: a zone from 0 to 4 leaves the truck's roof outside.
         { "\"from\": 90, \"to\": 94, \"bottom\": 0, \"top\": 10", "\"from\": 90, \"to\": 94, \"bottom\": 0, \"top\": 4", "zones[0]: the Finish zone misses a truck on the road (road from 3 to 3, zone from 0 to 4)" },
         { "\"from\": 20, \"to\": 22, \"bottom\": 0, \"top\": 10", "\"from\": 20, \"to\": 22, \"bottom\": 1, \"top\": 10", "zones[2]: the Tutorial zone misses a truck on the road" },
+        { "\"kind\": \"laser\"", "\"kind\": \"flamer\"", "enemyWeapons[0].kind: 'flamer' is not one of laser, mortar, rocket" },
+        { "\"kind\": \"laser\", \"z\": 45", "\"kind\": \"laser\", \"x\": 3, \"z\": 45", "enemyWeapons[0].x: a laser's beam falls on the lane" },
+        { "\"z\": 45, \"delay\": 3", "\"z\": 74, \"delay\": 3", "enemyWeapons[0].z: 74 is over a pit" },
+        { "\"delay\": 3, \"onTime\": 1", "\"delay\": 0, \"onTime\": 0", "enemyWeapons[0].delay: must be above 0" },
+        { "\"onTime\": 1", "\"onTime\": 3", "enemyWeapons[0].onTime: 3 must be 0 (always on) or from above 0 to below delay 3" },
+        { "\"height\": 6", "\"height\": 2", "enemyWeapons[0].height: 2 must be from 3 to 20" },
+        { "\"height\": 6", "\"height\": 6, \"beamLength\": 7", "enemyWeapons[0].beamLength: 7 must be from 0" },
+        { "\"x\": -7, \"z\": 95", "\"x\": 2, \"z\": 95", "enemyWeapons[1].x: 2 must be behind the lane" },
+        { "\"marks\": [30, 52]", "\"marks\": []", "enemyWeapons[1].marks: a mortar needs at least one landing mark" },
+        { "\"marks\": [30, 52]", "\"marks\": [30, 74]", "enemyWeapons[1].marks[1]: 74 is over a pit" },
+        { "\"marks\": [30, 52]", "\"marks\": [30, 130]", "enemyWeapons[1].marks[1]: 130 is off the road" },
+        { "\"z\": 99, \"range\": 150", "\"z\": 99, \"range\": 0", "enemyWeapons[2].range: must be above 0" },
+        { "\"z\": 99, \"range\": 150", "\"z\": 99, \"range\": 150, \"marks\": [30]", "enemyWeapons[2].marks: only a mortar has landing marks" },
+        { "\"z\": 99, \"range\": 150", "\"z\": 140, \"range\": 150", "enemyWeapons[2].z: 140 is off the road" },
         // A misspelt field is a fault, not a silently ignored default.
         { "\"hitPoints\": 15", "\"hitpoints\": 15", "hitpoints" },
         { "\"points\": [[-20, 0]", "\"points\": [[-20, \"low\"]", "$.terrain.points[0][1]" },
+        { "\"onTime\": 1", "\"ontime\": 1", "ontime" },
     };
 
     [Theory]
@@ -112,8 +135,8 @@ public sealed class LevelDataReaderTests
     }
 
     [Fact]
-    public void TheFirstThreeLevelsOfWorldOneAreShipped() =>
-        Assert.Equal(["World_1_LVL_1", "World_1_LVL_2", "World_1_LVL_3"], LevelContent.LevelNames().Take(3));
+    public void AllTenLevelsOfWorldOneAreShippedInOrder() =>
+        Assert.Equal(Enumerable.Range(1, 10).Select(level => "World_1_LVL_" + level), LevelContent.LevelNames().Take(10));
 
     /// <summary>The lessons come where they are needed: firing before the first thing to shoot, tilting before the first drop off a lip.</summary>
     [Fact]

@@ -36,7 +36,7 @@ public sealed partial class LevelFileHostileTests
         { "\"start\": { \"z\": 0 }", "\"start\": null", "start (line 4): null is not a value" },
         { "[[-20, 0], [50, 0]", "[null, [-20, 0], [50, 0]", "terrain.points[0] (line 3): null is not a value" },
         { "\"zones\": [", "\"zones\": [null, ", "zones[0] (line 8): null is not a value" },
-        { "\"enemyWeapons\": [{ \"anything\": \"goes\"", "\"enemyWeapons\": [{ \"anything\": null", "enemyWeapons[0].anything (line 13): null is not a value" },
+        { "{ \"kind\": \"laser\"", "{ \"kind\": null", "enemyWeapons[0].kind (line 14): null is not a value" },
         // Sizes that never finish loading.
         { "{ \"kind\": \"crate\", \"z\": 30, \"hitPoints\": 15", Crates(5001) + ", { \"kind\": \"crate\", \"z\": 30, \"hitPoints\": 15", "destructibles (line 6): more than 5000 items" },
         { "{ \"kind\": \"crate\", \"z\": 30, \"hitPoints\": 15", Crates(700) + ", { \"kind\": \"crate\", \"z\": 30, \"hitPoints\": 15", "destructibles (line 6): 701 of them, more than the 600" },
@@ -74,7 +74,7 @@ public sealed partial class LevelFileHostileTests
     [Fact]
     public void A_file_of_faults_is_named_by_its_first_ones()
     {
-        var bad = Valid.Replace("\"enemyWeapons\": [{ \"anything\": \"goes\", \"for\": [\"later\"] }]", "\"enemyWeapons\": [" + string.Join(", ", Enumerable.Repeat("null", 10_000)) + "]");
+        var bad = Valid.Replace("\"enemyWeapons\": [", "\"enemyWeapons\": [" + string.Join(", ", Enumerable.Repeat("null", 10_000)) + ",");
 
         var error = Assert.Throws<LevelDataException>(() => LevelDataReader.Parse(bad, Name));
 
@@ -85,11 +85,12 @@ public sealed partial class LevelFileHostileTests
     [Fact]
     public void Lists_nested_past_the_reader_s_depth_are_refused_not_a_crash()
     {
-        var bad = Valid.Replace("\"enemyWeapons\": [{ \"anything\": \"goes\", \"for\": [\"later\"] }]", "\"enemyWeapons\": " + new string('[', 5000) + new string(']', 5000));
+        var bad = Valid.Replace("\"enemyWeapons\": [", "\"enemyWeapons\": [" + new string('[', 5000) + new string(']', 5000) + ",");
 
         var error = Assert.Throws<LevelDataException>(() => LevelDataReader.Parse(bad, Name));
 
-        Assert.Contains(error.errors, e => e.Contains("depth", StringComparison.OrdinalIgnoreCase));
+        // Enemy weapons are objects: the deep list is refused by name before its depth matters.
+        Assert.Contains(error.errors, e => e.StartsWith("$.enemyWeapons[0]", StringComparison.Ordinal));
     }
 
     [Fact]

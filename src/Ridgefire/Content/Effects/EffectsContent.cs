@@ -96,7 +96,7 @@ public static class EffectsContent
         var body = piece.AddComponent<Rigidbody>();
         body.mass = 0.3f;
         body.collisionDetectionMode = CollisionDetectionMode.Continuous;
-        piece.AddComponent<DestroyParticle>().second = DebrisSeconds;
+        piece.AddComponent<DebrisPiece>().seconds = DebrisSeconds;
         return piece;
     }
 
@@ -144,6 +144,6 @@ public static class EffectsContent
     }
 
     /// <summary>The sound bank's clips of those names; a missing one is left out (the effect plays the others).</summary>
-    private static AudioClip[] Clips(params string[] names) =>
+    internal static AudioClip[] Clips(params string[] names) =>
         [.. names.Select(n => AssetLibrary.Load<AudioClip>(SoundBank.Folder + n)).OfType<AudioClip>()];
 }

@@ -20,6 +20,7 @@ public static class PoolTemplate
         pool.shellHolder = Holder(root, "ShellHolder");
         pool.explosionObject = AssetLibrary.Load<GameObject>(EffectNames.ObjectExplosion);
         pool.explosionRocket = AssetLibrary.Load<GameObject>(EffectNames.RocketExplosion);
+        pool.rocketAutoTemplate = AssetLibrary.Load<GameObject>(Bullets.EnemyWeaponTemplates.Rocket);
         pool.bulletTemplate = AssetLibrary.Load<GameObject>(EffectNames.BulletMiniGun);
         pool.shellTemplate = AssetLibrary.Load<GameObject>(EffectNames.Shell);
         pool.sparkleParticleObjHit = AssetLibrary.Load<GameObject>(EffectNames.BulletSpark);

@@ -9,6 +9,7 @@ using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Level;
+using Ridgefire.Level.Authoring;
 using Ridgefire.Level.Data;
 using Ridgefire.Ui;
 
@@ -42,6 +43,7 @@ public static class LevelScene
         camera.transform.position = new Vector3(CameraManagerFollow.maxDistance, startY + CameraManagerFollow.maxHeight, data.start.z);
         camera.transform.rotation = Quaternion.Euler(CameraManagerFollow.maxRotation.x, CameraManagerFollow.maxRotation.y, 0f);
         camera.gameObject.AddComponent<CameraManagerFollow>();
+        LevelPreviewCamera.AttachIfRequested(camera.gameObject, new Vector3(0f, startY, data.start.z));
 
         LevelBackdrop.Build(data, theme, props, material);
         TerrainBuilder.Build(data.terrain, theme, material);
@@ -51,6 +53,7 @@ public static class LevelScene
             LevelBackdrop.Place(props, material, null, decoration.kind, new Vector3(decoration.x, y, decoration.z), decoration.yaw, decoration.scale);
         }
         DestructibleBuilder.Build(data);
+        EnemyWeaponBuilder.Build(data, material);
         ZoneBuilder.Build(data.zones, props, material, data.terrain);
 
         Car(data, startY);

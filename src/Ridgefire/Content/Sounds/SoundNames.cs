@@ -19,6 +19,9 @@ public static class SoundNames
     public const string RocketExplosion = "Rocket_Explosion";
     public const string EnemyRocketExplosion = "EnemyRocket_Explosion";
     public const string MortarExplosion = "Mortar_Explosion";
+    public const string EnemyLaser = "EnemyLaser_Zap";
+    public const string MortarWhistle = "Mortar_Whistle";
+    public const string RocketShotDown = "EnemyRocket_ShotDown";
     public const string CrateExplosion = "Explosion_Crate";
     public const string BarrelExplosion = "Explosion_Barrel";
     public const string WallExplosion = "Explosion_Wall";

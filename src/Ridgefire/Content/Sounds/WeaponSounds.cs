@@ -12,6 +12,9 @@ internal static class WeaponSounds
         yield return new SoundRecipe(SoundNames.Cannon, 1.6f, 1, false, Cannon);
         yield return new SoundRecipe(SoundNames.RocketLaunch, 1.3f, 1, false, RocketLaunch);
         yield return new SoundRecipe(SoundNames.EnemyRocketLaunch, 1.1f, 1, false, EnemyRocketLaunch);
+        yield return new SoundRecipe(SoundNames.EnemyLaser, 0.7f, 1, false, EnemyLaser);
+        yield return new SoundRecipe(SoundNames.MortarWhistle, 1.6f, 1, false, MortarWhistle);
+        yield return new SoundRecipe(SoundNames.RocketShotDown, 0.6f, 1, false, RocketShotDown);
     }
 
     /// <summary>
@@ -101,6 +104,54 @@ internal static class WeaponSounds
             var ignition = pop.Process(n) * Envelope.Exponential(t, 0.025f) * 1.5f;
             var tone = whistleBody.Process(whistle.Next(whistleFrom + (whistleTo - whistleFrom) * x)) * 0.5f * MathF.Min(t / 0.15f, 1f) * (1f - x);
             return Shaper.SoftClip(roar + ignition + tone, grit);
+        });
+    }
+
+    /// <summary>A laser emitter switching on: a bright electric crack, then a buzzing hum that fades as the beam settles.</summary>
+    private static SampleBuffer EnemyLaser()
+    {
+        var noise = new Noise(36);
+        var crack = new BiquadFilter(FilterKind.HighPass, 3000f);
+        var hum = new Oscillator(Waveform.Saw);
+        var overtone = new Oscillator(Waveform.Square);
+        var buzz = new BiquadFilter(FilterKind.BandPass, 1400f, 2f);
+        return ClipRender.OneShot(0.7f, t =>
+        {
+            var sweep = 220f + 660f * Envelope.Exponential(t, 0.05f);
+            var s = crack.Process(noise.Next()) * Envelope.Exponential(t, 0.015f) * 1.2f
+                + buzz.Process(hum.Next(sweep) + overtone.Next(sweep * 1.5f) * 0.4f) * Envelope.Exponential(t, 0.3f) * 1.4f;
+            return Shaper.SoftClip(s, 2f);
+        });
+    }
+
+    /// <summary>A shell on its way down: a thin whistle falling in pitch, louder as it comes.</summary>
+    private static SampleBuffer MortarWhistle()
+    {
+        var tone = new Oscillator(Waveform.Sine);
+        var noise = new Noise(37);
+        var air = new BiquadFilter(FilterKind.BandPass, 2400f, 6f);
+        return ClipRender.OneShot(1.6f, t =>
+        {
+            var x = t / 1.6f;
+            var rise = MathF.Min(t / 0.2f, 1f) * (0.3f + 0.7f * x) * (1f - Envelope.Exponential(1.6f - t, 0.02f));
+            return (tone.Next(1900f - 1100f * x) * 0.45f + air.Process(noise.Next()) * 0.6f) * rise;
+        });
+    }
+
+    /// <summary>A rocket shot down: a hard metallic clank and a rattle of pieces.</summary>
+    private static SampleBuffer RocketShotDown()
+    {
+        var noise = new Noise(38);
+        var clank = new BiquadFilter(FilterKind.BandPass, 1800f, 8f);
+        var ring = new Oscillator(Waveform.Sine);
+        var rattle = new BiquadFilter(FilterKind.HighPass, 4000f);
+        return ClipRender.OneShot(0.6f, t =>
+        {
+            var n = noise.Next();
+            var s = clank.Process(n) * Envelope.Exponential(t, 0.04f) * 3f
+                + ring.Next(2350f) * Envelope.Exponential(t, 0.12f) * 0.35f
+                + rattle.Process(n) * (Click(t, 0.09f) + Click(t, 0.17f) + Click(t, 0.26f)) * 0.8f;
+            return Shaper.SoftClip(s, 2f);
         });
     }
 

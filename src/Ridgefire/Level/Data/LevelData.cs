@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Ridgefire.Level.Data;
 
 /// <summary>
@@ -26,6 +24,5 @@ public sealed class LevelData
 
     public List<ZoneData> zones { get; init; } = [];
 
-    /// <summary>Enemy weapons are not built yet: entries are accepted as they stand and left alone.</summary>
-    public List<JsonElement> enemyWeapons { get; init; } = [];
+    public List<EnemyWeaponData> enemyWeapons { get; init; } = [];
 }

@@ -116,6 +116,7 @@ public static class LevelDataReader
         LevelDataValidation.CheckTerrain(data.terrain, errors);
         LevelDataValidation.CheckPlacements(data, errors);
         LevelDataValidation.CheckZones(data, errors);
+        EnemyWeaponValidation.Check(data, errors);
         return errors;
     }
 }

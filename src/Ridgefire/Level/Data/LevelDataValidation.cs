@@ -229,7 +229,7 @@ internal static class LevelDataValidation
     public const float TruckHeight = 2f;
 
     /// <summary>The profile can be asked for heights (its own faults are reported on their own).</summary>
-    private static bool Usable(TerrainData terrain) => terrain.points.Length >= 2 && terrain.points.All(p => p.Length == 2);
+    internal static bool Usable(TerrainData terrain) => terrain.points.Length >= 2 && terrain.points.All(p => p.Length == 2);
 
     private static bool MeetsTheTruck(ZoneData zone, TerrainData terrain)
     {
@@ -244,7 +244,7 @@ internal static class LevelDataValidation
         return true;
     }
 
-    private static void CheckOnRoad(string field, float z, TerrainData terrain, List<string> errors)
+    internal static void CheckOnRoad(string field, float z, TerrainData terrain, List<string> errors)
     {
         if (z < TerrainProfile.StartZ(terrain) || z > TerrainProfile.EndZ(terrain))
         {
@@ -256,7 +256,7 @@ internal static class LevelDataValidation
         }
     }
 
-    private static string Field(string list, int index) => list + "[" + N(index) + "]";
+    internal static string Field(string list, int index) => list + "[" + N(index) + "]";
 
-    private static string N(float value) => value.ToString(CultureInfo.InvariantCulture);
+    internal static string N(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

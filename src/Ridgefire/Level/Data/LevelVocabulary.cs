@@ -39,6 +39,12 @@ public static class LevelVocabulary
     public static readonly IReadOnlyList<string> reactionTypes =
         ["Explosion", "ActivatePhysics", "ActivateAnimator", "SystemParticle", "Enabled", "Disabled"];
 
+    public const string Laser = "laser";
+    public const string Mortar = "mortar";
+    public const string Rocket = "rocket";
+
+    public static readonly IReadOnlyList<string> enemyWeaponKinds = [Laser, Mortar, Rocket];
+
     public const string FinishTag = "Finish";
     public const string DeathTag = "Death";
     public const string TutorialTag = "Tutorial";

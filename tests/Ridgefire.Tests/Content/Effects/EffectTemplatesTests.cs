@@ -31,7 +31,13 @@ public sealed class EffectTemplatesTests : LevelSceneTest
             Assert.All(list, copy => Assert.False(copy.activeSelf));
         }
         Assert.Same(pool.explosionHolder!.transform, pool.explosonObjectList[0].transform.parent);
-        Assert.Empty(pool.rocketAutoObjectsList); // enemy rockets come with the enemies
+        // The enemy rocket comes from the weapons, like the bullet and shell below.
+        Assert.Equal(AssetLibrary.IsRegistered(Ridgefire.Content.Bullets.EnemyWeaponTemplates.Rocket) ? 20 : 0, pool.rocketAutoObjectsList.Count);
+        // Each rocket explosion comes with its own debris, parked until its first blast.
+        var debris = EngineObject.FindObjectsOfType<DebrisPiece>(true);
+        Assert.Equal(20 * 6, debris.Count);
+        Assert.All(debris, piece => Assert.False(piece.thrown));
+        Assert.All(pool.rocketAutoObjectsList, rocket => Assert.Same(pool.rocketHolder!.transform, rocket.transform.parent));
         // The bullet and shell come from the weapons; without them their pools stay empty.
         Assert.Equal(AssetLibrary.IsRegistered(EffectNames.BulletMiniGun) ? 40 : 0, pool.bulletObjects.Count);
         Assert.Equal(AssetLibrary.IsRegistered(EffectNames.Shell) ? 40 : 0, pool.shellObjects.Count);
@@ -74,8 +80,17 @@ public sealed class EffectTemplatesTests : LevelSceneTest
         // The collider grew with the piece (its world box is at least the piece's longest edge).
         Assert.All(debris, d => Assert.True(d.GetComponent<BoxCollider>()!.bounds.size.magnitude >= 0.02f * d.transform.localScale.x, $"a piece of scale {d.transform.localScale.x} kept its template's collider"));
         host.RunFor(3f);
-        Assert.All(debris, d => Assert.False(d.gameObject.activeSelf, "debris lay about for good"));
+        // Parked for the next blast: hidden, at rest and far out of the way, its body kept.
+        Assert.All(debris, d => Assert.False(d.GetComponent<DebrisPiece>()!.thrown, "debris lay about for good"));
+        Assert.All(debris, d => Assert.False(d.GetComponent<MeshRenderer>()!.enabled, "spent debris is still drawn"));
+        Assert.All(debris, d => Assert.True(d.isKinematic && d.position.y < -500f, $"spent debris is in the way at {d.position}"));
         Assert.False(explosion.activeSelf, "the rocket explosion never went back to its pool");
+
+        explosion.SetActive(true);
+        explosion.GetComponent<ExplosionObject>()!.StartSoundExplosion();
+        host.Step();
+        Assert.Equal(6, EngineObject.FindObjectsOfType<Rigidbody>().Count);
+        Assert.All(debris, d => Assert.True(d.GetComponent<DebrisPiece>()!.thrown && !d.isKinematic, "a parked piece was not thrown again"));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class SoundBankTests(RenderedBank bank) : IClassFixture<RenderedBa
     [
         "Engine - Truck", "minigun - rotating", "RotateUp", "RotateDown", "Minigun_Loop", "shotgun", "cannon",
         "Rocket_Launch", "EnemyRocket_Launch", "Rocket_Explosion", "EnemyRocket_Explosion", "Mortar_Explosion",
-        "Explosion_Crate", "Explosion_Barrel", "Explosion_Wall",
+        "Explosion_Crate", "Explosion_Barrel", "Explosion_Wall", "EnemyLaser_Zap", "Mortar_Whistle", "EnemyRocket_ShotDown",
         "interfata/WHOOSH Deep (stereo)",
         "interfata/BUTTON Plastic Light Switch Off (mono)",
         "interfata/UI Animate Clean Beeps Appear (stereo)",
