@@ -8,7 +8,8 @@ namespace Ridgefire.Engine.Hosting;
 
 /// <summary>
 /// Runs the engine in a resizable 1280 × 720 desktop window through Raylib. Escape is left to
-/// the game (it is the back key); Alt+Enter and F11 toggle borderless full screen; closing the
+/// the game (it is the back key), as are Alt+Enter and F11, which the game's display settings turn
+/// into borderless full screen (see ApplyDisplay) so that the choice is kept; closing the
 /// window quits cleanly. Losing focus or being minimised is reported as going to the background.
 /// </summary>
 public sealed class WindowHost : IFrameSurface, IDisposable
@@ -356,14 +357,8 @@ public sealed class WindowHost : IFrameSurface, IDisposable
             }
         }
         screenshotRequested |= Raylib.IsKeyPressed(KeyboardKey.F12);
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var toggled = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
-        if (toggled)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-        // The game reads the monitor's size when it starts; it changes with full screen or a resize.
-        ReadWindowSize(withDisplay: toggled || Raylib.IsWindowResized());
+        // The game reads the monitor's size when it starts; it changes with a resize (full screen reads it in ApplyDisplay).
+        ReadWindowSize(withDisplay: Raylib.IsWindowResized());
         // The pointer is reported in the pixels the game draws at, which may differ from the window's.
         var mouse = Raylib.GetMousePosition();
         var scaleX = (float)device.screenWidth / device.windowWidth;

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Ridgefire.Engine.Ui;
 
-/// <summary>Turns pixels made in memory (painted sprites, glyph atlases) into filtered textures.</summary>
+/// <summary>Turns pixels made in memory (painted sprites, glyph atlases) into filtered textures that do not repeat.</summary>
 internal static unsafe class TextureUpload
 {
     public static Texture2D FromPixels(byte[] pixels, int width, int height, PixelFormat format)
@@ -19,6 +19,8 @@ internal static unsafe class TextureUpload
             };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            // Repeating would filter one edge's pixels into the opposite edge: a faint line beside a sprite.
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
     }

@@ -3,15 +3,17 @@ using Ridgefire.Core;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Ui;
+using Ridgefire.Engine.Ui.Sprites;
 using Ridgefire.Language;
 using Ridgefire.Ui;
 
 namespace Ridgefire.Menus;
 
 /// <summary>
-/// The player's settings: sound, music, graphics quality, vibration, language and render scale,
-/// each saved the moment it changes, and the way to the reset confirmation. Vibration is felt
-/// only through a gamepad on the desktop; without one the switch shows off and cannot be pressed.
+/// The player's settings: sound, music, graphics quality, vibration, language, render scale and
+/// the display's mode, vsync and frame cap, each saved the moment it changes, and the ways to the
+/// controls and the reset confirmation. Vibration is felt only through a gamepad on the desktop;
+/// without one the switch shows off and cannot be pressed.
 /// </summary>
 public sealed class SettingsPopup : GenericPopup
 {
@@ -32,6 +34,12 @@ public sealed class SettingsPopup : GenericPopup
 
     public Button? vibrationButton;
 
+    /// <summary>The full-screen switch's icon: a monitor showing a window, or an arrow across it corner to corner.</summary>
+    public Image? displayIcon;
+
+    /// <summary>The display mode the switch shows; F11 and Alt+Enter change it while the popup is open.</summary>
+    [NonSerialized] private bool shownFullScreen;
+
     [NonSerialized] private SavedProperties? record;
     [NonSerialized] private readonly Action<GameObject> resetClosed;
 
@@ -49,17 +57,32 @@ public sealed class SettingsPopup : GenericPopup
         labels[QualityLabel].text = text.GetText(record.qualityHigh ? "qualityH" : "qualityL");
         labels[MusicLabel].text = text.GetText(record.musicOn ? "musicOn" : "musicOff");
         labels[SoundLabel].text = text.GetText(record.soundOn ? "soundOn" : "soundOff");
-        labels[LanguageLabel].text = text.GetText("language") + " " + TextManager.currentLanguage;
+        labels[LanguageLabel].text = text.GetText("language").Replace("%X%", TextManager.currentLanguage.ToString(), StringComparison.Ordinal);
         labels[ResetLabel].text = text.GetText("reset");
         labels[VibrationLabel].text = text.GetText(canVibrate && record.vibrationOn ? "vibrationOn" : "vibrationOff");
         labels[RenderScaleLabel].text = text.GetText("renderScale").Replace("%X%", RenderScale.current.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        labels[FullScreenLabel].text = text.GetText(DisplaySettings.fullScreen ? "fullScreen" : "windowed");
+        ShowDisplayMode();
         labels[VsyncLabel].text = text.GetText(DisplaySettings.vsync ? "vsyncOn" : "vsyncOff");
         var cap = DisplaySettings.frameCap == 0 ? text.GetText("noFrameCap") : DisplaySettings.frameCap.ToString(CultureInfo.InvariantCulture);
         labels[FrameCapLabel].text = text.GetText("frameCap").Replace("%X%", cap, StringComparison.Ordinal);
         labels[ControlsLabel].text = text.GetText("controls");
         vibrationButton?.interactable = canVibrate;
         gameStatus.SaveGameStatus();
+    }
+
+    protected override void Update()
+    {
+        if (shownFullScreen != DisplaySettings.fullScreen && record != null)
+        {
+            ShowDisplayMode();
+        }
+    }
+
+    private void ShowDisplayMode()
+    {
+        shownFullScreen = DisplaySettings.fullScreen;
+        labels[FullScreenLabel].text = textManager!.GetText(shownFullScreen ? "fullScreen" : "windowed");
+        displayIcon?.sprite = Icons.Get(shownFullScreen ? IconKind.FullScreen : IconKind.Windowed);
     }
 
     public override void PerformClickActions(GameObject button)

@@ -12,6 +12,7 @@ namespace Ridgefire.Ui;
 /// The single source of button events. Canvas buttons report through their relays; a camera,
 /// once set, also turns a pointer over objects on the "Buttons" layer into events. The Escape
 /// key (and a gamepad's B or Back) is the back action: a press from the object "ScriptsHolder".
+/// F11 and Alt+Enter toggle full screen through the display settings, so the choice is kept.
 /// </summary>
 public sealed class InputManager : Behaviour, IInput
 {
@@ -64,10 +65,21 @@ public sealed class InputManager : Behaviour, IInput
         {
             TriggerButtonDownEvent(backAction);
         }
+        if (FullScreenKeyPressed())
+        {
+            Core.DisplaySettings.ToggleFullScreen();
+        }
         if (activeCamera.Exists())
         {
             CastFromPointer(activeCamera);
         }
+    }
+
+    /// <summary>F11, or Enter with either Alt held: the desktop's full-screen keys.</summary>
+    private static bool FullScreenKeyPressed()
+    {
+        var alt = Engine.Input.Input.GetKey(KeyCode.LeftAlt) || Engine.Input.Input.GetKey(KeyCode.RightAlt);
+        return Engine.Input.Input.GetKeyDown(KeyCode.F11) || (alt && Engine.Input.Input.GetKeyDown(KeyCode.Return));
     }
 
     private void CastFromPointer(Camera camera)

@@ -5,7 +5,6 @@ using Ridgefire.Core;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Tweening;
-using Ridgefire.Level;
 using Ridgefire.Ui;
 
 namespace Ridgefire.Vehicle;

@@ -166,9 +166,12 @@ public sealed class UiDemoSceneScreenshotTests : IClassFixture<UiDemoSceneScreen
     public void Icons_are_drawn_in_their_colours()
     {
         Skip.If(shot.skipReason is not null, shot.skipReason);
-        var coin = Pixel((int)shot.elements["IconCoin"].rect.center.x, (int)shot.elements["IconCoin"].rect.center.y + 14);
+        // Sampled at a share of the icon's size: the row shrinks its icons as the list grows.
+        var coinBox = shot.elements["IconCoin"].rect;
+        var coin = Pixel((int)coinBox.center.x, (int)(coinBox.center.y + 0.2f * coinBox.height));
         Assert.True(coin.R > 200 && coin.G > 150 && coin.B < 120, $"coin centre is {coin.R},{coin.G},{coin.B}");
-        var fuel = Pixel((int)shot.elements["IconFuelCan"].rect.center.x - 12, (int)shot.elements["IconFuelCan"].rect.center.y + 14);
+        var fuelBox = shot.elements["IconFuelCan"].rect;
+        var fuel = Pixel((int)(fuelBox.center.x - 0.25f * fuelBox.width), (int)(fuelBox.center.y + 0.125f * fuelBox.height));
         Assert.True(fuel.G > fuel.R + 40 && fuel.G > fuel.B + 40, $"fuel can is {fuel.R},{fuel.G},{fuel.B}");
         foreach (var kind in Enum.GetValues<Ridgefire.Engine.Ui.Sprites.IconKind>())
         {

@@ -96,7 +96,7 @@ public sealed class ControlsPopupTests : LevelPopupTest
     }
 
     [Theory]
-    [InlineData(AllButtons.FullScreenButton_SettingsPopup, true, true, 0, "Full screen")]
+    [InlineData(AllButtons.FullScreenButton_SettingsPopup, true, true, 0, "Display: Full screen")]
     [InlineData(AllButtons.VsyncButton_SettingsPopup, false, false, 0, "VSync: Off")]
     [InlineData(AllButtons.FrameCapButton_SettingsPopup, false, true, 30, "Frame cap: 30")]
     public void A_display_setting_applies_at_once_and_is_kept(AllButtons button, bool fullScreen, bool vsync, int cap, string label)

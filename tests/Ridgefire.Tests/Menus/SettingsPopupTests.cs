@@ -1,7 +1,9 @@
 using Ridgefire.Core;
+using Ridgefire.Engine.Input;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Ui;
+using Ridgefire.Engine.Ui.Sprites;
 using Ridgefire.Language;
 using Ridgefire.Menus;
 using Ridgefire.Tests.Level;
@@ -9,7 +11,7 @@ using Ridgefire.Ui;
 
 namespace Ridgefire.Tests.Menus;
 
-/// <summary>The settings popup over the title screen: every switch saved at once, the language and the render scale.</summary>
+/// <summary>The settings popup over the title screen: every switch saved at once, the language, the render scale and the display mode.</summary>
 public sealed class SettingsPopupTests : LevelPopupTest
 {
     private SettingsPopup OpenSettings()
@@ -28,7 +30,7 @@ public sealed class SettingsPopupTests : LevelPopupTest
         { AllButtons.MusicButton_SettingsPopup, SettingsPopup.MusicLabel, "Music: On", "Music: Off" },
         { AllButtons.QualityButton_SettingsPopup, SettingsPopup.QualityLabel, "Quality: High", "Quality: Low" },
         { AllButtons.VibrationButton_SettingsPopup, SettingsPopup.VibrationLabel, "Vibration: Off", "Vibration: On" },
-        { AllButtons.LanguageButton_SettingsPopup, SettingsPopup.LanguageLabel, "Language EN", "Langue FR" },
+        { AllButtons.LanguageButton_SettingsPopup, SettingsPopup.LanguageLabel, "Language: EN", "Langue\u00A0: FR" },
     };
 
     [Theory]
@@ -66,7 +68,7 @@ public sealed class SettingsPopupTests : LevelPopupTest
             Assert.Equal(manager.GetTextmanager()!.GetText("settings"), title.text);
             Assert.Equal(manager.GetTextmanager()!.GetText("aaa_id"), tagline.text);
             Assert.Equal(manager.GetTextmanager()!.GetText("play"), EngineObject.FindObjectOfType<TitleScreenController>()!.labels[0].text);
-            Assert.EndsWith(" " + language, Label(popup, SettingsPopup.LanguageLabel));
+            Assert.EndsWith(language.ToString(), Label(popup, SettingsPopup.LanguageLabel));
         }
     }
 
@@ -121,6 +123,55 @@ public sealed class SettingsPopupTests : LevelPopupTest
             Assert.Equal(stored, Prefs.GetString(RenderScale.Key));
         }
         Assert.Equal(recordBefore, Ridgefire.Tests.Core.SavedPropertiesSamples.Describe(record));
+    }
+
+    [Fact]
+    public void Every_switch_has_an_icon_of_its_own_and_none_repeats_the_title_s()
+    {
+        OpenSettings();
+        var panel = GameObject.Find(nameof(PopupNames.Settings_Popup))!.transform.Find("Panel")!;
+        AllButtons[] switches =
+        [
+            AllButtons.SoundButton_SettingsPopup, AllButtons.MusicButton_SettingsPopup, AllButtons.QualityButton_SettingsPopup, AllButtons.RenderScaleButton_SettingsPopup,
+            AllButtons.VibrationButton_SettingsPopup, AllButtons.LanguageButton_SettingsPopup, AllButtons.FullScreenButton_SettingsPopup, AllButtons.VsyncButton_SettingsPopup,
+            AllButtons.FrameCapButton_SettingsPopup, AllButtons.ControlsButton_SettingsPopup,
+        ];
+        var icons = switches.Select(button => panel.Find(button + "/Icon")!.GetComponent<Image>()!.sprite).Append(panel.Find("GearIcon")!.GetComponent<Image>()!.sprite).ToList();
+
+        Assert.DoesNotContain(null, icons);
+        Assert.Equal(icons.Count, icons.Distinct().Count());
+    }
+
+    public static TheoryData<KeyCode[]> fullScreenKeys => new() { new[] { KeyCode.F11 }, new[] { KeyCode.LeftAlt, KeyCode.Return }, new[] { KeyCode.RightAlt, KeyCode.Return } };
+
+    [Theory]
+    [MemberData(nameof(fullScreenKeys))]
+    public void The_full_screen_keys_switch_the_display_keep_the_choice_and_the_open_popup_follows(KeyCode[] keys)
+    {
+        var popup = OpenSettings();
+        Assert.Equal("Display: Window", Label(popup, SettingsPopup.FullScreenLabel));
+
+        (string label, IconKind icon, bool full, string stored)[] steps =
+            [("Display: Full screen", IconKind.FullScreen, true, "fullScreen=1;vsync=1;frameCap=0"), ("Display: Window", IconKind.Windowed, false, "fullScreen=0;vsync=1;frameCap=0")];
+        foreach (var (label, icon, full, stored) in steps)
+        {
+            foreach (var key in keys)
+            {
+                host.PressKey(key);
+            }
+            host.Step();
+            foreach (var key in keys)
+            {
+                host.ReleaseKey(key);
+            }
+            host.Step();
+
+            Assert.Equal(label, Label(popup, SettingsPopup.FullScreenLabel));
+            Assert.Same(Icons.Get(icon), popup.displayIcon!.sprite);
+            Assert.Equal((full, true, 0), device.display);
+            Assert.Equal(stored, Prefs.GetString(DisplaySettings.Key));
+        }
+        Assert.NotNull(GameObject.Find(nameof(PopupNames.Settings_Popup)));
     }
 
     [Fact]

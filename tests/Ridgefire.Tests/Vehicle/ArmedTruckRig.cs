@@ -1,11 +1,8 @@
 using Ridgefire.Content.Effects;
-using Ridgefire.Content.Trucks;
 using Ridgefire.Core;
 using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Hosting;
-using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
-using Ridgefire.Engine.Physics;
 using Ridgefire.Level;
 using Ridgefire.Ui;
 using Ridgefire.Vehicle;

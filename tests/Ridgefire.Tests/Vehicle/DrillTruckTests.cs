@@ -1,5 +1,4 @@
 using Ridgefire.Core;
-using Ridgefire.Engine.Drawing;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Physics;

@@ -30,4 +30,15 @@ public enum IconKind
     TiltBack,
     /// <summary>Tilting forward, nose down: an arrow curving clockwise.</summary>
     TiltForward,
+    /// <summary>Shown in a window: a monitor with a small window on its screen.</summary>
+    Windowed,
+    /// <summary>Full screen: a monitor with a two-headed arrow across its screen, corner to corner.</summary>
+    FullScreen,
+    /// <summary>Waiting for the monitor's refresh: two arrows chasing round a circle.</summary>
+    Vsync,
+    /// <summary>A cap on the frame rate: a gauge with its needle.</summary>
+    Gauge,
+    /// <summary>The render scale: a grid of chunky pixels.</summary>
+    PixelGrid,
+    Gamepad,
 }

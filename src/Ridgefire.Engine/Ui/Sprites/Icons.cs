@@ -78,6 +78,12 @@ public static class Icons
             IconKind.BrakePedal => BrakePedalShape,
             IconKind.TiltBack => CurvedArrowShape(clockwise: false),
             IconKind.TiltForward => CurvedArrowShape(clockwise: true),
+            IconKind.Windowed => p => Sdf.Union(MonitorShape(p), Sdf.Box(p, 17f, 17f, 22f, 14f, 2f)),
+            IconKind.FullScreen => FullScreenShape(),
+            IconKind.Vsync => VsyncShape(),
+            IconKind.Gauge => GaugeShape,
+            IconKind.PixelGrid => PixelGridShape,
+            IconKind.Gamepad => GamepadShape,
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No painter for this icon."),
         };
         // Painters work on the 64-unit square; a canvas of another size is mapped onto it.
@@ -105,6 +111,10 @@ public static class Icons
             case IconKind.Globe:
                 canvas.Fill(p => GlobeLines(p / k) * k, outline);
                 break;
+            case IconKind.PixelGrid:
+                // Every other pixel dimmed, so the grid reads as pixels rather than as a panel of tiles.
+                canvas.Fill(p => PixelCells(p / k, lit: false) * k, UiColors.Darker(fill, 0.75f));
+                break;
             case IconKind.Shield:
                 canvas.Fill(p => Sdf.Capsule(p / k, new(32f, 14f), new(32f, 50f), 4f) * k, UiColors.Lighter(fill, 0.5f));
                 break;
@@ -113,7 +123,7 @@ public static class Icons
 
     private static Func<Vector2, float> StarShape()
     {
-        var corners = Sdf.Star(new Vector2(32f, 34f), 28f, 12.5f, 5);
+        var corners = Sdf.Star(new Vector2(32f, 34f), 27f, 12f, 5);
         // Slightly rounded tips read better at small sizes.
         return p => Sdf.Polygon(p, corners) - 1f;
     }
@@ -132,7 +142,7 @@ public static class Icons
 
     /// <summary>The accelerator: a tall ribbed plate seen from above the driver's seat, on its hinge at the floor.</summary>
     private static float GasPedalShape(Vector2 p) =>
-        PedalShape(p, [new(23f, 4f), new(41f, 4f), new(47f, 49f), new(17f, 49f)], 14f, 3);
+        PedalShape(p, [new(23f, 7f), new(41f, 7f), new(47f, 49f), new(17f, 49f)], 15f, 3);
 
     /// <summary>The brake: a wide, squat ribbed plate on its hinge.</summary>
     private static float BrakePedalShape(Vector2 p) =>
@@ -147,7 +157,7 @@ public static class Icons
             var y = firstRib + i * 11f;
             body = Sdf.Subtract(body, Sdf.Capsule(p, new(4f, y), new(60f, y), 3f));
         }
-        return Sdf.Union(body, Sdf.Capsule(p, new(14f, 57f), new(50f, 57f), 7f));
+        return Sdf.Union(body, Sdf.Capsule(p, new(14f, 56f), new(50f, 56f), 6f));
     }
 
     /// <summary>
@@ -156,12 +166,12 @@ public static class Icons
     /// </summary>
     private static Func<Vector2, float> CurvedArrowShape(bool clockwise)
     {
-        const float radius = 19f;
+        const float radius = 17f;
         const float thickness = 9f;
         const float startDegrees = 150f;
         var start = centre + radius * new Vector2(MathF.Cos(startDegrees * MathF.PI / 180f), MathF.Sin(startDegrees * MathF.PI / 180f));
         var end = centre + new Vector2(radius, 0f);
-        Vector2[] head = [new(end.X - 12f, end.Y - 2f), new(end.X + 12f, end.Y - 2f), new(end.X, end.Y + 17f)];
+        Vector2[] head = [new(end.X - 8.5f, end.Y - 2f), new(end.X + 8.5f, end.Y - 2f), new(end.X, end.Y + 14f)];
         return p =>
         {
             var q = clockwise ? p : new Vector2(Size - p.X, p.Y);
@@ -179,13 +189,109 @@ public static class Icons
         };
     }
 
-    private static Func<Vector2, float> FuelCanShape()
+    /// <summary>A monitor on its stand, the screen open so the button shows through it.</summary>
+    private static float MonitorShape(Vector2 p)
     {
-        Vector2[] spout = [new(38f, 14f), new(46f, 4f), new(52f, 8f), new(46f, 16f)];
+        var frame = Sdf.Subtract(Sdf.Box(p, 5f, 6f, 54f, 38f, 5f), Sdf.Box(p, 11f, 12f, 42f, 26f, 2f));
+        var stand = Sdf.Union(Sdf.Box(p, 27f, 42f, 10f, 10f), Sdf.Capsule(p, new(18f, 55f), new(46f, 55f), 7f));
+        return Sdf.Union(frame, stand);
+    }
+
+    /// <summary>The monitor with a two-headed arrow across its screen, corner to corner.</summary>
+    private static Func<Vector2, float> FullScreenShape()
+    {
+        Vector2 low = new(17f, 34f), high = new(47f, 16f);
+        var along = Vector2.Normalize(high - low);
+        var across = new Vector2(-along.Y, along.X);
+        Vector2[] highHead = [high, high - 10f * along + 7f * across, high - 10f * along - 7f * across];
+        Vector2[] lowHead = [low, low + 10f * along + 7f * across, low + 10f * along - 7f * across];
         return p =>
         {
-            var body = Sdf.Box(p, 12f, 14f, 40f, 46f, 6f);
-            var handle = Sdf.Outline(Sdf.Box(p, 14f, 6f, 18f, 14f, 4f), 4f);
+            var arrow = Sdf.Union(Sdf.Capsule(p, low + 6f * along, high - 6f * along, 4.5f),
+                Sdf.Union(Sdf.Polygon(p, highHead) - 1f, Sdf.Polygon(p, lowHead) - 1f));
+            return Sdf.Union(MonitorShape(p), arrow);
+        };
+    }
+
+    /// <summary>Two thick arcs round the middle, each with its head at the other's tail.</summary>
+    private static Func<Vector2, float> VsyncShape()
+    {
+        var half = ArcWithHead(19f, 8f);
+        return p => Sdf.Union(half(p), half(Sdf.Rotate(p, centre, 180f)));
+    }
+
+    /// <summary>An arc from 200° to 340° (over the top, screen angles) with an arrowhead at its end pointing along it.</summary>
+    private static Func<Vector2, float> ArcWithHead(float radius, float thickness)
+    {
+        const float start = 200f;
+        const float end = 330f;
+        var tail = centre + radius * Direction(start);
+        var tip = centre + radius * Direction(end);
+        var along = Direction(end + 90f);
+        var outward = Direction(end);
+        Vector2[] head = [tip + 10f * outward, tip - 10f * outward, tip + 12f * along];
+        return p =>
+        {
+            var offset = p - centre;
+            var degrees = MathF.Atan2(offset.Y, offset.X) * 180f / MathF.PI;
+            degrees = degrees < 0f ? degrees + 360f : degrees;
+            var arc = degrees is >= start and <= end
+                ? MathF.Abs(offset.Length() - radius) - thickness / 2f
+                : Vector2.Distance(p, tail) - thickness / 2f;
+            return Sdf.Union(arc, Sdf.Polygon(p, head) - 1.5f);
+        };
+    }
+
+    private static Vector2 Direction(float degrees) => new(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f));
+
+    /// <summary>A dial open at the bottom, the needle leaning towards the top of the range.</summary>
+    private static float GaugeShape(Vector2 p)
+    {
+        var hub = new Vector2(32f, 36f);
+        var offset = p - hub;
+        // The opening is a wedge down from the hub; cut by its distance, the dial's ends get their outline too.
+        var wedge = MathF.Max(offset.X - 1.2f * offset.Y, -offset.X - 1.2f * offset.Y) / MathF.Sqrt(1f + 1.2f * 1.2f);
+        var dial = Sdf.Subtract(Sdf.Outline(Sdf.Circle(p, hub, 23f), 7f), wedge);
+        var needle = Sdf.Capsule(p, hub, hub + 17f * Direction(-35f), 6f);
+        return Sdf.Union(Sdf.Union(dial, needle), Sdf.Circle(p, hub, 7f));
+    }
+
+    private static float PixelGridShape(Vector2 p) => Sdf.Union(PixelCells(p, lit: true), PixelCells(p, lit: false));
+
+    /// <summary>The grid's three-by-three pixels, those on a chessboard's light or dark squares.</summary>
+    private static float PixelCells(Vector2 p, bool lit)
+    {
+        var d = float.MaxValue;
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                if ((row + column) % 2 == 0 == lit)
+                {
+                    d = Sdf.Union(d, Sdf.Box(p, 8f + column * 17f, 8f + row * 17f, 14f, 14f, 2.5f));
+                }
+            }
+        }
+        return d;
+    }
+
+    /// <summary>A pad with two grips, the cross on the left and two buttons on the right cut into it.</summary>
+    private static float GamepadShape(Vector2 p)
+    {
+        var body = Sdf.Union(Sdf.Capsule(p, new(20f, 30f), new(44f, 30f), 28f),
+            Sdf.Union(Sdf.Capsule(p, new(17f, 32f), new(12f, 48f), 15f), Sdf.Capsule(p, new(47f, 32f), new(52f, 48f), 15f)));
+        var cross = Sdf.Union(Sdf.Box(p, 13f, 27f, 12f, 4f, 1f), Sdf.Box(p, 17f, 23f, 4f, 12f, 1f));
+        var buttons = Sdf.Union(Sdf.Circle(p, new(43f, 26f), 2.5f), Sdf.Circle(p, new(49f, 32f), 2.5f));
+        return Sdf.Subtract(body, Sdf.Union(cross, buttons));
+    }
+
+    private static Func<Vector2, float> FuelCanShape()
+    {
+        Vector2[] spout = [new(38f, 15f), new(46f, 5f), new(52f, 9f), new(46f, 17f)];
+        return p =>
+        {
+            var body = Sdf.Box(p, 12f, 14f, 40f, 45f, 6f);
+            var handle = Sdf.Outline(Sdf.Box(p, 14f, 7f, 18f, 13f, 4f), 4f);
             var cross = Sdf.Union(Sdf.Capsule(p, new(22f, 28f), new(42f, 48f), 4f), Sdf.Capsule(p, new(42f, 28f), new(22f, 48f), 4f));
             return Sdf.Subtract(Sdf.Union(Sdf.Union(body, handle), Sdf.Polygon(p, spout)), cross);
         };
@@ -247,7 +353,7 @@ public static class Icons
         var d = Sdf.Circle(p, centre, 19f);
         for (var i = 0; i < 8; i++)
         {
-            d = Sdf.Union(d, Sdf.Box(Sdf.Rotate(p, centre, i * 45f), 26f, 4f, 12f, 14f, 2.5f));
+            d = Sdf.Union(d, Sdf.Box(Sdf.Rotate(p, centre, i * 45f), 26f, 5f, 12f, 13f, 2.5f));
         }
         return Sdf.Subtract(d, Sdf.Circle(p, centre, 8f));
     }

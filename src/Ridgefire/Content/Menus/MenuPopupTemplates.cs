@@ -40,14 +40,15 @@ public static class MenuPopupTemplates
         labels[SettingsPopup.SoundLabel] = Setting(panel, AllButtons.SoundButton_SettingsPopup, IconKind.Speaker, 0, 0);
         labels[SettingsPopup.MusicLabel] = Setting(panel, AllButtons.MusicButton_SettingsPopup, IconKind.Note, 1, 0);
         labels[SettingsPopup.QualityLabel] = Setting(panel, AllButtons.QualityButton_SettingsPopup, IconKind.Star, 0, 1);
-        labels[SettingsPopup.RenderScaleLabel] = Setting(panel, AllButtons.RenderScaleButton_SettingsPopup, IconKind.Gear, 1, 1);
+        labels[SettingsPopup.RenderScaleLabel] = Setting(panel, AllButtons.RenderScaleButton_SettingsPopup, IconKind.PixelGrid, 1, 1);
         labels[SettingsPopup.VibrationLabel] = Setting(panel, AllButtons.VibrationButton_SettingsPopup, IconKind.Vibration, 0, 2);
         labels[SettingsPopup.LanguageLabel] = Setting(panel, AllButtons.LanguageButton_SettingsPopup, IconKind.Globe, 1, 2);
-        labels[SettingsPopup.FullScreenLabel] = Setting(panel, AllButtons.FullScreenButton_SettingsPopup, IconKind.Play, 0, 3);
-        labels[SettingsPopup.VsyncLabel] = Setting(panel, AllButtons.VsyncButton_SettingsPopup, IconKind.Pause, 1, 3);
-        labels[SettingsPopup.FrameCapLabel] = Setting(panel, AllButtons.FrameCapButton_SettingsPopup, IconKind.Star, 0, 4);
-        labels[SettingsPopup.ControlsLabel] = Setting(panel, AllButtons.ControlsButton_SettingsPopup, IconKind.GasPedal, 1, 4);
+        labels[SettingsPopup.FullScreenLabel] = Setting(panel, AllButtons.FullScreenButton_SettingsPopup, IconKind.Windowed, 0, 3);
+        labels[SettingsPopup.VsyncLabel] = Setting(panel, AllButtons.VsyncButton_SettingsPopup, IconKind.Vsync, 1, 3);
+        labels[SettingsPopup.FrameCapLabel] = Setting(panel, AllButtons.FrameCapButton_SettingsPopup, IconKind.Gauge, 0, 4);
+        labels[SettingsPopup.ControlsLabel] = Setting(panel, AllButtons.ControlsButton_SettingsPopup, IconKind.Gamepad, 1, 4);
         popup.vibrationButton = (Button)labels[SettingsPopup.VibrationLabel].transform.parent!.GetComponent<Button>()!;
+        popup.displayIcon = labels[SettingsPopup.FullScreenLabel].transform.parent!.Find("Icon")!.GetComponent<Image>();
 
         var reset = InterfaceKit.Button(panel, nameof(AllButtons.ResetButton_SettingsPopup), "", UiColors.warning, new Vector2(0f, -250f), new Vector2(440f, 72f));
         labels[SettingsPopup.ResetLabel] = PopupParts.LabelOf(reset);
@@ -62,7 +63,7 @@ public static class MenuPopupTemplates
         var root = RectTransform.Create(nameof(PopupNames.Controls_Popup), null).gameObject;
         var popup = root.AddComponent<ControlsPopup>();
         var panelSize = new Vector2(980f, 700f);
-        var panel = TitledPanel(root, "controls", "PadIcon", IconKind.GasPedal, AllButtons.CloseButton_ControlsPopup, panelSize);
+        var panel = TitledPanel(root, "controls", "PadIcon", IconKind.Gamepad, AllButtons.CloseButton_ControlsPopup, panelSize);
 
         Heading(panel, "KeyboardHeading", "keyboard", new Vector2(110f, 232f));
         Heading(panel, "GamepadHeading", "gamepad", new Vector2(340f, 232f));

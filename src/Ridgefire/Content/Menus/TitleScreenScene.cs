@@ -22,11 +22,11 @@ public static class TitleScreenScene
     /// <summary>The round icon buttons' size.</summary>
     public static readonly Vector2 roundButton = new(104f, 104f);
 
-    /// <summary>The popups the title leads to, each with a scene of its own that opens it: the reset question over the settings.</summary>
+    /// <summary>The popups the title leads to, each with a scene of its own that opens it: the reset question and the controls over the settings.</summary>
     public static readonly PopupNames[][] showcases =
     [
         [PopupNames.Settings_Popup], [PopupNames.ExitConfirmation_Popup], [PopupNames.Rate_Popup],
-        [PopupNames.Settings_Popup, PopupNames.ResetConfirmation_Popup],
+        [PopupNames.Settings_Popup, PopupNames.ResetConfirmation_Popup], [PopupNames.Settings_Popup, PopupNames.Controls_Popup],
     ];
 
     public static void Register()

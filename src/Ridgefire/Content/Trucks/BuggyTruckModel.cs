@@ -1,4 +1,3 @@
-using Ridgefire.Engine.Animation;
 using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Drawing;
 using Ridgefire.Engine.Mathematics;

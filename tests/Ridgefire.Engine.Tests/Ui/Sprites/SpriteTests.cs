@@ -45,7 +45,7 @@ public class SpriteTests
     }
 
     [Fact]
-    public void Every_icon_paints_something_and_keeps_its_corners_clear()
+    public void Every_icon_paints_something_and_keeps_its_edges_clear()
     {
         foreach (var kind in Enum.GetValues<IconKind>())
         {
@@ -59,7 +59,12 @@ public class SpriteTests
                 }
             }
             Assert.True(covered > 400, $"{kind} covers only {covered} pixels");
-            Assert.True(canvas.GetPixel(0, 0).a < 0.05f, $"{kind} paints its top-left corner");
+            // A painted edge bleeds into the opposite one when the texture is filtered.
+            for (var i = 0; i < canvas.width; i++)
+            {
+                Assert.True(canvas.GetPixel(i, 0).a < 0.05f && canvas.GetPixel(i, canvas.height - 1).a < 0.05f, $"{kind} paints its top or bottom edge at x {i}");
+                Assert.True(canvas.GetPixel(0, i).a < 0.05f && canvas.GetPixel(canvas.width - 1, i).a < 0.05f, $"{kind} paints its left or right edge at y {i}");
+            }
         }
     }
 
