@@ -3,7 +3,7 @@ using BenchmarkDotNet.Engines;
 using Ridgefire.Core;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Objects;
-using Ridgefire.Engine.Scenes;
+using Ridgefire.Level;
 using Ridgefire.Menus;
 using Ridgefire.Ui;
 
@@ -12,34 +12,38 @@ namespace Ridgefire.Benchmarks.Menus;
 /// <summary>
 /// The first popup a player opens in a run, in a window (run under xvfb-run): from the press to
 /// its first drawn frame, every thread counted. Each process opens one popup once, so whatever
-/// the popup paints on first use is counted. Target: under 64 KB.
+/// the popup paints on first use is counted. The pause popup is opened in a level that has
+/// started (World 1-2: its frames allocate nothing), the others on the title. Target: under 64 KB.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 2, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 [GcForce(false)]
 public class FirstPopupBenchmarks
 {
+    private const string PauseLevel = "World_1_LVL_2";
+
     private WindowHost? window;
-    private TitleScreenController? title;
+    private GenericInterfaceController? screen;
     private string report = "";
 
-    [Params(PopupNames.Settings_Popup, PopupNames.ExitConfirmation_Popup, PopupNames.Rate_Popup)]
+    [Params(PopupNames.Settings_Popup, PopupNames.ExitConfirmation_Popup, PopupNames.Rate_Popup, PopupNames.Pause_Popup)]
     public PopupNames popup;
 
     [GlobalSetup]
     public void StartGame()
     {
-        window = new WindowHost(new LaunchOptions());
+        var inLevel = popup == PopupNames.Pause_Popup;
+        window = new WindowHost(new LaunchOptions { scene = inLevel ? PauseLevel : null });
         var runtime = window.runtime;
         GameBoot.Configure(runtime, cacheSounds: false);
         runtime.Boot(GameBoot.FirstScene);
-        for (var frame = 0; frame < 600 && (title == null || !title.viewIsEnabled); frame++)
+        for (var frame = 0; frame < 1500 && (screen == null || !screen.viewIsEnabled); frame++)
         {
             runtime.RunFrame(0.02f);
-            title ??= EngineObject.FindObjectOfType<TitleScreenController>();
+            screen ??= inLevel ? EngineObject.FindObjectOfType<InGameInterfaceController>() : EngineObject.FindObjectOfType<TitleScreenController>();
         }
-        if (title == null || SceneManager.activeSceneName != "TitleScreen")
+        if (screen == null || !screen.viewIsEnabled)
         {
-            throw new InvalidOperationException("the title screen never took buttons");
+            throw new InvalidOperationException($"the {(inLevel ? "level" : "title")} screen never took buttons");
         }
         // Every sound rendered first: the bank's background warm-up is not the popup's doing.
         var sounds = Content.Sounds.SoundBank.Install(null);
@@ -66,7 +70,14 @@ public class FirstPopupBenchmarks
         GC.WaitForPendingFinalizers();
         var before = GC.GetTotalAllocatedBytes(precise: true);
         var beforeHere = GC.GetAllocatedBytesForCurrentThread();
-        title!.LoadPopup(popup);
+        if (screen is InGameInterfaceController level)
+        {
+            level.PausedGame();
+        }
+        else
+        {
+            screen!.LoadPopup(popup);
+        }
         window!.runtime.RunFrame(0.02f);
         var here = GC.GetAllocatedBytesForCurrentThread() - beforeHere;
         var bytes = GC.GetTotalAllocatedBytes(precise: true) - before;

@@ -75,14 +75,38 @@ public sealed class WindowHost : IFrameSurface, IDisposable
 
     public EngineRuntime runtime { get; }
 
-    private static GraphicsDetails OpenWindow(LaunchOptions options)
+    private static unsafe GraphicsDetails OpenWindow(LaunchOptions options)
     {
+        Raylib.SetTraceLogCallback(&WhileOpening);
         Raylib.InitWindow(options.windowWidth, options.windowHeight, "Ridgefire");
+        Raylib.SetTraceLogCallback(null);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("No window could be opened (is there a display?); use --headless to run without one");
         }
         return GraphicsQuery.Read();
+    }
+
+    private const string WindowSystemFailed = "GLFW: Failed to initialize GLFW";
+
+    /// <summary>
+    /// Raylib's messages while the window opens, printed as raylib prints them. When its window
+    /// library cannot start (the display went away after it was probed, or another server took
+    /// its name) raylib carries on and crashes in its first drawing call, so the game says so and
+    /// ends with 1 here, before that call.
+    /// </summary>
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static unsafe void WhileOpening(int level, sbyte* text, sbyte* args)
+    {
+        var message = Logging.GetLogMessage((nint)text, (nint)args);
+        Console.WriteLine($"{(TraceLogLevel)level switch { TraceLogLevel.Error => "ERROR", TraceLogLevel.Fatal => "FATAL", TraceLogLevel.Warning => "WARNING", _ => "INFO" }}: {message}");
+        if (message == WindowSystemFailed)
+        {
+            var problem = "no window could be opened: the display could not be used (it may have closed); start the game in a desktop session, or use --headless to run without a window";
+            Log.Error(problem);
+            Console.Error.WriteLine($"ridgefire: {problem}");
+            Environment.Exit(1);
+        }
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>

@@ -182,6 +182,10 @@ public sealed class InGameInterfaceController : GenericInterfaceController
         LevelController.Instance?.playerInputController?.DisableInterface();
     }
 
+    /// <summary>
+    /// Each time the level takes buttons (it has started, a popup has closed) a pause popup is
+    /// built ahead, switched off, so pausing builds nothing in the middle of the drive.
+    /// </summary>
     public override void EnableButtons()
     {
         if (viewInterface)
@@ -190,6 +194,10 @@ public sealed class InGameInterfaceController : GenericInterfaceController
             viewInterface = false;
         }
         base.EnableButtons();
+        if (viewIsEnabled)
+        {
+            loader?.PreparePopup(PopupNames.Pause_Popup);
+        }
     }
 
     protected override void Update()

@@ -54,6 +54,32 @@ public sealed class LevelPopupFlowTests : LevelTest
     }
 
     [Fact]
+    public void Pausing_opens_the_pause_popup_built_ahead_and_the_next_copy_is_made_on_resuming()
+    {
+        StartRunningLevel(2);
+        var ready = PreparedPause();
+        Assert.NotNull(ready);
+
+        Click(AllButtons.PauseButton_InGameInterface);
+        host.RunFor(0.5f);
+        var open = GameObject.Find(nameof(PopupNames.Pause_Popup));
+        Assert.Same(ready, open);
+        Assert.True(open!.activeInHierarchy);
+        Assert.Null(PreparedPause());
+
+        Click(AllButtons.Resume_PausePopUp);
+        host.RunFor(0.5f);
+        Assert.NotNull(PreparedPause());
+        Assert.NotSame(ready, PreparedPause());
+    }
+
+    // The switched-off copy under the loader's holder, if one is ready.
+    private static GameObject? PreparedPause() =>
+        EngineObject.FindObjectsOfType<InGameMenuPopup>(includeInactive: true)
+            .Select(p => p.gameObject)
+            .FirstOrDefault(p => !p.activeInHierarchy && p.transform.parent?.name == AssetsLoaderManager.PreparedHolderName);
+
+    [Fact]
     public void The_pause_menu_leaves_a_frozen_level_for_the_garage()
     {
         record.showAdsNumber = 0;
