@@ -18,8 +18,13 @@ public sealed class Bullet : Behaviour
     /// <summary>What enemy rockets have in their names; bullets hurt them without a spark.</summary>
     public const string RocketName = "Rocket";
 
+    /// <summary>How far short of its target a blocking test stops, so the road under the target does not count.</summary>
+    public const float FootingMargin = 0.75f;
+
     private static readonly int targetMask = 1 << LayerMask.DynamicObjects;
-    private static readonly int blockingMask = 1 << LayerMask.Scenery;
+
+    /// <summary>The road, hills and solid scenery stop a shot.</summary>
+    private static readonly int blockingMask = (1 << LayerMask.Scenery) | (1 << LayerMask.Terrain);
 
     public float speed;
     public bool objWasHit;
@@ -40,8 +45,7 @@ public sealed class Bullet : Behaviour
             objWasHit = false;
             return;
         }
-        var distance = Vector3.Distance(origin, hit.point);
-        if (Physics.Raycast(origin, direction, distance, blockingMask, QueryTriggerInteraction.Ignore))
+        if (Blocked(origin, hit.point))
         {
             objWasHit = false;
             return;
@@ -65,6 +69,14 @@ public sealed class Bullet : Behaviour
             spark.transform.SetPositionAndRotation(hitPoint, transform.rotation);
             spark.SetActive(true);
         }
+    }
+
+    /// <summary>Whether the road or solid scenery stands between <paramref name="from"/> and <paramref name="to"/>; the ground at the far end's foot is not in the way.</summary>
+    public static bool Blocked(Vector3 from, Vector3 to)
+    {
+        var offset = to - from;
+        var distance = offset.magnitude - FootingMargin;
+        return distance > 0f && Physics.Raycast(from, offset.normalized, distance, blockingMask, QueryTriggerInteraction.Ignore);
     }
 
     protected override void Update()

@@ -454,7 +454,7 @@ public abstract class TurretTruck : WheelCar
 
     protected void SubmitAchievement(AchievementName name) => achievements?.SumbitAchievement(name);
 
-    /// <summary>Keeps the target while it stays within 60° of the truck's axis; without one, locks the nearest tagged object ahead within range.</summary>
+    /// <summary>Keeps the target while it stays within 60° of the truck's axis and in sight; without one, locks the nearest tagged object ahead within range that the road or solid scenery does not hide.</summary>
     public void FindTarget()
     {
         var truckPosition = transform.position;
@@ -464,10 +464,11 @@ public abstract class TurretTruck : WheelCar
         {
             objectForHit = null;
         }
+        var eye = SightOrigin();
         if (objectForHit is { } held && held.Exists())
         {
             var toTarget = (held.transform.position - truckPosition).normalized;
-            if (Vector3.Dot(forward, toTarget) < TargetLockDirection)
+            if (Vector3.Dot(forward, toTarget) < TargetLockDirection || Bullet.Blocked(eye, held.transform.position))
             {
                 objectForHit = null;
             }
@@ -486,7 +487,8 @@ public abstract class TurretTruck : WheelCar
         {
             var offset = candidate.transform.position - truckPosition;
             var distance = offset.magnitude;
-            if (Vector3.Dot(forward, offset.normalized) >= TargetLockDirection && distance < DistanceLock)
+            // Checked every step, so a crate behind a brow is locked as soon as the brow no longer hides it.
+            if (Vector3.Dot(forward, offset.normalized) >= TargetLockDirection && distance < DistanceLock && !Bullet.Blocked(eye, candidate.transform.position))
             {
                 objectFound = true;
                 if (distance < nearest)
@@ -498,6 +500,9 @@ public abstract class TurretTruck : WheelCar
         }
         candidates.Clear();
     }
+
+    /// <summary>Where the shots leave from: the gun's aiming reference, or the truck itself before the weapons are set up.</summary>
+    private Vector3 SightOrigin() => mainBulletMiniGun != null ? mainBulletMiniGun.transform.position : transform.position;
 
     /// <summary>Turns the base towards the target and the arm to its elevation inside the aiming window.</summary>
     public abstract void MoveTurret();

@@ -1,4 +1,5 @@
 using Ridgefire.Content.Effects;
+using Ridgefire.Content.Levels;
 using Ridgefire.Core;
 using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Hosting;
@@ -55,7 +56,6 @@ public sealed class BulletTests : IDisposable
 
     [Theory]
     [InlineData(LayerMask.Default)]
-    [InlineData(LayerMask.Terrain)]
     [InlineData(LayerMask.Player)]
     public void OtherLayersInFrontDoNotBlock(int layer)
     {
@@ -68,6 +68,24 @@ public sealed class BulletTests : IDisposable
 
         Assert.True(bullet.objWasHit, $"a wall on layer {LayerMask.LayerToName(layer)} blocked the shot");
         Assert.Same(target, bullet.hitObject);
+    }
+
+    // The road as levels build it, (z, y) corners: a hill across the line of fire, one past the target, a road just under the line.
+    [Theory]
+    [InlineData(13f, 5f, true)]
+    [InlineData(45f, 5f, false)]
+    [InlineData(13f, -0.2f, false)]
+    public void AHillInFrontOfTheTargetStopsTheShot(float hillZ, float hillTop, bool blocked)
+    {
+        var target = Destructible(30f).AddComponent<TriggerEvent>();
+        Road(LayerMask.Terrain, new Vector2(-10f, -1f), new Vector2(hillZ - 6f, -1f), new Vector2(hillZ, hillTop), new Vector2(hillZ + 6f, -1f), new Vector2(60f, -1f));
+        host.Step();
+
+        var bullet = Bullet();
+        bullet.ShootBullet();
+
+        Assert.Equal(!blocked, bullet.objWasHit);
+        Assert.Equal(blocked ? 20 : 15, target.objectLife);
     }
 
     [Fact]
@@ -225,6 +243,13 @@ public sealed class BulletTests : IDisposable
         box.size = new Vector3(2f, 2f, 2f);
         box.isTrigger = true;
         return target;
+    }
+
+    /// <summary>A strip of road 8 units wide across the line of fire, solid down to 10 below the origin.</summary>
+    private static void Road(int layer, params Vector2[] corners)
+    {
+        var road = new GameObject("Road") { layer = layer };
+        TerrainBuilder.AddSurfaceCollider(road, [.. corners], 8f, -10f);
     }
 
     private static void Wall(int layer, float z)

@@ -1,5 +1,7 @@
+using Ridgefire.Content.Levels;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Physics;
 using Ridgefire.Level;
 
 namespace Ridgefire.Tests.Vehicle;
@@ -154,6 +156,33 @@ public sealed class TargetLockTests
         Assert.False(rig.truck.objectFound);
         Assert.Equal(0f, rig.truck.timp);
         Assert.InRange(rig.truck.turretArmX.transform.localEulerAngles.y, 253.99f, 254.01f);
+    }
+
+    [Fact]
+    public void ATargetBehindAHillIsNotLockedAndIsLockedOnceTheHillNoLongerHidesIt()
+    {
+        using var rig = new ArmedTruck(weaponLevel: 0);
+        var target = Target("Crate", 40f, 0f);
+        var hill = new GameObject("Hill") { layer = LayerMask.Terrain };
+        TerrainBuilder.AddSurfaceCollider(hill, [new(-10f, -1f), new(15f, -1f), new(20f, 5f), new(25f, -1f), new(60f, -1f)], 8f, -10f);
+
+        void Search(float hillHeight)
+        {
+            hill.transform.position = new Vector3(0f, hillHeight, 0f);
+            rig.host.Step();
+            rig.truck.FindTarget();
+        }
+
+        Search(0f);
+        Assert.Null(rig.truck.objectForHit);
+        Search(-10f);
+        Assert.Same(target, rig.truck.objectForHit);
+        Search(0f);
+        Assert.Null(rig.truck.objectForHit);
+        Search(0f);
+        Assert.Null(rig.truck.objectForHit);
+        Search(-10f);
+        Assert.Same(target, rig.truck.objectForHit);
     }
 
     private static Vector3 Place(float distance, float degrees)
