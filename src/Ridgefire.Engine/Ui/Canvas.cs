@@ -55,6 +55,18 @@ public sealed class Canvas : Behaviour
 
     protected override void OnDisable() => EngineRuntime.current.GetSystem<UiSystem>()?.Remove(this);
 
+    /// <summary>
+    /// Makes the glyphs of every text under <paramref name="hierarchy"/>, switched off or not, at
+    /// this canvas's scale, so a copy built ahead draws its first frame without rasterising.
+    /// </summary>
+    public void PrepareGlyphs(GameObject hierarchy)
+    {
+        foreach (var text in hierarchy.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            text.PrepareGlyphs(scaleFactor);
+        }
+    }
+
     /// <summary>Sizes the canvas for a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     internal void Fit(int width, int height)
     {

@@ -48,6 +48,13 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>
+    /// Makes the glyphs the current text needs at a canvas scale ahead of its first drawing (for
+    /// a copy built switched off), every character included whatever the rectangle cuts off.
+    /// </summary>
+    public void PrepareGlyphs(float pixelsPerUnit) =>
+        UiPainter.Prepare(Measure(float.PositiveInfinity, HorizontalWrapMode.Overflow), pixelsPerUnit, outlineWidth);
+
     internal override void Draw(UiPainter painter, float groupAlpha) => painter.DrawText(this, FinalColor(groupAlpha), groupAlpha);
 
     private TextLayout Measure(float width, HorizontalWrapMode wrap)

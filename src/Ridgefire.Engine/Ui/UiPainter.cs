@@ -82,9 +82,7 @@ internal sealed class UiPainter
             return;
         }
         var style = layout.style;
-        var pixelSize = Math.Max(1, (int)MathF.Round(style.fontSize * pixelsPerUnit));
-        var unitsPerPixel = style.fontSize / pixelSize;
-        var outlinePixels = outlineWidth > 0f ? Math.Max(1, (int)MathF.Round(outlineWidth / unitsPerPixel)) : 0;
+        var (pixelSize, unitsPerPixel, outlinePixels) = Sizes(style.fontSize, pixelsPerUnit, outlineWidth);
         Resolve(style.font, pixelSize, 0, ref faceAtlases, glyphs);
         if (outlinePixels > 0)
         {
@@ -191,6 +189,35 @@ internal sealed class UiPainter
             Quad(texture, m, left, top - a.height * unitsPerPixel, left + a.width * unitsPerPixel, top,
                 a.x / tw, (a.y + a.height) / th, (a.x + a.width) / tw, a.y / th, c, true);
         }
+    }
+
+    /// <summary>
+    /// Makes the glyphs and atlases that drawing <paramref name="layout"/> at
+    /// <paramref name="pixelsPerUnit"/> will use, so its first drawing rasterises nothing.
+    /// </summary>
+    internal static void Prepare(TextLayout layout, float pixelsPerUnit, float outlineWidth)
+    {
+        var glyphs = layout.glyphs;
+        if (glyphs.Count == 0)
+        {
+            return;
+        }
+        var (pixelSize, _, outlinePixels) = Sizes(layout.style.fontSize, pixelsPerUnit, outlineWidth);
+        var atlases = Array.Empty<GlyphAtlas?>();
+        Resolve(layout.style.font, pixelSize, 0, ref atlases, glyphs);
+        if (outlinePixels > 0)
+        {
+            Resolve(layout.style.font, pixelSize, outlinePixels, ref atlases, glyphs);
+        }
+    }
+
+    // The whole pixel size text is rasterised at, the canvas units a pixel of it covers, and its outline in pixels.
+    private static (int pixelSize, float unitsPerPixel, int outlinePixels) Sizes(float fontSize, float pixelsPerUnit, float outlineWidth)
+    {
+        var pixelSize = Math.Max(1, (int)MathF.Round(fontSize * pixelsPerUnit));
+        var unitsPerPixel = fontSize / pixelSize;
+        var outlinePixels = outlineWidth > 0f ? Math.Max(1, (int)MathF.Round(outlineWidth / unitsPerPixel)) : 0;
+        return (pixelSize, unitsPerPixel, outlinePixels);
     }
 
     // Finds each face's atlas for this size and adds the characters it lacks before any drawing,

@@ -23,13 +23,17 @@ public class InGameMenuPopup : LevelExitPopup
 
     public void ShowInterfaceInfo()
     {
-        var record = savedProperties!;
+        ShowTexts();
+        restartButton?.interactable = savedProperties!.gasPointsOwned > 0;
+        TriggerEvent.TriggerObjectDestroyEvent();
+    }
+
+    protected override void ShowTexts()
+    {
         var text = textManager!;
         menuLabel?.text = text.GetText("menu");
         resumeLabel?.text = text.GetText("resume");
-        restartLabel?.text = text.GetText("restart") + " (" + record.gasPointsOwned.ToString(CultureInfo.InvariantCulture) + ")";
-        restartButton?.interactable = record.gasPointsOwned > 0;
-        TriggerEvent.TriggerObjectDestroyEvent();
+        restartLabel?.text = text.GetText("restart") + " (" + savedProperties!.gasPointsOwned.ToString(CultureInfo.InvariantCulture) + ")";
     }
 
     public override void PerformClickActions(GameObject button)

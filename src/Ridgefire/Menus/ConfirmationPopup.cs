@@ -13,7 +13,7 @@ public abstract class ConfirmationPopup : GenericPopup
     /// <summary>The table's identifiers of the question, the yes label and the no label.</summary>
     protected abstract (string question, string yes, string no) textIds { get; }
 
-    protected override void Fill()
+    protected override void ShowTexts()
     {
         var (question, yes, no) = textIds;
         var text = textManager!;

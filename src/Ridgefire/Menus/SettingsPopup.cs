@@ -52,22 +52,28 @@ public sealed class SettingsPopup : GenericPopup
     {
         record = gameStatus!.savedProperties;
         savedProperties = record;
+        ShowTexts();
+        vibrationButton?.interactable = EngineRuntime.current.device.canVibrate;
+        gameStatus.SaveGameStatus();
+    }
+
+    protected override void ShowTexts()
+    {
+        var settings = savedProperties!;
         var text = textManager!;
         var canVibrate = EngineRuntime.current.device.canVibrate;
-        labels[QualityLabel].text = text.GetText(record.qualityHigh ? "qualityH" : "qualityL");
-        labels[MusicLabel].text = text.GetText(record.musicOn ? "musicOn" : "musicOff");
-        labels[SoundLabel].text = text.GetText(record.soundOn ? "soundOn" : "soundOff");
+        labels[QualityLabel].text = text.GetText(settings.qualityHigh ? "qualityH" : "qualityL");
+        labels[MusicLabel].text = text.GetText(settings.musicOn ? "musicOn" : "musicOff");
+        labels[SoundLabel].text = text.GetText(settings.soundOn ? "soundOn" : "soundOff");
         labels[LanguageLabel].text = text.GetText("language").Replace("%X%", TextManager.currentLanguage.ToString(), StringComparison.Ordinal);
         labels[ResetLabel].text = text.GetText("reset");
-        labels[VibrationLabel].text = text.GetText(canVibrate && record.vibrationOn ? "vibrationOn" : "vibrationOff");
+        labels[VibrationLabel].text = text.GetText(canVibrate && settings.vibrationOn ? "vibrationOn" : "vibrationOff");
         labels[RenderScaleLabel].text = text.GetText("renderScale").Replace("%X%", RenderScale.current.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         ShowDisplayMode();
         labels[VsyncLabel].text = text.GetText(DisplaySettings.vsync ? "vsyncOn" : "vsyncOff");
         var cap = DisplaySettings.frameCap == 0 ? text.GetText("noFrameCap") : DisplaySettings.frameCap.ToString(CultureInfo.InvariantCulture);
         labels[FrameCapLabel].text = text.GetText("frameCap").Replace("%X%", cap, StringComparison.Ordinal);
         labels[ControlsLabel].text = text.GetText("controls");
-        vibrationButton?.interactable = canVibrate;
-        gameStatus.SaveGameStatus();
     }
 
     protected override void Update()

@@ -353,6 +353,7 @@ public sealed class AssetsLoaderManager : Behaviour, ILoader
     {
         if (preparedPopups.TryGetValue(popUp, out var ready) && ready.Exists())
         {
+            PrepareTexts(ready);
             return;
         }
         // A missing template is reported when the popup is opened.
@@ -365,7 +366,18 @@ public sealed class AssetsLoaderManager : Behaviour, ILoader
             preparedHolder = new GameObject(PreparedHolderName);
             preparedHolder.SetActive(false);
         }
-        preparedPopups[popUp] = Instantiate(template, preparedHolder!.transform);
+        var popup = Instantiate(template, preparedHolder!.transform);
+        preparedPopups[popUp] = popup;
+        PrepareTexts(popup);
+    }
+
+    // Its texts and glyphs are made while the screen waits, not on the open.
+    private static void PrepareTexts(GameObject popup)
+    {
+        if (GameManager.Instance?.GetCanvas() is { } canvas)
+        {
+            popup.GetComponent<GenericPopup>()?.PrepareTexts(canvas);
+        }
     }
 
     /// <summary>The popup built ahead for this scene, if there is one; each is opened once.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ridgefire.Content.Popups;
 using Ridgefire.Core;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
@@ -28,6 +29,7 @@ public abstract class GenericPopup : Interactable
     [NonSerialized] public RectTransform? ownRect;
     [NonSerialized] public RectTransform? canvas;
     [NonSerialized] private bool listening;
+    [NonSerialized] private SuportedLanguages? preparedIn;
 
     /// <summary>The popup takes buttons now.</summary>
     public bool takesButtons => listening;
@@ -95,8 +97,38 @@ public abstract class GenericPopup : Interactable
     }
 
     /// <summary>Fills the popup's texts from the record once the services are there, before it takes buttons.</summary>
-    protected virtual void Fill()
+    protected virtual void Fill() => ShowTexts();
+
+    /// <summary>
+    /// Writes the popup's texts in the current language. It also runs on a copy built ahead,
+    /// long before it opens, so it changes nothing but texts.
+    /// </summary>
+    protected virtual void ShowTexts()
     {
+    }
+
+    /// <summary>
+    /// For a copy built ahead (switched off): writes its texts as opening it would and makes their
+    /// glyphs at <paramref name="canvas"/>'s scale, so the open rasterises nothing and makes no
+    /// atlas; again only when the language has changed since.
+    /// </summary>
+    public void PrepareTexts(Canvas canvas)
+    {
+        var manager = GameManager.Instance;
+        gameStatus ??= manager?.GetGameStatus();
+        savedProperties = gameStatus?.savedProperties;
+        textManager ??= manager?.GetTextmanager();
+        if (preparedIn == TextManager.currentLanguage || savedProperties == null || textManager == null)
+        {
+            return;
+        }
+        preparedIn = TextManager.currentLanguage;
+        foreach (var label in GetComponentsInChildren<LocalisedLabel>(includeInactive: true))
+        {
+            label.ShowWith(textManager);
+        }
+        ShowTexts();
+        canvas.PrepareGlyphs(gameObject);
     }
 
     private void FadeFromZero(GameObject target)

@@ -1,4 +1,7 @@
+using Ridgefire.Core;
 using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Ui;
+using Ridgefire.Language;
 using Ridgefire.Menus;
 using Ridgefire.Tests.Level;
 using Ridgefire.Ui;
@@ -27,6 +30,62 @@ public sealed class TitlePreparedPopupsTests : LevelPopupTest
         open.GetComponent<GenericPopup>()!.ClosePopup();
         host.RunFor(1f);
         Assert.NotNull(Prepared(kind));
+    }
+
+    [Theory]
+    [InlineData(AllButtons.SettingsButton_TitleScreen, typeof(SettingsPopup))]
+    [InlineData(AllButtons.BackButton_TitleScreen, typeof(ExitConfirmationPopup))]
+    public void The_copy_built_ahead_has_the_texts_its_open_shows_and_their_glyphs_made(AllButtons button, Type kind)
+    {
+        var texts = Prepared(kind)!.GetComponentsInChildren<Text>(includeInactive: true);
+        var ahead = texts.Select(t => t.text).ToArray();
+        Assert.Contains(ahead, t => t.Length > 0);
+        AssertGlyphsMade(texts);
+
+        Click(button);
+        host.RunFor(0.5f);
+
+        Assert.True(texts[0].gameObject.activeInHierarchy);
+        Assert.Equal(ahead, texts.Select(t => t.text));
+    }
+
+    [Fact]
+    public void After_a_language_change_the_copy_built_ahead_is_written_again_and_its_glyphs_made()
+    {
+        var exit = Prepared(typeof(ExitConfirmationPopup))!.GetComponent<ExitConfirmationPopup>()!;
+        var english = exit.infoText!.text;
+        Click(AllButtons.SettingsButton_TitleScreen);
+        host.RunFor(0.5f);
+        try
+        {
+            TextManager.currentLanguage = SuportedLanguages.ZH;
+            GameObject.Find(nameof(PopupNames.Settings_Popup))!.GetComponent<GenericPopup>()!.ClosePopup();
+            host.RunFor(1f);
+
+            Assert.Same(exit.gameObject, Prepared(typeof(ExitConfirmationPopup)));
+            Assert.NotEqual(english, exit.infoText.text);
+            Assert.Contains(exit.infoText.text, c => exit.infoText.activeFont.FaceIndexFor(c) != exit.infoText.activeFont.FaceIndexFor('a'));
+            AssertGlyphsMade(exit.GetComponentsInChildren<Text>(includeInactive: true));
+        }
+        finally
+        {
+            TextManager.currentLanguage = SuportedLanguages.EN;
+        }
+    }
+
+    // Every character shown is in its face's atlas at the pixel size the canvas will draw it at.
+    private static void AssertGlyphsMade(Text[] texts)
+    {
+        var scale = GameManager.Instance!.GetCanvas()!.scaleFactor;
+        foreach (var text in texts)
+        {
+            var font = text.activeFont;
+            var pixelSize = Math.Max(1, (int)MathF.Round(text.fontSize * scale));
+            foreach (var c in text.text.Where(c => !char.IsWhiteSpace(c)))
+            {
+                Assert.True(font.GetFace(font.FaceIndexFor(c)).GetAtlas(pixelSize, 0).TryGet(c, out _), $"'{c}' of \"{text.text}\" at {pixelSize} px");
+            }
+        }
     }
 
     // The switched-off copy of the popup under the loader's holder, if one is ready.

@@ -30,6 +30,14 @@ public sealed class LocalisedLabel : Behaviour
         Show();
     }
 
+    /// <summary>Shows the caption now, before the object has started (a popup built ahead, switched off).</summary>
+    public void ShowWith(IMultilanguage table)
+    {
+        texts = table;
+        label = GetComponent<Text>();
+        Show();
+    }
+
     protected override void Update()
     {
         if (texts != null && shownIn != TextManager.currentLanguage)
