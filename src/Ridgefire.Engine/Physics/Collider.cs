@@ -34,6 +34,10 @@ public abstract class Collider : Behaviour
     [NonSerialized] private readonly List<RigidBodyShape> madeShapes = new();
     [NonSerialized] private Vector3 madeScale;
     [NonSerialized] private bool madeShapesValid;
+    [NonSerialized] private readonly List<RigidBodyShape> placedShapes = new();
+    [NonSerialized] private Vector3 placedOffset;
+    [NonSerialized] private Quaternion placedTurn;
+    [NonSerialized] private bool placedShapesValid;
 
     /// <summary>A trigger reports entry and exit and never pushes.</summary>
     public bool isTrigger
@@ -136,15 +140,48 @@ public abstract class Collider : Behaviour
     /// </summary>
     internal void GetShapes(Vector3 scale, List<RigidBodyShape> into)
     {
+        MakeShapes(scale);
+        into.AddRange(madeShapes);
+    }
+
+    /// <summary>
+    /// The shapes at a scale, moved by an offset and turned inside their body; kept like the bare
+    /// ones, so that a pooled body whose colliders sit as before gets back the same shape objects.
+    /// </summary>
+    internal void GetPlacedShapes(Vector3 scale, Vector3 offset, Quaternion turn, List<RigidBodyShape> into)
+    {
+        MakeShapes(scale);
+        if (!placedShapesValid || !placedOffset.Equals(offset) || !placedTurn.Equals(turn))
+        {
+            placedShapes.Clear();
+            foreach (var raw in madeShapes)
+            {
+                placedShapes.Add(Place(raw, offset, turn));
+            }
+            placedOffset = offset;
+            placedTurn = turn;
+            placedShapesValid = true;
+        }
+        into.AddRange(placedShapes);
+    }
+
+    private void MakeShapes(Vector3 scale)
+    {
         if (!madeShapesValid || !madeScale.Equals(scale))
         {
             madeShapes.Clear();
             CreateShapes(scale, madeShapes);
             madeScale = scale;
             madeShapesValid = true;
+            placedShapesValid = false;
         }
-        into.AddRange(madeShapes);
     }
+
+    /// <summary>A shape moved and turned inside its body; one that sits at the body's origin stays bare, which is cheaper to test.</summary>
+    private static RigidBodyShape Place(RigidBodyShape raw, Vector3 offset, Quaternion turn) =>
+        offset.sqrMagnitude < 1e-12f && MathF.Abs(turn.w) > 0.9999995f
+            ? raw
+            : new TransformedShape(raw, offset.ToJitter(), turn.ToJitterMatrix());
 
     /// <summary>Builds the shape in the collider's axes, centred on <see cref="localCenter"/> (not yet moved there), at the given scale.</summary>
     internal abstract void CreateShapes(Vector3 scale, List<RigidBodyShape> into);

@@ -25,7 +25,7 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly List<RigidBodyShape> shapeBuffer = new();
     private readonly List<Collider> colliderBuffer = new();
     private readonly List<JBody> sweptBodies = new();
-    private readonly List<(Collider c, RigidBodyShape raw, Vector3 pos, Quaternion rot)> placed = new();
+    private readonly List<(Collider c, Vector3 scale, Vector3 pos, Quaternion rot)> placed = new();
     private readonly PairFilter filter;
     private readonly EngineRuntime runtime;
 
@@ -206,12 +206,9 @@ public sealed class PhysicsSystem : EngineSystem
         body.Position = t.position.ToJitter();
         body.Orientation = t.rotation.ToJitter();
         shapeBuffer.Clear();
-        c.GetShapes(t.lossyScale, shapeBuffer);
-        var turn = c.localTurn;
-        var offset = Vector3.Scale(c.localCenter, t.lossyScale);
-        foreach (var raw in shapeBuffer)
+        c.GetPlacedShapes(t.lossyScale, Vector3.Scale(c.localCenter, t.lossyScale), c.localTurn, shapeBuffer);
+        foreach (var shape in shapeBuffer)
         {
-            var shape = Place(raw, offset, turn);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             Own(c, shape);
         }
@@ -221,12 +218,6 @@ public sealed class PhysicsSystem : EngineSystem
         c.knownPoseVersion = t.poseVersion;
         staticColliders.Add(c);
     }
-
-    /// <summary>A shape moved and turned inside its body; one that sits at the body's origin stays bare, which is cheaper to test.</summary>
-    private static RigidBodyShape Place(RigidBodyShape raw, Vector3 offset, Quaternion turn) =>
-        offset.sqrMagnitude < 1e-12f && MathF.Abs(turn.w) > 0.9999995f
-            ? raw
-            : new TransformedShape(raw, offset.ToJitter(), turn.ToJitterMatrix());
 
     private void Own(Collider c, RigidBodyShape shape)
     {
@@ -390,11 +381,11 @@ public sealed class PhysicsSystem : EngineSystem
             var scale = ct.lossyScale;
             var rot = (invRot * ct.rotation).normalized;
             var pos = invRot * (ct.position - bodyPos) + rot * Vector3.Scale(c.localCenter, scale);
+            placed.Add((c, scale, pos, (rot * c.localTurn).normalized));
             shapeBuffer.Clear();
             c.GetShapes(scale, shapeBuffer);
             foreach (var raw in shapeBuffer)
             {
-                placed.Add((c, raw, pos, (rot * c.localTurn).normalized));
                 if (!c.isTrigger)
                 {
                     raw.CalculateMassInertia(out _, out var com, out var m);
@@ -412,16 +403,20 @@ public sealed class PhysicsSystem : EngineSystem
         // Second pass: the shapes placed about the centre of mass, and their inertia.
         var inertia = JSymmetricMatrix.Zero;
         var shapeMass = 0f;
-        foreach (var (c, raw, pos, rot) in placed)
+        foreach (var (c, scale, pos, rot) in placed)
         {
-            var shape = Place(raw, pos - center, rot);
-            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            Own(c, shape);
-            if (!c.isTrigger)
+            shapeBuffer.Clear();
+            c.GetPlacedShapes(scale, pos - center, rot, shapeBuffer);
+            foreach (var shape in shapeBuffer)
             {
-                shape.CalculateMassInertia(out var part, out _, out var m);
-                inertia = JSymmetricMatrix.Add(inertia, part);
-                shapeMass += m;
+                body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+                Own(c, shape);
+                if (!c.isTrigger)
+                {
+                    shape.CalculateMassInertia(out var part, out _, out var m);
+                    inertia = JSymmetricMatrix.Add(inertia, part);
+                    shapeMass += m;
+                }
             }
         }
         JSymmetricMatrix scaled;

@@ -315,4 +315,60 @@ public sealed class RigidbodyTests
         w.host.Step();
         Assert.Equal(before - 1, w.physics.world.RigidBodies.Count);
     }
+
+    [Fact]
+    public void A_pooled_body_switched_off_and_on_again_allocates_nothing_after_the_first_time_and_still_lands()
+    {
+        using var w = new PhysicsWorld();
+        PhysicsWorld.Ground();
+        // Like a rocket: the body before its collider, a capsule lying along z and set off the centre, so its shape is a placed one.
+        var go = new GameObject("Pooled");
+        go.transform.position = new Vector3(0f, 3f, 0f);
+        go.AddComponent<Rigidbody>().mass = 2f;
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.radius = 0.3f;
+        capsule.direction = 2;
+        capsule.center = new Vector3(0f, 0f, 0.2f);
+        var rb = go.GetComponent<Rigidbody>()!;
+        var inertia = rb.inertiaTensor;
+        var center = rb.centerOfMass;
+        w.host.Step();
+        go.SetActive(false);
+        go.SetActive(true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            go.SetActive(false);
+            go.SetActive(true);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"100 times off and on again allocated {allocated} bytes");
+        Assert.Equal(inertia, rb.inertiaTensor);
+        Assert.Equal(center, rb.centerOfMass);
+        w.RunFor(1.5f);
+        // Lying on its side on the ground, the capsule's axis is its radius up.
+        Assert.True(MathF.Abs(rb.position.y - 0.3f) < 0.05f, $"the capsule rests at {rb.position.y} m, expected 0.3 m on the ground");
+    }
+
+    [Fact]
+    public void A_pooled_body_scaled_while_away_comes_back_at_its_new_size()
+    {
+        using var w = new PhysicsWorld();
+        PhysicsWorld.Ground();
+        var go = new GameObject("Pooled");
+        go.transform.position = new Vector3(0f, 3f, 0f);
+        var rb = go.AddComponent<Rigidbody>();
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.radius = 0.3f;
+        capsule.direction = 2;
+        capsule.center = new Vector3(0f, 0f, 0.2f);
+        w.host.Step();
+        go.SetActive(false);
+        go.transform.localScale = new Vector3(2f, 2f, 2f);
+        go.SetActive(true);
+        w.RunFor(1.5f);
+        Assert.True(MathF.Abs(rb.position.y - 0.6f) < 0.05f, $"the capsule twice the size rests at {rb.position.y} m, expected 0.6 m on the ground");
+    }
 }
