@@ -67,6 +67,26 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>
+    /// Paints the sprites of every image under <paramref name="hierarchy"/>, switched off or not,
+    /// at the scale drawing them in this canvas will ask for, so a copy built ahead paints
+    /// nothing on its first frame. Without a window there is nothing to upload them to.
+    /// </summary>
+    public void PrepareSprites(GameObject hierarchy)
+    {
+        if (EngineRuntime.current.options.headless)
+        {
+            return;
+        }
+        foreach (var image in hierarchy.GetComponentsInChildren<Image>(includeInactive: true))
+        {
+            if (image.activeSprite is { isProcedural: true } sprite)
+            {
+                sprite.GetTexture(UiPainter.PaintScale(sprite, image.rectTransform.rect, image.type, scaleFactor), out _);
+            }
+        }
+    }
+
     /// <summary>Sizes the canvas for a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     internal void Fit(int width, int height)
     {

@@ -94,8 +94,7 @@ internal sealed class UiPainter
 
     private void DrawSimple(Sprite sprite, Rect r, Matrix4x4 m, Color color)
     {
-        var stretch = Math.Max(r.width / sprite.width, r.height / sprite.height);
-        var texture = sprite.GetTexture(QuantisedScale(pixelsPerUnit * stretch, sprite), out _);
+        var texture = sprite.GetTexture(PaintScale(sprite, r, ImageType.Simple, pixelsPerUnit), out _);
         var o = sprite.outset;
         var sx = r.width / sprite.width;
         var sy = r.height / sprite.height;
@@ -113,7 +112,7 @@ internal sealed class UiPainter
 
     private void DrawSliced(Sprite sprite, Rect r, Matrix4x4 m, Color color)
     {
-        var texture = sprite.GetTexture(pixelsPerUnit, out var textureScale);
+        var texture = sprite.GetTexture(PaintScale(sprite, r, ImageType.Sliced, pixelsPerUnit), out var textureScale);
         var b = sprite.border;
         var o = sprite.outset;
         // Borders wider than the rectangle shrink together so the corners still meet.
@@ -140,7 +139,7 @@ internal sealed class UiPainter
         {
             return;
         }
-        var texture = sprite.GetTexture(QuantisedScale(pixelsPerUnit * Math.Max(r.width / sprite.width, r.height / sprite.height), sprite), out _);
+        var texture = sprite.GetTexture(PaintScale(sprite, r, ImageType.Filled, pixelsPerUnit), out _);
         float x0 = r.xMin, x1 = r.xMax, y0 = r.yMin, y1 = r.yMax, u0 = 0f, u1 = 1f, vTop = 0f, vBottom = 1f;
         if (method == FillMethod.Horizontal)
         {
@@ -313,6 +312,16 @@ internal sealed class UiPainter
     /// sides: 1449 by 11586 pixels, a second and a half of painting and a quarter of a gigabyte.
     /// </summary>
     internal const float MaxRasterSide = 2048f;
+
+    /// <summary>
+    /// The scale <paramref name="sprite"/> is asked for when drawn as <paramref name="type"/> over
+    /// <paramref name="r"/> at <paramref name="pixelsPerUnit"/>: sliced keeps its border at the
+    /// canvas's scale, the others follow the stretch.
+    /// </summary>
+    internal static float PaintScale(Sprite sprite, Rect r, ImageType type, float pixelsPerUnit) =>
+        type == ImageType.Sliced && !sprite.border.isZero
+            ? pixelsPerUnit
+            : QuantisedScale(pixelsPerUnit * Math.Max(r.width / sprite.width, r.height / sprite.height), sprite);
 
     internal static float QuantisedScale(float scale, Sprite sprite)
     {

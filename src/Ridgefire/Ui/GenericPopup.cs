@@ -129,6 +129,7 @@ public abstract class GenericPopup : Interactable
         }
         ShowTexts();
         canvas.PrepareGlyphs(gameObject);
+        canvas.PrepareSprites(gameObject);
     }
 
     private void FadeFromZero(GameObject target)
