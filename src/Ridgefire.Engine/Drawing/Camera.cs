@@ -33,6 +33,15 @@ public sealed class Camera : Behaviour
     /// <summary>The sky's colour straight up.</summary>
     public Color skyTopColor = new Color32(92, 160, 222);
 
+    /// <summary>A sun disc in the sky, behind everything drawn; none while fully transparent.</summary>
+    public Color skySunColor = Color.clear;
+
+    /// <summary>The world direction from the camera towards the sky's sun.</summary>
+    public Vector3 skySunDirection = new(-1f, 0.1f, 0f);
+
+    /// <summary>The sun disc's angular radius in degrees; its glow reaches four times as far.</summary>
+    public float skySunRadius = 2.5f;
+
     /// <summary>The part of the screen drawn into, in fractions of its width and height from the bottom left.</summary>
     public Rect rect = new(0f, 0f, 1f, 1f);
 

@@ -179,9 +179,61 @@ public sealed class Renderer3D : EngineSystem
         Rlgl.Color4ub(high.r, high.g, high.b, high.a);
         Rlgl.Vertex3f(right, top, farPlane);
         Rlgl.End();
+        if (camera.skySunColor.a > 0f)
+        {
+            DrawSkySun(camera, r, screenHeight, farPlane);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.Viewport((int)r.x, (int)r.y, (int)r.width, (int)r.height);
+    }
+
+    /// <summary>
+    /// The sky's sun, on the far plane like the gradient so that anything drawn hides it: a wide
+    /// glow fading into the sky, then the disc. Its place follows the camera's turn, not its
+    /// position, as a body that far away would.
+    /// </summary>
+    private static void DrawSkySun(Camera camera, Rect r, int screenHeight, float farPlane)
+    {
+        const int segments = 28;
+        var toCamera = Matrix4x4.TRS(Vector3.zero, camera.transform.rotation, Vector3.one).inverse;
+        var q = toCamera.MultiplyVector(camera.skySunDirection.normalized);
+        if (q.z <= 0.01f)
+        {
+            return;
+        }
+        var f = camera.FocalScale();
+        var x = r.x + (q.x * f / camera.aspect / q.z + 1f) * 0.5f * r.width;
+        var y = screenHeight - (r.y + (q.y * f / q.z + 1f) * 0.5f * r.height);
+        var radius = MathF.Tan(camera.skySunRadius * Mathf.Deg2Rad) * f * 0.5f * r.height;
+        Color32 sun = camera.skySunColor;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        // The glow is the disc's colour deepened towards red, as low sunlight through haze.
+        var glow = new Color32(sun.r, (byte)(sun.g * 0.7f), (byte)(sun.b * 0.55f), 255);
+        SkySunFan(x, y, radius * 4f, farPlane, glow, 70, 0, segments);
+        SkySunFan(x, y, radius * 1.7f, farPlane, glow, 130, 30, segments);
+        SkySunFan(x, y, radius, farPlane, sun, 255, 255, segments);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+    }
+
+    /// <summary>A filled circle whose alpha goes from <paramref name="centreAlpha"/> in the middle to <paramref name="edgeAlpha"/> at the rim.</summary>
+    private static void SkySunFan(float x, float y, float radius, float z, Color32 colour, byte centreAlpha, byte edgeAlpha, int segments)
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = i * MathF.Tau / segments;
+            var a1 = (i + 1) * MathF.Tau / segments;
+            Rlgl.Color4ub(colour.r, colour.g, colour.b, centreAlpha);
+            Rlgl.Vertex3f(x, y, z);
+            Rlgl.Color4ub(colour.r, colour.g, colour.b, edgeAlpha);
+            Rlgl.Vertex3f(x + MathF.Cos(a0) * radius, y + MathF.Sin(a0) * radius, z);
+            Rlgl.Vertex3f(x + MathF.Cos(a1) * radius, y + MathF.Sin(a1) * radius, z);
+        }
+        Rlgl.End();
     }
 
     private void PrepareFrustum(Camera camera)

@@ -32,7 +32,7 @@ public sealed class CanyonProps(LevelTheme theme)
         "waterTower" => WaterTower(),
         "signpost" => Signpost(),
         "finishGate" => FinishGate(),
-        _ => throw new ArgumentException("no prop " + kind, nameof(kind)),
+        _ => WastelandProps.Make(kind, theme) ?? throw new ArgumentException("no prop " + kind, nameof(kind)),
     };
 
     private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.Translate(new Vector3(x, y, z));

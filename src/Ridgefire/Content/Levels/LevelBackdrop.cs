@@ -55,7 +55,7 @@ public static class LevelBackdrop
         Rivers(data.terrain, theme, material, root);
         Dress(data, theme, props, material, root);
         Ridges(data.terrain, theme, material, root);
-        Mesas(data, props, material, root);
+        Mesas(data, theme, props, material, root);
     }
 
     /// <summary>A river at the bottom of every pit, deep enough below the road that falling in is plainly the end.</summary>
@@ -88,10 +88,10 @@ public static class LevelBackdrop
             var roll = random.NextDouble();
             var (kind, x) = roll switch
             {
-                < 0.35 => ("scrub", -5.5f - (float)random.NextDouble() * 10f),
+                < 0.35 => (theme.lowStrewn, -5.5f - (float)random.NextDouble() * 10f),
                 < 0.55 => ("rock", -6f - (float)random.NextDouble() * 14f),
                 < 0.72 => (theme.tallStrewn, -7f - (float)random.NextDouble() * 24f),
-                < 0.86 => ("scrub", 5.2f + (float)random.NextDouble() * 3.5f),
+                < 0.86 => (theme.lowStrewn, 5.2f + (float)random.NextDouble() * 3.5f),
                 _ => ("rock", 5.4f + (float)random.NextDouble() * 3f),
             };
             var y = GroundAt(terrain, x, z);
@@ -107,6 +107,11 @@ public static class LevelBackdrop
         prop.transform.position = position;
         prop.transform.rotation = Quaternion.Euler(0f, yaw, 0f);
         prop.transform.localScale = new Vector3(scale, scale, scale);
+        if (kind == WastelandProps.Beacon)
+        {
+            // Phased by place, so a row of beacons blinks in a ripple along the road.
+            WarningLamp.Attach(prop.transform, WastelandProps.beaconLamp, position.z * 0.05f);
+        }
         return prop;
     }
 
@@ -124,6 +129,7 @@ public static class LevelBackdrop
         for (var b = 0; b < bands.Length; b++)
         {
             var (x, height, wavelength, colour) = bands[b];
+            height *= theme.ridgeScale;
             var surface = new List<Vector2>();
             for (var z = from; z <= to; z += wavelength / 6f)
             {
@@ -137,15 +143,15 @@ public static class LevelBackdrop
         }
     }
 
-    /// <summary>Lone mesas between the ridges, spaced along the road.</summary>
-    private static void Mesas(LevelData data, CanyonProps props, Material material, Transform root)
+    /// <summary>Lone mesas (or the theme's other far landmark) between the ridges, spaced along the road.</summary>
+    private static void Mesas(LevelData data, LevelTheme theme, CanyonProps props, Material material, Transform root)
     {
         var random = new Random(data.world * 1000 + data.level);
         var terrain = data.terrain;
         for (var z = TerrainProfile.StartZ(terrain) - 150f; z < TerrainProfile.EndZ(terrain) + 200f; z += 90f + (float)random.NextDouble() * 80f)
         {
             var x = -120f - (float)random.NextDouble() * 60f;
-            Place(props, material, root, "mesa", new Vector3(x, -4f, z), (float)random.NextDouble() * 360f, 0.8f + (float)random.NextDouble() * 0.8f);
+            Place(props, material, root, theme.farStrewn, new Vector3(x, -4f, z), (float)random.NextDouble() * 360f, 0.8f + (float)random.NextDouble() * 0.8f);
         }
     }
 }

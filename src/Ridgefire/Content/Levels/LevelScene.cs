@@ -39,6 +39,11 @@ public static class LevelScene
         camera.farClipPlane = 700f;
         camera.skyTopColor = theme.skyTop;
         camera.backgroundColor = theme.skyHorizon;
+        if (theme.skySun is { } sun)
+        {
+            camera.skySunColor = sun;
+            camera.skySunDirection = theme.skySunDirection;
+        }
         // The follow camera's resting pose, so the first frames already frame the truck.
         camera.transform.position = new Vector3(CameraManagerFollow.maxDistance, startY + CameraManagerFollow.maxHeight, data.start.z);
         camera.transform.rotation = Quaternion.Euler(CameraManagerFollow.maxRotation.x, CameraManagerFollow.maxRotation.y, 0f);
@@ -55,6 +60,7 @@ public static class LevelScene
         DestructibleBuilder.Build(data);
         EnemyWeaponBuilder.Build(data, material);
         ZoneBuilder.Build(data.zones, props, material, data.terrain);
+        new GameObject(WarningLights.ObjectName).AddComponent<WarningLights>();
 
         Car(data, startY);
         Interface();
@@ -72,7 +78,7 @@ public static class LevelScene
         RenderSettings.fogStartDistance = theme.fogStart;
         RenderSettings.fogEndDistance = theme.fogEnd;
         RenderSettings.fogUsesSkyColor = true;
-        Stage.Sun(theme.sun);
+        Stage.Sun(theme.sun).transform.rotation = Quaternion.LookRotation(theme.sunDirection);
     }
 
     /// <summary>

@@ -27,6 +27,26 @@ public sealed class LevelTheme
     /// <summary>The tall prop strewn far beside the road.</summary>
     public string tallStrewn { get; init; } = "cactus";
 
+    /// <summary>The low prop strewn on the shelves on both sides of the road.</summary>
+    public string lowStrewn { get; init; } = "scrub";
+
+    /// <summary>The big prop standing alone between the far ridges.</summary>
+    public string farStrewn { get; init; } = "mesa";
+
+    /// <summary>How tall the far ridges stand; lower ones leave a low sun in view.</summary>
+    public float ridgeScale { get; init; } = 1f;
+
+    /// <summary>The direction the sunlight travels in.</summary>
+    public Vector3 sunDirection { get; init; } = Stage.sunDirection;
+
+    /// <summary>A sun disc drawn in the sky (from the camera towards <see cref="skySunDirection"/>); none when null.</summary>
+    public Color32? skySun { get; init; }
+
+    public Vector3 skySunDirection { get; init; }
+
+    /// <summary>Spacing of the joints between the road's concrete slabs; 0: a road without slabs.</summary>
+    public float slabLength { get; init; }
+
     public float fogStart { get; init; } = 35f;
     public float fogEnd { get; init; } = 360f;
 
@@ -84,10 +104,49 @@ public sealed class LevelTheme
         fogEnd = 280f,
     };
 
+    /// <summary>
+    /// World 3: a fortified wasteland at dusk. Concrete slabs and rubble under a low violet sky,
+    /// the sun setting on the horizon behind the road, its warm light low across the scene, olive
+    /// and rust below, and the far ridges kept low so the sunset shows.
+    /// </summary>
+    public static readonly LevelTheme dusk = new()
+    {
+        skyTop = new Color32(66, 50, 112),
+        skyHorizon = new Color32(232, 146, 112),
+        sun = new Color32(255, 178, 118),
+        ambientSky = new Color32(118, 100, 150),
+        ambientGround = new Color32(92, 70, 68),
+        roadTop = new Color32(158, 152, 146),
+        roadSide = new Color32(98, 86, 80),
+        shelfTop = new Color32(124, 114, 82),
+        shelfSide = new Color32(86, 72, 62),
+        rock = new Color32(132, 126, 120),
+        rockDark = new Color32(92, 88, 86),
+        foliage = new Color32(110, 108, 64),
+        foliageDark = new Color32(80, 80, 50),
+        wood = new Color32(150, 84, 50),
+        woodDark = new Color32(100, 60, 42),
+        farHills = new Color32(112, 82, 104),
+        farMesas = new Color32(146, 100, 118),
+        farHaze = new Color32(196, 128, 124),
+        water = new Color32(62, 74, 56),
+        tallStrewn = "tankTrap",
+        lowStrewn = "rubble",
+        farStrewn = "ruin",
+        ridgeScale = 0.4f,
+        sunDirection = new Vector3(-0.25f, -0.45f, 0.86f),
+        skySun = new Color32(255, 220, 160),
+        skySunDirection = new Vector3(-0.75f, 0.085f, 0.62f),
+        slabLength = 6f,
+        fogStart = 30f,
+        fogEnd = 320f,
+    };
+
     public static LevelTheme For(string name) => name switch
     {
         "canyon" => canyon,
         "snow" => snow,
+        "dusk" => dusk,
         _ => throw new ArgumentException("no theme " + name, nameof(name)),
     };
 }

@@ -24,6 +24,7 @@ public static class TerrainBuilder
             piece.transform.SetParent(root.transform, false);
             AddSurfaceCollider(piece, surface, terrain.width, terrain.bottom);
         }
+        SlabJoints.Build(terrain, theme, material, root.transform);
         // Far below everything, so pieces thrown off the edge come to rest instead of falling for ever.
         var floor = new GameObject("Floor") { layer = layer };
         floor.transform.SetParent(root.transform, false);

@@ -6,13 +6,14 @@ namespace Ridgefire.Level.Data;
 /// </summary>
 public static class LevelVocabulary
 {
-    public static readonly IReadOnlyList<string> themes = ["canyon", "snow"];
+    public static readonly IReadOnlyList<string> themes = ["canyon", "snow", "dusk"];
 
     public static readonly IReadOnlyList<string> decorationKinds =
-        ["hill", "mesa", "rock", "cactus", "scrub", "fence", "waterTower", "signpost"];
+        ["hill", "mesa", "rock", "cactus", "scrub", "fence", "waterTower", "signpost",
+         "rubble", "tankTrap", "ruin", "deadTree", "wire", "sandbags", "beacon"];
 
     /// <summary>Props low enough to stand between the camera (+x) and the lane without hiding it.</summary>
-    public static readonly IReadOnlyList<string> lowDecorationKinds = ["rock", "scrub", "fence"];
+    public static readonly IReadOnlyList<string> lowDecorationKinds = ["rock", "scrub", "fence", "rubble", "wire", "sandbags"];
 
     public static readonly IReadOnlyList<string> destructibleKinds = ["crate", "barrel", "wall", "bridge", "tower"];
 
