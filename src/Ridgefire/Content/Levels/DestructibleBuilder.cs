@@ -48,11 +48,18 @@ public static class DestructibleBuilder
         "wall" => Destructibles.Wall(position, 6, data.height > 0f ? Math.Max(1, (int)MathF.Round(data.height / BrickHeight)) : 5, data.hitPoints, parent),
         "bridge" => Destructibles.RopeBridge(position, LevelVocabulary.BridgePlanks(data), parent),
         "tower" => Destructibles.WaterTower(position, data.height > 0f ? data.height : 7f, data.hitPoints, parent),
+        "bunker" => Fortifications.Bunker(position, data.hitPoints, parent),
+        "fortWall" => Fortifications.FortWall(position, data.height > 0f ? Math.Max(1, (int)MathF.Round(data.height / FortWallRow)) : 3, data.hitPoints, parent),
+        "radarMast" => Fortifications.RadarMast(position, data.height > 0f ? data.height : 10f, data.hitPoints, parent),
+        "missileSite" => Fortifications.MissileSite(position, data.hitPoints, parent),
         _ => throw new ArgumentException("no destructible kind " + data.kind),
     };
 
     /// <summary>Height of a row of the wall's bricks, for a height given in metres.</summary>
     private const float BrickHeight = 0.45f;
+
+    /// <summary>Height of a row of a fortified wall's concrete blocks.</summary>
+    private const float FortWallRow = 0.9f;
 
     private static void Replace(GameObject built, List<ReactionData> reactions)
     {

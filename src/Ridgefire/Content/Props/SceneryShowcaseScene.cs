@@ -1,4 +1,5 @@
 using Ridgefire.Content.Effects;
+using Ridgefire.Content.Levels;
 using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Drawing;
 using Ridgefire.Engine.Mathematics;
@@ -17,7 +18,14 @@ public static class SceneryShowcaseScene
 {
     public const string Name = "SceneryShowcase";
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    /// <summary>The dusk wasteland's fortifications on a concrete road under its evening sky.</summary>
+    public const string DuskName = "SceneryShowcaseDusk";
+
+    public static void Register()
+    {
+        SceneManager.Register(Name, Build);
+        SceneManager.Register(DuskName, BuildDusk);
+    }
 
     private static void Build()
     {
@@ -37,6 +45,51 @@ public static class SceneryShowcaseScene
         Destructibles.WaterTower(new Vector3(-3.5f, 0f, 2f));
         Destructibles.RopeBridge(new Vector3(0f, 0f, 9f), 8);
         new GameObject("Demolisher").AddComponent<ShowcaseDemolisher>();
+    }
+
+    private static void BuildDusk()
+    {
+        var theme = LevelTheme.dusk;
+        LevelScene.Light(theme);
+        var camera = Stage.MainCamera(new Vector3(30f, 9f, 1f), new Vector3(12f, 282f, 0f));
+        camera.farClipPlane = 700f;
+        camera.skyTopColor = theme.skyTop;
+        camera.backgroundColor = theme.skyHorizon;
+        camera.skySunColor = theme.skySun ?? Color.clear;
+        camera.skySunDirection = theme.skySunDirection;
+        Stage.Road([new(-40f, 0f), new(60f, 0f), new(60f, -8f), new(-40f, -8f)], 8f, theme.roadTop, theme.roadSide);
+        var props = new CanyonProps(theme);
+        var material = new Material(Color.white, MaterialMode.Lit, "Wasteland");
+        var ground = MeshRenderer.CreateObject("Ground", Primitives.Box(new Vector3(300f, 1f, 400f), theme.shelfTop), material);
+        ground.transform.position = new Vector3(-154f, -0.85f, 0f);
+        var front = MeshRenderer.CreateObject("FrontGround", Primitives.Box(new Vector3(60f, 1f, 400f), theme.shelfTop), material);
+        front.transform.position = new Vector3(34f, -1.8f, 0f);
+        // Solid, so the toppled mast and the thrown pieces come to rest on it.
+        foreach (var (solid, width) in new[] { (ground, 300f), (front, 60f) })
+        {
+            solid.layer = LayerMask.NameToLayer("Terrain");
+            solid.AddComponent<BoxCollider>().size = new Vector3(width, 1f, 400f);
+        }
+        foreach (var (kind, position) in new (string, Vector3)[]
+        {
+            ("ruin", new Vector3(-140f, -1f, -30f)), ("ruin", new Vector3(-170f, -1f, 60f)), ("tankTrap", new Vector3(-8f, 0f, -16f)),
+            ("beacon", new Vector3(-5.5f, 0f, 1f)), ("sandbags", new Vector3(5.5f, 0f, -6f)), ("wire", new Vector3(-6f, 0f, 24f)),
+            ("rubble", new Vector3(5f, 0f, 12f)), ("deadTree", new Vector3(-12f, 0f, 30f)),
+        })
+        {
+            LevelBackdrop.Place(props, material, null, kind, position, position.z * 7f, 1f);
+        }
+
+        if (AssetLibrary.Load<GameObject>(EffectNames.PoolingObject) is { } pool)
+        {
+            EngineObject.Instantiate(pool);
+        }
+        Fortifications.FortWall(new Vector3(0f, 0f, -10f));
+        Fortifications.Bunker(new Vector3(0f, 0f, -1f));
+        Fortifications.RadarMast(new Vector3(-5f, 0f, 8f));
+        Fortifications.MissileSite(new Vector3(-5f, 0f, 17f));
+        new GameObject(WarningLights.ObjectName).AddComponent<WarningLights>();
+        new GameObject("Demolisher").AddComponent<ShowcaseDemolisher>().delay = 2f;
     }
 
     /// <summary>Flat road with a ravine the bridge spans, as (z, y) points.</summary>

@@ -22,6 +22,16 @@ internal static class ExplosionSounds
             () => Explosion(new Blast(45, 1.8f, 55f, 0.3f, 3000f, 0.35f, crackle: 0.4f, ring: 1f)));
         yield return new SoundRecipe(SoundNames.WallExplosion, 2.4f, 1, false,
             () => Explosion(new Blast(46, 2.4f, 38f, 0.55f, 1800f, 0.7f, crackle: 0.3f, debris: 1.2f, debrisHz: 170f)));
+        // The wasteland's fortifications: a deep concrete thud, a crumbling wall, a mast shorting
+        // out in crackling sparks with ringing steel, a missile and its fuel going up.
+        yield return new SoundRecipe(SoundNames.BunkerExplosion, 2.8f, 1, false,
+            () => Explosion(new Blast(47, 2.8f, 32f, 0.7f, 1300f, 0.8f, crackle: 0.2f, debris: 1.6f, debrisHz: 130f)));
+        yield return new SoundRecipe(SoundNames.FortWallExplosion, 2.6f, 1, false,
+            () => Explosion(new Blast(48, 2.6f, 44f, 0.45f, 2100f, 0.6f, crackle: 0.7f, debris: 1.5f, debrisHz: 210f, ring: 0.3f)));
+        yield return new SoundRecipe(SoundNames.RadarMastExplosion, 2.4f, 1, false,
+            () => Explosion(new Blast(49, 2.4f, 58f, 0.3f, 4800f, 0.3f, crackle: 2.2f, debris: 0.6f, debrisHz: 420f, ring: 1.4f)));
+        yield return new SoundRecipe(SoundNames.MissileSiteExplosion, 3.4f, 1, false,
+            () => Explosion(new Blast(50, 3.4f, 28f, 0.9f, 3600f, 1f, crackle: 1.2f, debris: 1f, debrisHz: 180f, ring: 0.5f)));
     }
 
     /// <summary>The character of one explosion.</summary>

@@ -25,6 +25,10 @@ public static class SoundNames
     public const string CrateExplosion = "Explosion_Crate";
     public const string BarrelExplosion = "Explosion_Barrel";
     public const string WallExplosion = "Explosion_Wall";
+    public const string BunkerExplosion = "Explosion_Bunker";
+    public const string FortWallExplosion = "Explosion_FortWall";
+    public const string RadarMastExplosion = "Explosion_RadarMast";
+    public const string MissileSiteExplosion = "Explosion_MissileSite";
 
     public const string Whoosh = "interfata/WHOOSH Deep (stereo)";
     public const string Button = "interfata/BUTTON Plastic Light Switch Off (mono)";

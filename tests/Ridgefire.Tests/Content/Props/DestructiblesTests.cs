@@ -31,6 +31,10 @@ public sealed class DestructiblesTests : LevelSceneTest
         ["Wall"] = () => Destructibles.Wall(new Vector3(0f, 0f, 0f), 4, 3),
         ["RopeBridge"] = () => Destructibles.RopeBridge(new Vector3(0f, 0f, 0f), 5),
         ["WaterTower"] = () => Destructibles.WaterTower(new Vector3(-4f, 0f, 0f)),
+        ["Bunker"] = () => Fortifications.Bunker(new Vector3(0f, 0f, 0f)),
+        ["FortWall"] = () => Fortifications.FortWall(new Vector3(0f, 0f, 0f)),
+        ["RadarMast"] = () => Fortifications.RadarMast(new Vector3(-5f, 0f, 0f)),
+        ["MissileSite"] = () => Fortifications.MissileSite(new Vector3(-5f, 0f, 0f)),
     };
 
     [Theory]
@@ -85,6 +89,59 @@ public sealed class DestructiblesTests : LevelSceneTest
             Assert.False(float.IsNaN(y));
             Assert.InRange(y, -0.5f, 12f);
         });
+    }
+
+    public static TheoryData<string, string, string?> fortifications => new()
+    {
+        { "Bunker", Fortifications.BunkerDust, null },
+        { "FortWall", Fortifications.FortWallDust, null },
+        { "RadarMast", Fortifications.MastSparks, Fortifications.MastLamp },
+        { "MissileSite", Fortifications.SiteFlash, Fortifications.SiteLamp },
+    };
+
+    /// <summary>Each fortification breaks with its own effect, hidden until then, and a lamp on it goes dark.</summary>
+    [Theory]
+    [MemberData(nameof(fortifications))]
+    public void AFortificationShowsItsOwnEffectWhenItBreaksAndItsLampGoesOut(string prop, string effectContainer, string? lampContainer)
+    {
+        var root = builders[prop]();
+        host.Step();
+        var effect = root.transform.Find(effectContainer)!;
+        var layers = effect.GetComponentsInChildren<ParticleSystem>(true);
+        Assert.NotEmpty(layers);
+        Assert.False(effect.gameObject.activeSelf, "the break effect shows before anything was broken");
+        Assert.All(layers, layer => Assert.Equal(0, layer.particleCount));
+        if (lampContainer != null)
+        {
+            Assert.True(root.transform.Find(lampContainer)!.gameObject.activeInHierarchy, "the lamp is out before the prop was hit");
+        }
+
+        root.GetComponentInChildren<TriggerEvent>()!.ObjectHit(1000);
+        host.Step(3);
+
+        Assert.True(effect.gameObject.activeInHierarchy, $"the {prop}'s break effect was not shown");
+        Assert.True(layers.Sum(layer => layer.particleCount) > 40, $"the {prop}'s break effect fired no bursts");
+        if (lampContainer != null)
+        {
+            Assert.False(root.transform.Find(lampContainer)!.gameObject.activeInHierarchy, "the lamp still shows on the wreck");
+        }
+    }
+
+    [Fact]
+    public void TheRadarDishTurnsWhileTheMastStandsAndStopsOnceItIsBlownLoose()
+    {
+        var mast = Fortifications.RadarMast(new Vector3(-5f, 0f, 0f));
+        var dish = mast.GetComponentInChildren<RadarDish>()!.transform;
+        host.Step();
+        var before = dish.localEulerAngles.y;
+        host.Step(10);
+        Assert.True(MathF.Abs(Mathf.DeltaAngle(before, dish.localEulerAngles.y)) > 5f, "the dish does not turn");
+
+        mast.GetComponentInChildren<TriggerEvent>()!.ObjectHit(1000);
+        host.Step(3);
+        var fallen = dish.localEulerAngles.y;
+        host.Step(10);
+        Assert.Equal(fallen, dish.localEulerAngles.y, 3);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public sealed class SoundBankTests(RenderedBank bank) : IClassFixture<RenderedBa
         "Engine - Truck", "minigun - rotating", "RotateUp", "RotateDown", "Minigun_Loop", "shotgun", "cannon",
         "Rocket_Launch", "EnemyRocket_Launch", "Rocket_Explosion", "EnemyRocket_Explosion", "Mortar_Explosion",
         "Explosion_Crate", "Explosion_Barrel", "Explosion_Wall", "EnemyLaser_Zap", "Mortar_Whistle", "EnemyRocket_ShotDown",
+        "Explosion_Bunker", "Explosion_FortWall", "Explosion_RadarMast", "Explosion_MissileSite",
         "interfata/WHOOSH Deep (stereo)",
         "interfata/BUTTON Plastic Light Switch Off (mono)",
         "interfata/UI Animate Clean Beeps Appear (stereo)",
