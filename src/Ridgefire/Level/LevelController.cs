@@ -417,6 +417,7 @@ public sealed partial class LevelController : Behaviour, ILevelController
         stopCar = true;
         var t = timeManager?.GetFloatTime() ?? 0f;
         InGameLevelCompletedPopUp.secondsThiLevel = (int)t;
+        InGameLevelCompletedPopUp.finishTime = t;
         InGameLevelCompletedPopUp.formatedTime = timeManager?.GetFormatedTime(t) ?? "";
         OpenPopup(PopupNames.LevelCompleted_Popup);
         GetAllSoundAndStop();
