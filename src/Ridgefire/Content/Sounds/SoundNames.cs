@@ -25,6 +25,10 @@ public static class SoundNames
     public const string CrateExplosion = "Explosion_Crate";
     public const string BarrelExplosion = "Explosion_Barrel";
     public const string WallExplosion = "Explosion_Wall";
+    public const string IceShatter = "Explosion_Ice";
+    public const string SnowCrateBurst = "Explosion_SnowCrate";
+    public const string GirderCollapse = "Explosion_Girder";
+    public const string RigTopple = "Explosion_Rig";
     public const string BunkerExplosion = "Explosion_Bunker";
     public const string FortWallExplosion = "Explosion_FortWall";
     public const string RadarMastExplosion = "Explosion_RadarMast";

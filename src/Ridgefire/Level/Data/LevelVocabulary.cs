@@ -16,7 +16,7 @@ public static class LevelVocabulary
     public static readonly IReadOnlyList<string> lowDecorationKinds = ["rock", "scrub", "fence", "rubble", "wire", "sandbags"];
 
     public static readonly IReadOnlyList<string> destructibleKinds =
-        ["crate", "barrel", "wall", "bridge", "tower", "bunker", "fortWall", "radarMast", "missileSite"];
+        ["crate", "barrel", "wall", "bridge", "tower", "iceBlock", "snowCrate", "bunker", "fortWall", "radarMast", "missileSite"];
 
     /// <summary>A rope bridge has a plank a metre along the road; each plank is its own container.</summary>
     public const float BridgePlankPitch = 1f;
@@ -34,6 +34,8 @@ public static class LevelVocabulary
         "wall" => ["WallExplosion"],
         "bridge" => ["Posts", .. Enumerable.Range(1, BridgePlanks(destructible)).Select(plank => "Plank" + plank.ToString(System.Globalization.CultureInfo.InvariantCulture) + "ActivatePhysics")],
         "tower" => ["TowerExplosion", "TowerFoot"],
+        "iceBlock" => ["IceExplosion", "ShatterEnable"],
+        "snowCrate" => ["CrateExplosion", "SnowPuffEnable"],
         "bunker" => ["BunkerExplosion", "BunkerDustEnable"],
         "fortWall" => ["FortWallExplosion", "FortWallDustEnable"],
         "radarMast" => ["MastExplosion", "MastSparksEnable", "MastLampDisable"],
