@@ -9,6 +9,7 @@ using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Physics;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Level;
+using Ridgefire.Level.Weapons;
 
 namespace Ridgefire.Vehicle;
 
@@ -116,6 +117,10 @@ public sealed class HummerTruck : RotaryGunTruck
     }
 
     protected override void PlaceAimingReference(Transform reference) => PlaceReferenceOnArm(reference);
+
+    /// <summary>A salvo is kept for what the gun is slow at: an incoming rocket, or scenery tougher than a crate.</summary>
+    public override bool WorthSpecialShot(GameObject? target) =>
+        target.Exists() && (target.GetComponent<DamageRocketAuto>() != null || target.GetComponent<TriggerEvent>() is { objectLife: > TriggerEvent.StandardLife });
 
     public override void MoveTurret() => AimArmFromLevel();
 
