@@ -1,5 +1,6 @@
 using Ridgefire.Core;
 using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Engine.Ui.Sprites;
 using Ridgefire.Progression;
@@ -44,6 +45,21 @@ public sealed class LevelSelectControllerTests : MenuTest
         Assert.Equal("World 1", levelSelect.worlds!.GetChild(0).GetChild(0).GetComponent<Text>()!.text);
         Assert.Equal(ThreeStateUpgradeButon.textColor, levelSelect.worlds.GetChild(0).GetChild(0).GetComponent<Text>()!.color);
         Assert.Equal(UiColors.white, levelSelect.worlds.GetChild(1).GetChild(1).GetComponent<Text>()!.color);
+    }
+
+    [Fact]
+    public void Level_buttons_show_their_best_times_and_nothing_where_there_is_none()
+    {
+        record.levelsDone = 12;
+        BestTimes.current.Offer("World_1_LVL_1", 61.237f);
+        BestTimes.current.Offer("World_1_LVL_3", 125.5f);
+        BestTimes.current.Offer("World_2_LVL_2", 48.01f);
+        Prefs.SetString("bestTime_World_1_LVL_4", "damaged");
+        Enter(SceneNames.LevelSelect);
+
+        string Shown(int world, int level) => LevelButton(world, level).Find(LevelSelectController.BestTimeLabel)!.GetComponent<Text>()!.text;
+        Assert.Equal(["1:01.23", "", "2:05.50", ""], new[] { Shown(0, 1), Shown(0, 2), Shown(0, 3), Shown(0, 4) });
+        Assert.Equal("0:48.01", Shown(1, 2));
     }
 
     [Fact]
