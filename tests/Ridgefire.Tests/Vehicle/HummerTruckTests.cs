@@ -3,6 +3,7 @@ using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Physics;
 using Ridgefire.Level;
+using Ridgefire.Level.Weapons;
 using Ridgefire.Vehicle;
 
 namespace Ridgefire.Tests.Vehicle;
@@ -190,6 +191,36 @@ public sealed class HummerTruckTests
         Assert.True(far.Exists(), "a crate well away from the target was broken");
         Assert.Equal(3, rig.status.savedProperties.totalRocketFiered);
         Assert.All(rig.launched, rocket => Assert.False(rocket.activeSelf, "a rocket is still flying 3.8 s after its launch"));
+    }
+
+    [Fact]
+    public void ASalvoAtAnIncomingRocketShootsItDownWellShortOfTheTruck()
+    {
+        using var rig = new ArmedHummerTruck(weaponLevel: 2);
+        var truckAt = rig.truck.transform.position;
+        var enemy = rig.pool.GetRocketAutoObject()!;
+        var start = truckAt + new Vector3(0f, 8f, 60f);
+        enemy.transform.SetPositionAndRotation(start, Quaternion.LookRotation(truckAt - start));
+        enemy.SetActive(true);
+        var flight = enemy.GetComponent<MoverMissileAuto>()!;
+        flight.SetVariableMissle();
+        flight.enabled = true;
+        enemy.GetComponent<DamageRocketAuto>()!.StartDamageRocketAuto();
+        rig.truck.objectFound = true;
+        rig.truck.objectForHit = enemy;
+        rig.input.secondFire = true;
+        var closest = float.MaxValue;
+        rig.RunSteps(150, _ =>
+        {
+            rig.truck.FireTruckController(rig.input);
+            if (enemy.activeSelf)
+            {
+                closest = Mathf.Min(closest, Vector3.Distance(enemy.transform.position, truckAt));
+            }
+        });
+
+        Assert.False(enemy.activeSelf, "the enemy rocket is still flying");
+        Assert.True(closest > 10f, $"the enemy rocket came within {closest:0.0} of the truck");
     }
 
     [Fact]
