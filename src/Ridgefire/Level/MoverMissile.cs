@@ -31,10 +31,13 @@ public sealed class MoverMissile : Behaviour
     /// <summary>Enough to break a fortified wall (40 hit points) with one direct hit.</summary>
     public int damage = 40;
 
-    /// <summary>Distance to the target's middle at which the rocket bursts even if it touched nothing.</summary>
+    /// <summary>Distance to the target's middle (its shape's, when it has one) at which the rocket bursts even if it touched nothing.</summary>
     public float HitDistance = 1.2f;
 
     [NonSerialized] public GameObject? Target;
+
+    // The target's shape, when it has one: the rocket flies at its middle, not at its foot.
+    private Collider? targetShape;
 
     private float speed;
     private float flown;
@@ -47,6 +50,7 @@ public sealed class MoverMissile : Behaviour
     public void Launch(GameObject? target, Vector3 carried)
     {
         Target = target;
+        targetShape = target != null ? target.GetComponent<Collider>() : null;
         speed = Speed;
         flown = 0f;
         burst = false;
@@ -73,7 +77,8 @@ public sealed class MoverMissile : Behaviour
         }
         if (Target != null)
         {
-            var toTarget = Target.transform.position - transform.position;
+            var aim = targetShape != null && targetShape.enabled ? targetShape.bounds.center : Target.transform.position;
+            var toTarget = aim - transform.position;
             if (toTarget.magnitude < HitDistance)
             {
                 Burst();
