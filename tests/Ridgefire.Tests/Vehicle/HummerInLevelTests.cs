@@ -1,8 +1,6 @@
 using Ridgefire.Content.Levels;
 using Ridgefire.Core;
-using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Objects;
-using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Scenes;
 using Ridgefire.Level;
 using Ridgefire.Vehicle;
@@ -15,24 +13,9 @@ namespace Ridgefire.Tests.Vehicle;
 /// services, and the autopilot sends salvoes at what is worth them, whose rockets burst and
 /// are loaded again.
 /// </summary>
-public sealed class HummerInLevelTests : IDisposable
+public sealed class HummerInLevelTests() : AutopilotLevelTest(LevelName)
 {
     private const string LevelName = "World_3_LVL_1";
-
-    private readonly string dataFolder = Directory.CreateTempSubdirectory("ridgefire-hummer-").FullName;
-    private readonly HeadlessHost host;
-
-    public HummerInLevelTests()
-    {
-        host = new HeadlessHost(new ScriptedDeviceServices(), dataFolder, 0.02f, new LaunchOptions { scene = LevelName, autopilot = true });
-        GameBoot.Configure(host.runtime, cacheSounds: false);
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(dataFolder, recursive: true);
-    }
 
     [Fact]
     public void TheLevelMakesTheHummerWhoseAutopilotFiresSalvoesThatBurstAndAreLoadedAgain()
