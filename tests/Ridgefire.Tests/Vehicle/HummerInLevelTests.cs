@@ -30,6 +30,10 @@ public sealed class HummerInLevelTests() : AutopilotLevelTest(LevelName)
         Assert.NotNull(truck);
         Assert.True(host.RunUntil(() => truck.fireTruckInitialized, 3f), "the weapons never armed");
         Assert.True(truck.readyToLaunch, "the launcher is not ready at the start");
+        // Truck 2 drives as truck 0 does: dust at all four wheels and suspension at all four.
+        Assert.True(host.RunUntil(() => truck.suspensionsReady, 3f), "the suspension never came up");
+        Assert.All(new[] { truck.wheelFL, truck.wheelFR, truck.wheelRL, truck.wheelRR }, wheel => Assert.NotNull(wheel!.dustParticleSystem));
+        Assert.All(new[] { truck.wheelRL, truck.wheelRR }, wheel => Assert.NotNull(wheel!.animation));
 
         Assert.True(host.RunUntil(() => truck.gameStatus!.savedProperties.totalRocketFiered >= 3, 60f), "the autopilot never fired a salvo");
         host.RunFor(5f);
