@@ -139,12 +139,7 @@ public sealed class HummerTruck : RotaryGunTruck
         }
         else
         {
-            coolDownFront -= coolDownSpeedFront * stepTime;
-            TriggerSecondCooldownChangedEvent(coolDownFront);
-            if (coolDownFront < 0f)
-            {
-                coolDownFront = 0f;
-            }
+            StopShootingFront();
         }
     }
 
