@@ -83,9 +83,6 @@ public sealed class HummerTruck : RotaryGunTruck
 
     protected override bool ejectsCases => Shell != null;
 
-    /// <summary>A salvo is being launched or the launcher is pausing after one.</summary>
-    public bool salvoUnderWay => salvoRunning;
-
     protected override void SetUpGuns(GameObject? holder)
     {
         fireRatePerMinuteMiniGun = 1000f;
