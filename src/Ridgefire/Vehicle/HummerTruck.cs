@@ -327,7 +327,7 @@ public sealed class HummerTruck : RotaryGunTruck
             collider.enabled = true;
         }
         mover.enabled = true;
-        mover.Launch(objectForHit.Exists() ? objectForHit : null, carBody?.velocity ?? Vector3.zero);
+        mover.Launch(objectForHit.Exists() ? objectForHit : null, carBody?.velocity ?? Vector3.zero, this);
         if (rocket.transform.childCount > 0)
         {
             rocket.transform.GetChild(0).gameObject.SetActive(true);

@@ -194,6 +194,27 @@ public sealed class HummerTruckTests
     }
 
     [Fact]
+    public void RocketsWhoseTargetIsGoneTurnToWhatTheTruckLocksNext()
+    {
+        using var rig = new ArmedHummerTruck(weaponLevel: 2);
+        var launcher = rig.truck.rocketLauncher!.transform.position;
+        var first = Destructible("First", launcher + new Vector3(0f, 2f, 25f), 40);
+        // High above the line through the first: a rocket flying on past it would miss this one by far more than its blast.
+        var second = Destructible("Second", launcher + new Vector3(0f, 10f, 45f), 80);
+        rig.truck.objectFound = true;
+        rig.truck.objectForHit = first;
+        rig.input.secondFire = true;
+        rig.RunSteps(220, _ =>
+        {
+            rig.truck.FindTarget();
+            rig.truck.FireTruckController(rig.input);
+        });
+
+        Assert.False(first.Exists(), "the first target survived");
+        Assert.False(second.Exists(), "the rockets left after the first target broke did not go on to the next lock");
+    }
+
+    [Fact]
     public void ASalvoAtAnIncomingRocketShootsItDownWellShortOfTheTruck()
     {
         using var rig = new ArmedHummerTruck(weaponLevel: 2);
