@@ -8,17 +8,30 @@ using Ridgefire.Vehicle;
 namespace Ridgefire.Tests.Vehicle;
 
 /// <summary>
-/// The first World 3 level started from the command line with the autopilot driving a hummer
-/// whose launcher is bought: the level makes the hummer, its weapons arm with the level's
-/// services, and the autopilot sends salvoes at what is worth them, whose rockets burst and
-/// are loaded again.
+/// The first World 3 level started from the command line with a hummer whose launcher is
+/// bought, driven at full throttle with the second button held: the level makes the hummer,
+/// its weapons arm with the level's services, and its salvoes burst and are loaded again from
+/// the rockets it already has.
 /// </summary>
-public sealed class HummerInLevelTests() : AutopilotLevelTest(LevelName)
+public sealed class HummerInLevelTests() : CommandLineLevelTest(LevelName, autopilot: false)
 {
     private const string LevelName = "World_3_LVL_1";
 
+    /// <summary>Full throttle and the second button held, on the level's own input.</summary>
+    private sealed class HeldTriggers : Behaviour
+    {
+        protected override void FixedUpdate()
+        {
+            if (LevelController.Instance?.playerInputController?.input is { } input)
+            {
+                input.up = true;
+                input.secondFire = true;
+            }
+        }
+    }
+
     [Fact]
-    public void TheLevelMakesTheHummerWhoseAutopilotFiresSalvoesThatBurstAndAreLoadedAgain()
+    public void TheLevelMakesTheHummerWhoseSalvoesBurstAndAreLoadedAgain()
     {
         host.runtime.Boot(GameBoot.FirstScene);
         Assert.True(host.RunUntil(() => GameManager.Instance?.GetGameStatus() != null, 3f), "the game status never came");
@@ -35,12 +48,16 @@ public sealed class HummerInLevelTests() : AutopilotLevelTest(LevelName)
         Assert.All(new[] { truck.wheelFL, truck.wheelFR, truck.wheelRL, truck.wheelRR }, wheel => Assert.NotNull(wheel!.dustParticleSystem));
         Assert.All(new[] { truck.wheelRL, truck.wheelRR }, wheel => Assert.NotNull(wheel!.animation));
 
-        Assert.True(host.RunUntil(() => truck.gameStatus!.savedProperties.totalRocketFiered >= 3, 60f), "the autopilot never fired a salvo");
-        host.RunFor(5f);
+        new GameObject("HeldTriggers").AddComponent<HeldTriggers>();
+        Assert.True(host.RunUntil(() => !LevelController.stopCar, 6f), "the countdown never released the truck");
 
-        var rockets = EngineObject.FindObjectsOfType<MoverMissile>(includeInactive: true);
-        Assert.InRange(rockets.Count, HummerTruck.LauncherSlots, HummerTruck.LauncherSlots + 2 * HummerTruck.RocketsPerSalvo);
-        // However the next salvo falls, the half emptied by the first is loaded again by now.
-        Assert.InRange(truck.fireSlotPosition.Count(slot => slot.transform.childCount > 0), HummerTruck.RocketsPerSalvo, HummerTruck.LauncherSlots);
+        // A salvo at once and the next five seconds later: two in 5.8 s, the second one's rockets just gone.
+        host.RunFor(5.8f);
+
+        Assert.Equal(2 * HummerTruck.RocketsPerSalvo, truck.gameStatus!.savedProperties.totalRocketFiered);
+        // The front half was loaded again with the first salvo's rockets, none made anew.
+        Assert.Equal(HummerTruck.LauncherSlots, EngineObject.FindObjectsOfType<MoverMissile>(includeInactive: true).Count);
+        // The second salvo has just emptied the back half.
+        Assert.Equal([0, 1, 2], Enumerable.Range(0, HummerTruck.LauncherSlots).Where(i => truck.fireSlotPosition[i].transform.childCount > 0));
     }
 }

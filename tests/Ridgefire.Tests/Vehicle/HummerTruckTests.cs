@@ -244,6 +244,25 @@ public sealed class HummerTruckTests
         Assert.True(closest > 10f, $"the enemy rocket came within {closest:0.0} of the truck");
     }
 
+    [Theory]
+    [InlineData("rocket", 20, true)]
+    [InlineData("wall", 40, true)]
+    [InlineData("wall", 20, false)] // a wall the gun has worn down to a crate's strength
+    [InlineData("crate", 20, false)]
+    [InlineData("none", 0, false)]
+    public void TheAutopilotKeepsSalvoesForIncomingRocketsAndToughScenery(string kind, int life, bool worth)
+    {
+        using var rig = new ArmedHummerTruck(weaponLevel: 2);
+        GameObject? target = kind switch
+        {
+            "rocket" => rig.pool.GetRocketAutoObject(),
+            "none" => null,
+            _ => Destructible(kind, new Vector3(0f, 0f, 30f), life),
+        };
+
+        Assert.Equal(worth, rig.truck.WorthSpecialShot(target));
+    }
+
     [Fact]
     public void BurstRocketsAreLoadedAgainRatherThanNewOnesMade()
     {

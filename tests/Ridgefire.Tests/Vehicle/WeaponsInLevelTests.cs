@@ -12,7 +12,7 @@ namespace Ridgefire.Tests.Vehicle;
 /// triggers: the truck's weapons set themselves up with the game's services and the level's
 /// pools and sound holder, lock on, and their shots take hit points off destructibles.
 /// </summary>
-public sealed class WeaponsInLevelTests() : AutopilotLevelTest(LevelName)
+public sealed class WeaponsInLevelTests() : CommandLineLevelTest(LevelName, autopilot: true)
 {
     private const string LevelName = "World_1_LVL_1";
 
