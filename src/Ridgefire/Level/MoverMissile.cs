@@ -48,24 +48,27 @@ public sealed class MoverMissile : Behaviour
     private GenericCar? launcher;
 
     private float speed;
+    private float carriedAlong;
     private float flown;
     private bool burst;
     private Rigidbody? body;
 
     protected override void Awake() => body = GetComponent<Rigidbody>();
 
-    /// <summary>Sends the rocket off along its nose at <paramref name="carried"/> plus its launch speed, homing on <paramref name="target"/> (none: straight on) and then on <paramref name="truck"/>'s locks.</summary>
+    /// <summary>Sends the rocket off along its nose at its launch speed plus <paramref name="carried"/>'s share along it, homing on <paramref name="target"/> (none: straight on) and then on <paramref name="truck"/>'s locks.</summary>
     public void Launch(GameObject? target, Vector3 carried, GenericCar? truck)
     {
         launcher = truck;
         Aim(target);
-        speed = Speed;
+        // The truck's own speed along the nose is kept: a rocket never falls back onto its launcher.
+        carriedAlong = Mathf.Max(Vector3.Dot(transform.forward, carried), 0f);
+        speed = Speed + carriedAlong;
         flown = 0f;
         burst = false;
         body ??= GetComponent<Rigidbody>();
         if (body != null)
         {
-            body.velocity = transform.forward * speed + carried;
+            body.velocity = transform.forward * speed;
             body.angularVelocity = Vector3.zero;
         }
     }
@@ -100,7 +103,7 @@ public sealed class MoverMissile : Behaviour
             }
             transform.rotation = Quaternion.RotateTowards(transform.rotation, Quaternion.LookRotation(toTarget), TurnRate * step);
         }
-        speed = Mathf.Min(speed + SpeedMult * step, SpeedMax);
+        speed = Mathf.Min(speed + SpeedMult * step, SpeedMax + carriedAlong);
         if (body != null)
         {
             body.velocity = transform.forward * speed;

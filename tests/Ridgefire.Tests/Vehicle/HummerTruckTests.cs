@@ -264,6 +264,25 @@ public sealed class HummerTruckTests
     }
 
     [Fact]
+    public void ARocketFromATruckAtFullSpeedKeepsThatSpeedAndDrawsAway()
+    {
+        using var rig = new ArmedHummerTruck(weaponLevel: 2);
+        var rocket = rig.truck.fireSlotPosition[0].transform.GetChild(0).gameObject;
+        Assert.True(rig.truck.LaunchRocket(0));
+        var mover = rocket.GetComponent<MoverMissile>()!;
+        var truckSpeed = new Vector3(0f, 0f, 17f);
+        mover.Launch(null, truckSpeed, rig.truck);
+        var start = rocket.transform.position.z;
+
+        rig.RunSteps(10, _ => { });
+
+        // Along its nose, 8° above the road: the truck's 17 on top of its own 14, gaining 60 a second.
+        var velocity = rocket.GetComponent<Rigidbody>()!.velocity;
+        Assert.InRange(velocity.z, (17f + 14f + 60f * 0.16f) * 0.98f, (17f + 14f + 60f * 0.2f) * 1.01f);
+        Assert.True(rocket.transform.position.z - start > 17f * 0.2f, "the rocket did not draw away from the truck");
+    }
+
+    [Fact]
     public void BurstRocketsAreLoadedAgainRatherThanNewOnesMade()
     {
         using var rig = new ArmedHummerTruck(weaponLevel: 2);
