@@ -35,6 +35,9 @@ public sealed class RunRecorder : Behaviour
 
     public bool replaying => replay != null;
 
+    /// <summary>Fixed steps since the truck was let go at the start.</summary>
+    public int stepsSinceLetGo { get; private set; }
+
     /// <summary>
     /// The first thing a level's scene does as it is built, before anything in it draws a random
     /// number: a replay asked for this level takes over the clock, the seed and the record; any
@@ -91,12 +94,21 @@ public sealed class RunRecorder : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!recording || LevelController.Instance?.playerController is not { } truck)
+        if (LevelController.Instance?.playerController is not { } truck || (!letGo && LevelController.stopCar))
         {
             return;
         }
-        letGo |= !LevelController.stopCar;
-        if (letGo)
+        if (!letGo)
+        {
+            // The race starts: the best run's ghost sets off beside the truck, which is fully built by now.
+            letGo = true;
+            if (replay == null)
+            {
+                GhostTruck.AttachIfWanted(truck.gameObject, tape.level);
+            }
+        }
+        stepsSinceLetGo++;
+        if (recording)
         {
             var pose = truck.transform;
             tape.AddPose(pose.position, pose.eulerAngles.x);
