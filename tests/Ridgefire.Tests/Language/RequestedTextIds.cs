@@ -28,6 +28,8 @@ public static class RequestedTextIds
         "newBest", "bestTime", "nextStar",
         // The ghost switch in the settings.
         "ghostOn", "ghostOff",
+        // Replays: the popups' button, the replay's bar.
+        "replay", "watchAgain",
         // Garage and the no-money popup.
         "weapon", "armor", "life", "shield", "repair", "noMoney", "notEnoughCoins", "owned", "levelNotReady",
         // Fuel: banner, refill and no-fuel popups.

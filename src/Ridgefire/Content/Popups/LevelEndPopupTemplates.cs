@@ -76,7 +76,20 @@ public static class LevelEndPopupTemplates
         // The next-level button leads to level select, where the next level is already chosen.
         popup.nextLevelButton = InterfaceKit.Button(panel, nameof(AllButtons.LevelSelect_LevelCompletedPopup), "", UiColors.Lighter(UiColors.highlight, 0.25f), new Vector2(185f, -245f), wideButton);
         popup.nextLevelLabel = PopupParts.LabelOf(popup.nextLevelButton);
+        popup.replayButton = ReplayButton(panel, AllButtons.ReplayButton_LevelCompletedPopup, new Vector2(345f, 258f));
         return root;
+    }
+
+    /// <summary>The small "Replay" button in a level-end popup's top right corner.</summary>
+    private static Button ReplayButton(RectTransform panel, AllButtons name, Vector2 position)
+    {
+        var button = PopupParts.LocalisedButton(panel, name, "replay", menuFace, position, new Vector2(190f, 62f));
+        var label = PopupParts.LabelOf(button);
+        label.fontSize = 22;
+        label.rectTransform.anchoredPosition = new Vector2(18f, 3f);
+        label.rectTransform.sizeDelta = new Vector2(140f, 56f);
+        PopupParts.Icon(button.transform, "Icon", IconKind.Play, new Vector2(-70f, 3f), 34f);
+        return button;
     }
 
     private static GameObject BuildLevelFailed()
@@ -96,6 +109,7 @@ public static class LevelEndPopupTemplates
         PopupParts.Icon(retry.transform, "FuelIcon", IconKind.FuelCan, new Vector2(-118f, 3f), 46f);
         popup.buttons = [retry, menu];
         popup.buttonsLabels = [PopupParts.LabelOf(retry), PopupParts.LabelOf(menu)];
+        popup.replayButton = ReplayButton(panel, AllButtons.ReplayButton_LevelFailed, new Vector2(275f, 182f));
         return root;
     }
 
