@@ -125,7 +125,6 @@ public sealed class LevelSelectControllerTests : MenuTest
     [Fact]
     public void Thirty_stars_open_the_next_world_whose_unbuilt_levels_are_offered_as_coming_soon()
     {
-        // World 3 has no level files yet.
         record.levelsDone = 20;
         WinStars(1, 20, 3);
         Enter(SceneNames.LevelSelect);
@@ -135,11 +134,12 @@ public sealed class LevelSelectControllerTests : MenuTest
         Assert.False(CheckLocked(2));
         Assert.False(levelSelect.locker!.gameObject.activeSelf);
         Assert.False(LockShown(2));
-        // Level 21 is the next new level: highlighted, but its file is not in the game yet.
+        // Level 21 is the next new level: highlighted, and playable once its file is in the game.
         Assert.Equal(LevelButton(2, 1).GetComponent<Button>()!.spriteState.highlightedSprite, LevelButton(2, 1).GetComponent<Image>()!.sprite);
-        Assert.False(Playable(2, 1));
-        Assert.True(levelSelect.comingSoon[2]!.activeSelf);
-        Assert.Equal("Coming soon", levelSelect.comingSoon[2]!.GetComponent<Text>()!.text);
+        var built = Enumerable.Range(21, 10).Count(level => Engine.Scenes.SceneManager.IsRegistered(AssetsLoaderManager.LevelSceneName(level)));
+        Assert.Equal(Engine.Scenes.SceneManager.IsRegistered(AssetsLoaderManager.LevelSceneName(21)), Playable(2, 1));
+        Assert.Equal(built < 10, levelSelect.comingSoon[2]!.activeSelf);
+        Assert.Equal(built == 0 ? "Coming soon" : manager.GetTextmanager()!.GetText("levelsComingSoon"), levelSelect.comingSoon[2]!.GetComponent<Text>()!.text);
         Assert.Contains(AchievementName.FinishOneWorldWith30Stars, achievements.submitted);
         Assert.Contains(AchievementName.Finish10LevelsWith3Stars, achievements.submitted);
         Assert.DoesNotContain(AchievementName.CollectAllStars, achievements.submitted);
