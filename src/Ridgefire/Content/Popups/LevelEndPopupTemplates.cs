@@ -80,7 +80,7 @@ public static class LevelEndPopupTemplates
         return root;
     }
 
-    /// <summary>The small "Replay" button in a level-end popup's top right corner.</summary>
+    /// <summary>The small "Replay" button of a level-end popup.</summary>
     private static Button ReplayButton(RectTransform panel, AllButtons name, Vector2 position)
     {
         var button = PopupParts.LocalisedButton(panel, name, "replay", menuFace, position, new Vector2(190f, 62f));
@@ -95,21 +95,22 @@ public static class LevelEndPopupTemplates
     private static GameObject BuildLevelFailed()
     {
         var root = Root<InGameLevelFailedPopup>(PopupNames.LevelFailed_Popup, out var popup);
-        var panel = InterfaceKit.Popup(root, "", new Vector2(780f, 480f));
+        var panel = InterfaceKit.Popup(root, "", new Vector2(780f, 540f));
         popup.missionFailed = PopupParts.TitleOf(panel);
         popup.missionFailed.color = UiColors.Lighter(UiColors.warning, 0.15f);
 
-        var box = PopupParts.Inset(panel, "Damage", new Vector2(0f, 30f), new Vector2(700f, 170f));
+        var box = PopupParts.Inset(panel, "Damage", new Vector2(0f, 50f), new Vector2(700f, 170f));
         PopupParts.Icon(box, "WreckIcon", IconKind.Fire, new Vector2(-250f, 0f), 120f);
         PopupParts.Icon(box, "WrenchIcon", IconKind.Wrench, new Vector2(-200f, -40f), 56f);
         popup.informationalText = InterfaceKit.Label(box, "InformationalText", "", new Vector2(70f, 0f), new Vector2(480f, 140f), 34, bold: true);
 
-        var retry = InterfaceKit.Button(panel, nameof(AllButtons.RetryButton_LevelFailed), "", UiColors.Lighter(UiColors.highlight, 0.25f), new Vector2(-180f, -160f), wideButton);
-        var menu = InterfaceKit.Button(panel, nameof(AllButtons.MainMenuButton_LevelFailed), "", menuFace, new Vector2(180f, -160f), wideButton);
+        var retry = InterfaceKit.Button(panel, nameof(AllButtons.RetryButton_LevelFailed), "", UiColors.Lighter(UiColors.highlight, 0.25f), new Vector2(-180f, -190f), wideButton);
+        var menu = InterfaceKit.Button(panel, nameof(AllButtons.MainMenuButton_LevelFailed), "", menuFace, new Vector2(180f, -190f), wideButton);
         PopupParts.Icon(retry.transform, "FuelIcon", IconKind.FuelCan, new Vector2(-118f, 3f), 46f);
         popup.buttons = [retry, menu];
         popup.buttonsLabels = [PopupParts.LabelOf(retry), PopupParts.LabelOf(menu)];
-        popup.replayButton = ReplayButton(panel, AllButtons.ReplayButton_LevelFailed, new Vector2(275f, 182f));
+        // Under the damage, as the title may take the panel's whole width.
+        popup.replayButton = ReplayButton(panel, AllButtons.ReplayButton_LevelFailed, new Vector2(0f, -82f));
         return root;
     }
 
