@@ -9,7 +9,7 @@ public static class LevelVocabulary
     public static readonly IReadOnlyList<string> themes = ["canyon", "snow"];
 
     public static readonly IReadOnlyList<string> decorationKinds =
-        ["hill", "mesa", "rock", "cactus", "scrub", "fence", "waterTower", "signpost"];
+        ["hill", "mesa", "rock", "cactus", "scrub", "fence", "waterTower", "signpost", "pine", "quarry", "derrick"];
 
     /// <summary>Props low enough to stand between the camera (+x) and the lane without hiding it.</summary>
     public static readonly IReadOnlyList<string> lowDecorationKinds = ["rock", "scrub", "fence"];
