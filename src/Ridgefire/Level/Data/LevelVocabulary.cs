@@ -14,7 +14,7 @@ public static class LevelVocabulary
     /// <summary>Props low enough to stand between the camera (+x) and the lane without hiding it.</summary>
     public static readonly IReadOnlyList<string> lowDecorationKinds = ["rock", "scrub", "fence"];
 
-    public static readonly IReadOnlyList<string> destructibleKinds = ["crate", "barrel", "wall", "bridge", "tower", "iceBlock", "snowCrate"];
+    public static readonly IReadOnlyList<string> destructibleKinds = ["crate", "barrel", "wall", "bridge", "tower", "iceBlock", "snowCrate", "girder", "rig"];
 
     /// <summary>A rope bridge has a plank a metre along the road; each plank is its own container.</summary>
     public const float BridgePlankPitch = 1f;
@@ -34,6 +34,8 @@ public static class LevelVocabulary
         "tower" => ["TowerExplosion", "TowerFoot"],
         "iceBlock" => ["IceExplosion", "ShatterEnable"],
         "snowCrate" => ["CrateExplosion", "SnowPuffEnable"],
+        "girder" => ["GirderExplosion", "SparksEnable"],
+        "rig" => ["RigExplosion", "RigDustEnable"],
         _ => [],
     };
 

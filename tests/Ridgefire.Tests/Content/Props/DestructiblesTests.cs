@@ -33,6 +33,8 @@ public sealed class DestructiblesTests : LevelSceneTest
         ["WaterTower"] = () => Destructibles.WaterTower(new Vector3(-4f, 0f, 0f)),
         ["IceBlock"] = () => SnowDestructibles.IceBlock(new Vector3(0f, 0f, 0f)),
         ["SnowCrate"] = () => SnowDestructibles.SnowCrate(new Vector3(0f, 0f, 0f)),
+        ["Girder"] = () => SnowDestructibles.Girder(new Vector3(0f, 0f, 0f)),
+        ["DrillingRig"] = () => SnowDestructibles.DrillingRig(new Vector3(-4f, 0f, 0f)),
     };
 
     [Theory]
@@ -87,6 +89,26 @@ public sealed class DestructiblesTests : LevelSceneTest
             Assert.False(float.IsNaN(y));
             Assert.InRange(y, -0.5f, 12f);
         });
+    }
+
+    [Theory]
+    [InlineData("WaterTower")]
+    [InlineData("DrillingRig")]
+    public void ATallPropShotDownTopplesAwayFromTheTruck(string prop)
+    {
+        var root = builders[prop]();
+        host.Step();
+        var body = root.GetComponentInChildren<Rigidbody>()!;
+        var foot = body.position;
+
+        root.GetComponentInChildren<TriggerEvent>()!.ObjectHit(1000);
+        host.RunFor(4f);
+
+        // Lying down, its top towards +z: the truck comes from -z and drives on past it.
+        var up = body.transform.up;
+        Assert.True(up.y < 0.5f, $"the {prop} still stands: its up is {up}");
+        Assert.True(up.z > 0.5f, $"the {prop} fell the wrong way: its up is {up}");
+        Assert.True(MathF.Abs(body.position.x - foot.x) < 3f, $"the {prop} was thrown across the road to x {body.position.x}");
     }
 
     [Fact]
