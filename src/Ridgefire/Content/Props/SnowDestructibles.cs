@@ -20,6 +20,9 @@ public static class SnowDestructibles
     public const string SnowPuffContainer = "SnowPuffEnable";
     public const string GirderContainer = "GirderExplosion";
     public const string SparksContainer = "SparksEnable";
+    public const string PiersContainer = "Piers";
+    public const string ClangContainer = "ClangEnable";
+    public const float GirderSectionLength = 2f;
     public const string RigContainer = "RigExplosion";
     public const string RigDustContainer = "RigDustEnable";
 
@@ -204,5 +207,55 @@ public static class SnowDestructibles
         }, position, parent);
         BreakEffects.Into(rig, RigDustContainer, BreakEffects.RigDust);
         return rig;
+    }
+
+    /// <summary>The container of a girder bridge's deck section, counted from 1 at its near end.</summary>
+    public static string SectionContainer(int section) => "Section" + section.ToString(System.Globalization.CultureInfo.InvariantCulture) + "ActivatePhysics";
+
+    /// <summary>
+    /// A steel girder bridge of <paramref name="sections"/> two-metre deck sections from
+    /// <paramref name="position"/> (its near end, at deck height) along +z, on piers at both
+    /// ends. Once the truck is on it, its rivets give with a clang and the sections drop one
+    /// after another behind the truck, safety-orange girders and all. Driving onto it does the
+    /// truck no harm, and it cannot be shot.
+    /// </summary>
+    public static GameObject GirderBridge(Vector3 position, int sections = 6, Transform? parent = null)
+    {
+        const float deckWidth = 3.6f;
+        var plate = new Vector3(deckWidth, 0.22f, GirderSectionLength - 0.06f);
+        var girder = new Vector3(0.3f, 0.7f, GirderSectionLength - 0.06f);
+        var length = sections * GirderSectionLength;
+        var pieces = new List<DestructiblePiece>();
+        var reactions = new List<DestructibleReaction> { new(TriggerStruct.TriggerType.Enabled, ClangContainer, 0.3f) };
+        for (var i = 0; i < sections; i++)
+        {
+            var container = SectionContainer(i + 1);
+            var z = GirderSectionLength * (i + 0.5f);
+            pieces.Add(Destructibles.BoxPiece(container, new Vector3(0f, -plate.y / 2f, z), plate, i % 2 == 0 ? SnowProps.steel : SnowProps.steelDark, 60f) with { name = "Deck" });
+            foreach (var x in new[] { -deckWidth / 2f + girder.x / 2f, deckWidth / 2f - girder.x / 2f })
+            {
+                pieces.Add(Destructibles.BoxPiece(container, new Vector3(x, -plate.y - girder.y / 2f, z), girder, SnowProps.safetyOrange, 40f) with { name = "Girder" });
+            }
+            // The first section goes a moment after the clang, the others follow as the truck runs on at speed.
+            reactions.Add(new(TriggerStruct.TriggerType.ActivatePhysics, container, i == 0 ? 0.1f : 0.17f));
+        }
+        var pier = new Vector3(deckWidth + 0.4f, 4f, 0.8f);
+        foreach (var z in new[] { -pier.z / 2f, length + pier.z / 2f })
+        {
+            pieces.Add(Destructibles.BoxPiece(PiersContainer, new Vector3(0f, -pier.y / 2f - 0.05f, z), pier, SnowProps.steelDark) with { name = "Pier", body = false });
+        }
+        var bridge = Destructibles.Build(new DestructibleBlueprint
+        {
+            name = "GirderBridge",
+            damage = 0f,
+            shootable = false,
+            pieces = pieces,
+            reactions = reactions,
+            containers = { [ClangContainer] = new Vector3(0f, -0.5f, GirderSectionLength) },
+            // Over the whole deck, girders included, and high enough that the truck's body is inside it from the first section.
+            trigger = new Bounds(new Vector3(0f, 0.8f, length / 2f), new Vector3(deckWidth + 0.5f, 3.8f, length + 0.4f)),
+        }, position, parent);
+        BreakEffects.Into(bridge, ClangContainer, BreakEffects.GirderSparks);
+        return bridge;
     }
 }

@@ -14,12 +14,20 @@ public static class LevelVocabulary
     /// <summary>Props low enough to stand between the camera (+x) and the lane without hiding it.</summary>
     public static readonly IReadOnlyList<string> lowDecorationKinds = ["rock", "scrub", "fence"];
 
-    public static readonly IReadOnlyList<string> destructibleKinds = ["crate", "barrel", "wall", "bridge", "tower", "iceBlock", "snowCrate", "girder", "rig"];
+    public static readonly IReadOnlyList<string> destructibleKinds = ["crate", "barrel", "wall", "bridge", "tower", "iceBlock", "snowCrate", "girder", "rig", "girderBridge"];
 
     /// <summary>A rope bridge has a plank a metre along the road; each plank is its own container.</summary>
     public const float BridgePlankPitch = 1f;
 
     public const int DefaultBridgePlanks = 12;
+
+    /// <summary>A girder bridge has a deck section every two metres; each section is its own container.</summary>
+    public const float GirderSectionPitch = 2f;
+
+    public const int DefaultGirderSections = 6;
+
+    public static int GirderSections(DestructibleData destructible) =>
+        destructible.length > 0f ? Math.Max(1, (int)MathF.Round(destructible.length / GirderSectionPitch)) : DefaultGirderSections;
 
     public static int BridgePlanks(DestructibleData destructible) =>
         destructible.length > 0f ? Math.Max(1, (int)MathF.Round(destructible.length / BridgePlankPitch)) : DefaultBridgePlanks;
@@ -36,6 +44,7 @@ public static class LevelVocabulary
         "snowCrate" => ["CrateExplosion", "SnowPuffEnable"],
         "girder" => ["GirderExplosion", "SparksEnable"],
         "rig" => ["RigExplosion", "RigDustEnable"],
+        "girderBridge" => ["Piers", "ClangEnable", .. Enumerable.Range(1, GirderSections(destructible)).Select(section => "Section" + section.ToString(System.Globalization.CultureInfo.InvariantCulture) + "ActivatePhysics")],
         _ => [],
     };
 
