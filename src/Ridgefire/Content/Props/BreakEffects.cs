@@ -79,6 +79,10 @@ internal static class BreakEffects
 
     private static void Finish(GameObject container, string sound)
     {
+        // Woken once while the level is built, so that each layer makes its particle pool now
+        // rather than when the prop breaks in the middle of the drive; nothing is drawn meanwhile.
+        container.SetActive(true);
+        container.SetActive(false);
         container.AddComponent<SoundOnEnable>().sounds = EffectsContent.Clips(sound);
         container.AddComponent<DestroyParticle>().second = Seconds;
     }
