@@ -2,6 +2,7 @@ using Ridgefire.Core;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Physics;
 using Ridgefire.Level;
 using Ridgefire.Level.Weapons;
 using Ridgefire.Ui;
@@ -12,7 +13,9 @@ namespace Ridgefire.Vehicle;
 /// <summary>
 /// Drives the truck as a player would, through the same input flags: full throttle; in the air
 /// it tilts to come down level on its wheels; when stuck it backs off and tries again; it fires
-/// while a target is locked and uses the special weapon whenever it has reloaded; a lesson that
+/// while a target is locked and uses the special weapon once it has reloaded (the shotgun at the
+/// locked target, the mortar when its shell would come down on a target the gun cannot see, one
+/// behind cover or up on a ledge); a lesson that
 /// pauses the level it closes after a moment with the lesson's own button.
 /// Attached to the truck in level scenes when the game runs with --autopilot.
 /// </summary>
@@ -57,6 +60,12 @@ public sealed class Autopilot : Behaviour
 
     /// <summary>Height of the truck's roof over its origin, for beams that hang above it.</summary>
     public const float TruckTop = 2f;
+
+    /// <summary>Metres the predicted burst must reach past a target's edge: the arc is traced, not flown.</summary>
+    public const float MortarMargin = 1f;
+
+    // Filled by each look at a predicted burst instead of a new array.
+    private static readonly Collider[] inBlast = new Collider[16];
 
     [NonSerialized] private WheelCar? truck;
     [NonSerialized] private float stuckTime;
@@ -122,7 +131,24 @@ public sealed class Autopilot : Behaviour
         WaitForLasers(input);
         Tilt(input);
         input.fire = truck.objectFound;
-        input.secondFire = truck.objectFound && secondCooldown <= 0f;
+        input.secondFire = secondCooldown <= 0f && (truck is DrillTruck drill ? MortarHasTarget(drill) : truck.objectFound);
+    }
+
+    /// <summary>Whether a shell fired now would burst on a target the machine gun cannot see; what it can see is left to the gun.</summary>
+    private static bool MortarHasTarget(DrillTruck drill)
+    {
+        if (!drill.mortarReady || !drill.PredictMortarBurst(out var at, out var blastRadius))
+        {
+            return false;
+        }
+        var count = Physics.OverlapSphereNonAlloc(at, blastRadius - MortarMargin, inBlast, 1 << LayerMask.DynamicObjects, QueryTriggerInteraction.Collide);
+        var found = false;
+        for (var i = 0; i < count && !found; i++)
+        {
+            found = inBlast[i].GetComponent<TriggerEvent>() is { } target && !drill.InSight(target.transform.position);
+        }
+        Array.Clear(inBlast, 0, count);
+        return found;
     }
 
     private void Throttle(UserInput input)

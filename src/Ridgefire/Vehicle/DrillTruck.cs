@@ -46,6 +46,9 @@ public sealed class DrillTruck : TurretTruck
     // Shells made so far; one that has burst is sent again rather than a new one made.
     [NonSerialized] private readonly List<GameObject> mortarShells = new();
 
+    // The template's flight settings, for working out where a shot would land.
+    [NonSerialized] private MortarShell? mortarFlight;
+
     public DrillTruck()
     {
         turretUpDownMaxAngle = 45;
@@ -66,6 +69,7 @@ public sealed class DrillTruck : TurretTruck
         if (weaponLevel == 2)
         {
             mainBulletFront = Copy(BulletTemplates.Mortar);
+            mortarFlight = mainBulletFront?.GetComponent<MortarShell>();
             if (holder != null)
             {
                 AddSound(holder, bulletMortarSound, false);
@@ -166,6 +170,28 @@ public sealed class DrillTruck : TurretTruck
         {
             EjectShell(ShellOuterRight);
         }
+    }
+
+    /// <summary>Whether a press of the second fire button would send a shell now: the mortar is fitted, reloaded and back from its recoil.</summary>
+    public bool mortarReady => mortarFlight != null && muzzleFlashFront != null && coolDownFront == 0f && frontGunReady;
+
+    /// <summary>
+    /// Where a shell fired now would burst, and how far its blast reaches: the tube's fixed
+    /// elevation and the truck's own speed decide the arc. False without a mortar, or when the
+    /// shell would come down on nothing.
+    /// </summary>
+    public bool PredictMortarBurst(out Vector3 at, out float blastRadius)
+    {
+        at = Vector3.zero;
+        blastRadius = 0f;
+        if (mortarFlight == null || muzzleFlashFront == null)
+        {
+            return false;
+        }
+        blastRadius = mortarFlight.ExplosionRadius;
+        var muzzle = muzzleFlashFront.transform;
+        var velocity = muzzle.forward * mortarFlight.Speed + (carBody?.velocity ?? Vector3.zero);
+        return MortarShell.PredictBurst(muzzle.position, velocity, mortarFlight.Lifetime, out at);
     }
 
     /// <summary>Fires the mortar if its interval has passed and it is back from its recoil.</summary>
