@@ -58,6 +58,9 @@ public sealed class Autopilot : Behaviour
     /// <summary>The least speed, metres a second, a pass under a laser is timed at.</summary>
     public const float LaserPassSpeed = 12f;
 
+    /// <summary>Speed along the road, metres a second, below which a truck waiting is left to stand rather than braked.</summary>
+    public const float HoldSpeed = 0.3f;
+
     /// <summary>Height of the truck's roof over its origin, for beams that hang above it.</summary>
     public const float TruckTop = 2f;
 
@@ -129,6 +132,12 @@ public sealed class Autopilot : Behaviour
         Throttle(input);
         KeepClearOfShells(input);
         WaitForLasers(input);
+        if (backOffTime <= 0f && !input.up)
+        {
+            // Held back on purpose, for a beam or a shell: standing still then is not being stuck,
+            // and backing off from a long wait would only turn the truck off the lane.
+            stuckTime = 0f;
+        }
         Tilt(input);
         input.fire = truck.objectFound;
         input.secondFire = secondCooldown <= 0f && (truck is DrillTruck drill ? MortarHasTarget(drill) : truck.objectFound);
@@ -190,16 +199,24 @@ public sealed class Autopilot : Behaviour
             var there = z + speed * shell.secondsToMark;
             if (there <= mark && there > mark - shell.ExplosionRadius - ShellMargin)
             {
-                input.up = false;
-                input.down = true;
+                HoldBack(input);
                 return;
             }
         }
     }
 
+    /// <summary>Brakes to wait, and once stopped lets go: the brake held at rest would reverse the truck.</summary>
+    private void HoldBack(UserInput input)
+    {
+        input.up = false;
+        input.down = truck!.carBody!.velocity.z > HoldSpeed;
+    }
+
     /// <summary>
     /// Brakes before a laser whose beam would be on while the truck passes under it, and goes
-    /// once it will be off; a beam that hangs above the truck is driven under.
+    /// once it will be off; a beam that hangs above the truck is driven under. Once committed to
+    /// a beam (its nose nearly there, or under it) the truck drives on through the next ones of
+    /// a row: stopping there would leave it standing in the first.
     /// </summary>
     private void WaitForLasers(UserInput input)
     {
@@ -211,23 +228,27 @@ public sealed class Autopilot : Behaviour
         // A truck waiting for a beam gets going again quickly: timed at walking pace it would wait for ever.
         var speed = Mathf.Max(truck.carBody.velocity.z, LaserPassSpeed);
         var lasers = LaserAuto.all;
+        var wait = false;
         for (var i = 0; i < lasers.Count; i++)
         {
             var laser = lasers[i];
             var ahead = laser.transform.position.z - position.z;
-            if (ahead < LaserLookFrom || ahead > LaserLookAhead || laser.transform.position.y - laser.beamRange > position.y + TruckTop)
+            if (ahead > LaserLookAhead || ahead < -(TruckHalfLength + 1f) || laser.transform.position.y - laser.beamRange > position.y + TruckTop)
             {
                 continue;
+            }
+            if (ahead < LaserLookFrom)
+            {
+                return;
             }
             // From the nose reaching the beam to the tail leaving it.
             var arrive = (ahead - TruckHalfLength) / speed;
             var leave = (ahead + TruckHalfLength + 1f) / speed;
-            if (laser.OnDuring(Mathf.Max(arrive, 0f), leave))
-            {
-                input.up = false;
-                input.down = true;
-                return;
-            }
+            wait |= laser.OnDuring(Mathf.Max(arrive, 0f), leave);
+        }
+        if (wait)
+        {
+            HoldBack(input);
         }
     }
 
