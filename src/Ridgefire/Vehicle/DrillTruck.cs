@@ -24,6 +24,9 @@ public sealed class DrillTruck : TurretTruck
     /// <summary>Degrees the rotor turns each step while the engine idles.</summary>
     public const float IdleRotorStep = 10f;
 
+    /// <summary>Shells made at set-up: a shell's longest flight is shorter than two reloads.</summary>
+    public const int ShellsInFlight = 2;
+
     /// <summary>Revolutions up to which the engine counts as idling.</summary>
     public const float IdleRpm = 20f;
 
@@ -70,6 +73,7 @@ public sealed class DrillTruck : TurretTruck
         {
             mainBulletFront = Copy(BulletTemplates.Mortar);
             mortarFlight = mainBulletFront?.GetComponent<MortarShell>();
+            PrepareShells();
             if (holder != null)
             {
                 AddSound(holder, bulletMortarSound, false);
@@ -231,6 +235,25 @@ public sealed class DrillTruck : TurretTruck
         shell.SetActive(true);
         shell.GetComponent<MortarShell>()?.Launch(carBody?.velocity ?? Vector3.zero);
         ShowFlash(muzzleFlashFront, nameof(DisableFlashFront));
+    }
+
+    /// <summary>
+    /// Makes the shells a level needs before it starts: one may still be flying out its lifetime
+    /// when the next has loaded, never more, so firing finds one waiting.
+    /// </summary>
+    private void PrepareShells()
+    {
+        mortarShells.Clear();
+        if (mainBulletFront == null)
+        {
+            return;
+        }
+        for (var i = 0; i < ShellsInFlight; i++)
+        {
+            var shell = Instantiate(mainBulletFront);
+            shell.SetActive(false);
+            mortarShells.Add(shell);
+        }
     }
 
     private GameObject FreeShell(GameObject template)
