@@ -14,7 +14,8 @@ namespace Ridgefire.Benchmarks.Level;
 /// forced between iterations: play makes none, and one drops the runtime's weakly held caches
 /// (enum names among them), whose rebuilding would be counted as the level's. The runs named
 /// "with mortar" play the drill truck at its top weapon level, which lobs its mortar at the
-/// targets hidden past the crests; the report counts the shells fired.
+/// targets hidden past the crests; their warm-up also takes in the first shell's flight and
+/// burst, and the report counts the shells fired.
 /// </summary>
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 3, invocationCount: 1)]
 [GcForce(false)]
@@ -22,6 +23,9 @@ public class AutopilotAllocationBenchmarks
 {
     private const int WarmUpSteps = 250;
     private const int Steps = 500;
+
+    /// <summary>Three seconds: a shell's flight to its burst, and a little more.</summary>
+    private const int FirstShellSteps = 150;
 
     /// <summary>A drive that has not finished by then has gone wrong; the one-star limits are far inside it.</summary>
     private const int MostSteps = 6000;
@@ -57,6 +61,16 @@ public class AutopilotAllocationBenchmarks
         dataFolder = Directory.CreateTempSubdirectory("ridgefire-bench-").FullName;
         host = AutopilotLevelBenchmarks.Start(run.level, dataFolder, run.weaponLevel);
         host.Step(WarmUpSteps);
+        if (run.weaponLevel == 2)
+        {
+            // The first shell's flight and burst make what a first shot makes once (the recoil's
+            // tween, the blast's effect and sound); steady play with the mortar comes after.
+            for (var steps = 0; ShellsFired() == 0 && steps < MostSteps; steps++)
+            {
+                host.Step(1);
+            }
+            host.Step(FirstShellSteps);
+        }
         shellsBefore = ShellsFired();
     }
 
