@@ -38,18 +38,25 @@ public sealed class AutopilotMortarTests : IDisposable
         """;
 
     private readonly string dataFolder = Directory.CreateTempSubdirectory("ridgefire-mortar-").FullName;
-    private readonly HeadlessHost host;
-
-    public AutopilotMortarTests()
-    {
-        host = new HeadlessHost(new ScriptedDeviceServices(), dataFolder, 0.02f, new LaunchOptions { scene = LevelName, autopilot = true });
-        GameBoot.Configure(host.runtime, cacheSounds: false);
-    }
+    private HeadlessHost host = null!;
 
     public void Dispose()
     {
-        host.Dispose();
+        host?.Dispose();
         Directory.Delete(dataFolder, recursive: true);
+    }
+
+    /// <summary>The game started on <paramref name="levelName"/> under the autopilot, the drill truck at <paramref name="weaponLevel"/>; <paramref name="register"/> may put its own scene under the name.</summary>
+    private void Start(string levelName, int weaponLevel, Action? register = null)
+    {
+        host = new HeadlessHost(new ScriptedDeviceServices(), dataFolder, 0.02f, new LaunchOptions { scene = levelName, autopilot = true });
+        GameBoot.Configure(host.runtime, cacheSounds: false);
+        register?.Invoke();
+        host.runtime.Boot(GameBoot.FirstScene);
+        // The record is read at start-up, a moment before the level loads and its truck arms.
+        Assert.True(host.RunUntil(() => GameManager.Instance?.GetGameStatus() != null, 5f), "the game never started");
+        GameManager.Instance!.GetGameStatus()!.savedProperties.currentWeapon[1] = weaponLevel;
+        Assert.True(host.RunUntil(() => SceneManager.activeSceneName == levelName, 6f), levelName + " never loaded");
     }
 
     [Theory]
@@ -58,14 +65,11 @@ public sealed class AutopilotMortarTests : IDisposable
     [InlineData(2, true)]
     public void TheMortarTakesOutACrateBehindCoverThatTheGunCannotSee(int weaponLevel, bool destroyed)
     {
-        SceneManager.Register(LevelName, () =>
+        Start(LevelName, weaponLevel, () => SceneManager.Register(LevelName, () =>
         {
-            GameManager.Instance!.GetGameStatus()!.savedProperties.currentWeapon[1] = weaponLevel;
             LevelScene.Build(LevelDataReader.Parse(Road, LevelName));
             Parapet();
-        });
-        host.runtime.Boot(GameBoot.FirstScene);
-        Assert.True(host.RunUntil(() => SceneManager.activeSceneName == LevelName, 6f), "the level never loaded");
+        }));
         var truck = GameObject.Find(LevelScene.CarName(2))!.GetComponent<DrillTruck>()!;
         var crate = host.runtime.scene.roots.SelectMany(r => r.GetComponentsInChildren<TriggerEvent>()).Single();
         var lockedCrate = false;
@@ -89,6 +93,49 @@ public sealed class AutopilotMortarTests : IDisposable
         {
             Assert.Equal(0, fired);
         }
+    }
+
+    /// <summary>
+    /// The levels built around the mortar keep work for it: with the mortar fitted the autopilot
+    /// breaks more targets that the machine gun never had in its sights than it does without
+    /// (where only driving into one breaks it), and it still finishes inside the one-star time.
+    /// </summary>
+    [Theory]
+    [InlineData("World_2_LVL_5")]
+    [InlineData("World_2_LVL_6")]
+    [InlineData("World_2_LVL_7")]
+    public void InTheMortarsLevelsItBreaksWhatTheGunNeverSaw(string levelName)
+    {
+        var withoutMortar = UnseenBroken(levelName, 0);
+        host.Dispose();
+
+        var withMortar = UnseenBroken(levelName, 2);
+
+        Assert.True(withMortar > withoutMortar, $"{levelName}: {withMortar} targets the gun never locked were broken with the mortar, {withoutMortar} without");
+    }
+
+    /// <summary>Plays the level through and counts the broken targets the gun never locked.</summary>
+    private int UnseenBroken(string levelName, int weaponLevel)
+    {
+        Start(levelName, weaponLevel);
+        var truck = GameObject.Find(LevelScene.CarName(2))!.GetComponent<DrillTruck>()!;
+        var targets = host.runtime.scene.roots.SelectMany(r => r.GetComponentsInChildren<TriggerEvent>()).ToList();
+        var locked = new HashSet<GameObject>();
+
+        var finished = host.RunUntil(() =>
+        {
+            if (truck.objectForHit is { } target && target.Exists())
+            {
+                locked.Add(target);
+            }
+            return GameObject.Find(nameof(PopupNames.LevelCompleted_Popup)) != null;
+        }, 90f);
+
+        Assert.True(finished, $"{levelName} did not finish at weapon level {weaponLevel}; the truck is at z {truck.transform.position.z:0.0}");
+        Assert.True(LevelSceneName.TryParse(levelName, out var world, out var level));
+        var oneStar = Enums.starsLimits[LevelSceneName.LevelNumber(world, level) - 1, 2];
+        Assert.True(InGameLevelCompletedPopUp.secondsThiLevel < oneStar, $"{levelName} at weapon level {weaponLevel}: {InGameLevelCompletedPopUp.secondsThiLevel} s is outside the one-star time");
+        return targets.Count(t => !t.Exists() && !locked.Contains(t.gameObject));
     }
 
     /// <summary>A wall of rock along the lane's edge, a little higher than the crate, all the way past it.</summary>
