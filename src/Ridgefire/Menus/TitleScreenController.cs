@@ -115,6 +115,10 @@ public sealed class TitleScreenController : GenericInterfaceController
             case nameof(AllButtons.SettingsButton_TitleScreen):
                 LoadPopup(PopupNames.Settings_Popup);
                 break;
+            case nameof(AllButtons.AchievementsButton_TitleScreen):
+                DisableButtons();
+                LoadNewScene(SceneNames.Achievements, true, LoadingDirection.TopToBottom, nameof(LoadingGraphics.LoadingPrefab));
+                break;
             case nameof(AllButtons.MoreGames_TitleScreen):
                 // The desktop has no store bridge with a page of other games.
                 Log.Info("No store bridge: no page of other games");

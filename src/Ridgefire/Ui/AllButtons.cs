@@ -70,4 +70,5 @@ public enum AllButtons
     PadButton_ControlsPopup,
     DefaultsButton_ControlsPopup,
     CloseButton_ControlsPopup,
+    StatisticsButton_TitleScreen,
 }

@@ -41,4 +41,8 @@ public enum IconKind
     /// <summary>The render scale: a grid of chunky pixels.</summary>
     PixelGrid,
     Gamepad,
+    /// <summary>Achievements: a cup with two handles on a stepped base.</summary>
+    Trophy,
+    /// <summary>Statistics: three bars of a chart rising to the right.</summary>
+    Chart,
 }

@@ -7,6 +7,7 @@ public static class MenusContent
     {
         TitleScreenScene.Register();
         StoryScene.Register();
+        AchievementsScene.Register();
         MenuPopupTemplates.Register();
     }
 }

@@ -1,0 +1,72 @@
+using System.Collections;
+using System.Globalization;
+using Ridgefire.Core;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Ui;
+using Ridgefire.Language;
+using Ridgefire.Progression;
+using Ridgefire.Ui;
+
+namespace Ridgefire.Menus;
+
+/// <summary>
+/// The achievements screen, from the title: all twenty on one page, each with what it asks and
+/// either the record's progress towards it or the day it was unlocked. Opening it first unlocks
+/// whatever the record has already reached. Back (or Escape) returns to the title.
+/// </summary>
+public sealed class AchievementsController : BannerScreen
+{
+    /// <summary>One card per achievement, in the table's order.</summary>
+    public AchievementCard[] cards = [];
+
+    /// <summary>"12 of 20 unlocked".</summary>
+    public Text? countLabel;
+
+    [NonSerialized] private LanguageWatch language;
+
+    protected override SceneNames backScene => SceneNames.TitleScreen;
+
+    protected override IEnumerator InitializeGenericInterfaceController()
+    {
+        yield return base.InitializeGenericInterfaceController();
+        GameManager.Instance?.GetAchievementManager()?.CheckAchievement();
+        Fill();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (language.changed)
+        {
+            Fill();
+        }
+    }
+
+    /// <summary>Writes every card from the live record and the kept unlock days.</summary>
+    public void Fill()
+    {
+        var record = GameManager.Instance?.GetGameStatus()?.savedProperties;
+        if (record == null || textManager == null)
+        {
+            return;
+        }
+        var unlocks = (GameManager.Instance!.GetAchievementManager() as AchievementsManager)?.unlocks;
+        var unlocked = 0;
+        foreach (var card in cards)
+        {
+            var day = unlocks?.DayOf(card.achievement);
+            unlocked += day != null ? 1 : 0;
+            card.Show(record, day, textManager);
+        }
+        countLabel?.text = textManager.GetText("achievementsCount")
+            .Replace("%X%", unlocked.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("%Y%", cards.Length.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        language.Shown();
+    }
+
+    public override void PerformClickActions(GameObject button)
+    {
+        base.PerformClickActions(button);
+        PerformBannerActions(button);
+    }
+}

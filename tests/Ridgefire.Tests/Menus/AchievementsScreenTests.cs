@@ -1,0 +1,127 @@
+using Ridgefire.Core;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Platform;
+using Ridgefire.Engine.Ui;
+using Ridgefire.Engine.Ui.Typography;
+using Ridgefire.Menus;
+using Ridgefire.Tests.Level;
+using Ridgefire.Ui;
+
+namespace Ridgefire.Tests.Menus;
+
+/// <summary>The achievements screen, entered from the title as a player enters it.</summary>
+public sealed class AchievementsScreenTests : LevelPopupTest
+{
+    private AchievementsManager achievements => (AchievementsManager)manager.GetAchievementManager()!;
+
+    private static AchievementCard Card(AchievementName name) =>
+        GameObject.Find("Achievement" + name)?.GetComponent<AchievementCard>() ?? throw new InvalidOperationException(name + " has no card on screen");
+
+    private void OpenFromTitle()
+    {
+        Click(AllButtons.AchievementsButton_TitleScreen);
+        Assert.True(ArrivesAt(nameof(SceneNames.Achievements)), "the achievements button should open the achievements screen");
+        host.RunFor(0.6f);
+        Assert.True(AssetsLoaderManager.currentInterface is AchievementsController { viewIsEnabled: true }, "the achievements screen does not take buttons");
+    }
+
+    [Fact]
+    public void The_cards_show_the_records_progress_and_the_days_unlocked()
+    {
+        device.localNow = new DateTime(2027, 1, 3, 9, 30, 0, DateTimeKind.Local);
+        achievements.SumbitAchievement(AchievementName.FinishOneLevelWithFullShield);
+        device.localNow = new DateTime(2027, 1, 5, 9, 30, 0, DateTimeKind.Local);
+        record.totalMinigunBullet = 2400;
+        record.timeInAir = 1.84f;
+        record.totalMortarFiered = 130;
+
+        OpenFromTitle();
+
+        Assert.Equal("Bullet storm", Card(AchievementName.Shoot5000Bullet).title!.text);
+        Assert.Equal("Fire 5000 machine-gun bullets", Card(AchievementName.Shoot5000Bullet).asks!.text);
+        Assert.Equal("2400 / 5000", Card(AchievementName.Shoot5000Bullet).status!.text);
+        Assert.Equal(0.48f, Card(AchievementName.Shoot5000Bullet).barFill!.anchorMax.x, 3);
+        Assert.Equal("1.8 s / 3.0 s", Card(AchievementName.Stay3SecondsInAir).status!.text);
+        Assert.Equal("Unlocked 2027-01-03", Card(AchievementName.FinishOneLevelWithFullShield).status!.text);
+        Assert.False(Card(AchievementName.FinishOneLevelWithFullShield).bar!.gameObject.activeSelf);
+        Assert.Equal("Not unlocked yet", Card(AchievementName.FinishOneLevelWithFullLife).status!.text);
+        // Reached before the days were kept: unlocked as the screen opens, on the day it opens.
+        Assert.Equal("Unlocked 2027-01-05", Card(AchievementName.Shoot500Mortar).status!.text);
+        Assert.Equal("2 of 20 unlocked", TextOf("UnlockedCount"));
+    }
+
+    [Fact]
+    public void Catching_up_on_the_screen_unlocks_quietly()
+    {
+        var announced = new List<AchievementName>();
+        achievements.onAchievementUnlocked.Subscribe(announced.Add);
+        record.levelsDone = 7;
+
+        OpenFromTitle();
+
+        Assert.True(achievements.unlocks.IsUnlocked(AchievementName.Finish5Levels));
+        Assert.Empty(announced);
+        Assert.Null(manager.GetComponent<AchievementToast>()!.showing);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_and_the_back_key_return_to_the_title(bool key)
+    {
+        OpenFromTitle();
+
+        if (key)
+        {
+            PressBack();
+        }
+        else
+        {
+            Click(AllButtons.Back_Banner);
+        }
+
+        Assert.True(ArrivesAt(nameof(SceneNames.TitleScreen)), "back should lead to the title");
+    }
+
+    [Fact]
+    public void In_arabic_the_cards_are_mirrored_and_follow_a_language_change_at_once()
+    {
+        OpenFromTitle();
+        var card = Card(AchievementName.Finish5Levels);
+        Assert.True(card.cup!.rectTransform.anchoredPosition.x < 0f, "the cup stands left of the texts in English");
+
+        manager.GetTextmanager()!.SetCurrentLanguage(SuportedLanguages.AR);
+        host.Step();
+
+        Assert.Equal(manager.GetTextmanager()!.GetText("achievementFinish5Levels"), card.title!.text);
+        Assert.True(card.cup.rectTransform.anchoredPosition.x > 0f, "the cup stands right of the texts in Arabic");
+        Assert.True(card.column!.anchoredPosition.x < 0f);
+        Assert.Equal(TextAnchor.MiddleRight, card.asks!.alignment);
+        Assert.Contains("20", TextOf("UnlockedCount"), StringComparison.Ordinal);
+    }
+
+    public static TheoryData<SuportedLanguages> languages => new(Enum.GetValues<SuportedLanguages>().Where(l => l != SuportedLanguages.UNDETECTED));
+
+    [Theory]
+    [MemberData(nameof(languages))]
+    public void Every_text_fits_its_card(SuportedLanguages language)
+    {
+        record.totalCoinsSpend = 13999;
+        record.timeInAir = 2.96f;
+        manager.GetTextmanager()!.SetCurrentLanguage(language);
+        OpenFromTitle();
+
+        foreach (var label in EngineObject.FindObjectOfType<AchievementsController>()!.GetComponentsInChildren<Text>())
+        {
+            var box = label.rectTransform.rect;
+            Assert.True(label.preferredHeight <= box.height + 1f, $"{language} {label.name} \"{label.text}\" needs {label.preferredHeight:0} of {box.height:0} units of height");
+            foreach (var word in label.text.Split(' ').Where(w => !w.Any(LineBreaker.IsIdeographic)))
+            {
+                label.text = word;
+                Assert.True(label.preferredWidth <= box.width + 1f, $"{language} {label.name}: the word \"{word}\" needs {label.preferredWidth:0} of {box.width:0} units");
+            }
+        }
+    }
+
+    private static string TextOf(string name) => GameObject.Find(name)!.GetComponent<Text>()!.text;
+}
