@@ -58,7 +58,9 @@ public sealed class AchievementCard : Behaviour
         else if (goal is { } target)
         {
             var fraction = AchievementProgress.Fraction(achievement, record);
-            barFill!.anchorMax = new Vector2(fraction, 1f);
+            // A right-to-left reader's bar fills from the right.
+            barFill!.anchorMin = new Vector2(rightToLeft ? 1f - fraction : 0f, 0f);
+            barFill.anchorMax = new Vector2(rightToLeft ? 1f : fraction, 1f);
             barFill.gameObject.SetActive(fraction > 0f);
             status!.text = Figures(AchievementProgress.Value(achievement, record), target, texts);
             status.color = UiColors.white;

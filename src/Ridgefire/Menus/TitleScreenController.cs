@@ -116,14 +116,22 @@ public sealed class TitleScreenController : GenericInterfaceController
                 LoadPopup(PopupNames.Settings_Popup);
                 break;
             case nameof(AllButtons.AchievementsButton_TitleScreen):
-                DisableButtons();
-                LoadNewScene(SceneNames.Achievements, true, LoadingDirection.TopToBottom, nameof(LoadingGraphics.LoadingPrefab));
+                Leave(SceneNames.Achievements);
+                break;
+            case nameof(AllButtons.StatisticsButton_TitleScreen):
+                Leave(SceneNames.Statistics);
                 break;
             case nameof(AllButtons.MoreGames_TitleScreen):
                 // The desktop has no store bridge with a page of other games.
                 Log.Info("No store bridge: no page of other games");
                 break;
         }
+    }
+
+    private void Leave(SceneNames scene)
+    {
+        DisableButtons();
+        LoadNewScene(scene, true, LoadingDirection.TopToBottom, nameof(LoadingGraphics.LoadingPrefab));
     }
 
     private void Play()

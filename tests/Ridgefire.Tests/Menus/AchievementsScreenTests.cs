@@ -86,6 +86,9 @@ public sealed class AchievementsScreenTests : LevelPopupTest
     [Fact]
     public void In_arabic_the_cards_are_mirrored_and_follow_a_language_change_at_once()
     {
+        device.localNow = new DateTime(2027, 1, 3, 9, 30, 0, DateTimeKind.Local);
+        achievements.SumbitAchievement(AchievementName.Refill3Times);
+        record.totalMinigunBullet = 2400;
         OpenFromTitle();
         var card = Card(AchievementName.Finish5Levels);
         Assert.True(card.cup!.rectTransform.anchoredPosition.x < 0f, "the cup stands left of the texts in English");
@@ -98,7 +101,14 @@ public sealed class AchievementsScreenTests : LevelPopupTest
         Assert.True(card.column!.anchoredPosition.x < 0f);
         Assert.Equal(TextAnchor.MiddleRight, card.asks!.alignment);
         Assert.Contains("20", TextOf("UnlockedCount"), StringComparison.Ordinal);
+        // Dates and figures keep their own order inside the Arabic line, and the bar fills from the right.
+        Assert.Contains("2027-01-03", Drawn(Card(AchievementName.Refill3Times).status!), StringComparison.Ordinal);
+        Assert.Equal("5000/2400", Drawn(Card(AchievementName.Shoot5000Bullet).status!));
+        Assert.Equal(1f, Card(AchievementName.Shoot5000Bullet).barFill!.anchorMax.x);
+        Assert.Equal(0.52f, Card(AchievementName.Shoot5000Bullet).barFill!.anchorMin.x, 3);
     }
+
+    private static string Drawn(Text label) => new(label.layout.glyphs.OrderBy(g => g.x).Select(g => g.codepoint).ToArray());
 
     public static TheoryData<SuportedLanguages> languages => new(Enum.GetValues<SuportedLanguages>().Where(l => l != SuportedLanguages.UNDETECTED));
 

@@ -35,6 +35,11 @@ public static class AchievementsScene
             Build();
             new GameObject(nameof(ToastShowcase)).AddComponent<ToastShowcase>();
         });
+        SceneManager.Register(nameof(SceneNames.Achievements) + "_Sample", () =>
+        {
+            Build();
+            new GameObject(nameof(ProgressShowcase)).AddComponent<ProgressShowcase>();
+        });
     }
 
     public static void Build()

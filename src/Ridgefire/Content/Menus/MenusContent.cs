@@ -8,6 +8,7 @@ public static class MenusContent
         TitleScreenScene.Register();
         StoryScene.Register();
         AchievementsScene.Register();
+        StatisticsScene.Register();
         MenuPopupTemplates.Register();
     }
 }

@@ -1,0 +1,109 @@
+using System.Globalization;
+using Ridgefire.Content.Interface;
+using Ridgefire.Content.Popups;
+using Ridgefire.Content.Progression;
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Scenes;
+using Ridgefire.Engine.Ui;
+using Ridgefire.Engine.Ui.Sprites;
+using Ridgefire.Menus;
+using Ridgefire.Ui;
+
+namespace Ridgefire.Content.Menus;
+
+/// <summary>
+/// The statistics scene: the banner, the counters down the left, the stars of each world as a
+/// bar chart at the top right and the fastest levels under it.
+/// </summary>
+public static class StatisticsScene
+{
+    /// <summary>Each world's bar in its world's colour: canyon ochre, ice blue, dusk violet.</summary>
+    public static readonly Color[] worldColours = [UiColors.FromBytes(222, 150, 60), UiColors.FromBytes(110, 190, 235), UiColors.FromBytes(150, 110, 210)];
+
+    private const float RowPitch = 46f;
+    private const float RowWidth = 584f;
+    private const float NameOffset = 60f;
+    private const float NameWidth = 440f;
+    private const float ValueOffset = 212f;
+    private const float ValueWidth = 140f;
+    private const float BarHeight = 150f;
+
+    public static void Register()
+    {
+        SceneManager.Register(nameof(SceneNames.Statistics), Build);
+        SceneManager.Register(nameof(SceneNames.Statistics) + "_Sample", () =>
+        {
+            Build();
+            new GameObject(nameof(ProgressShowcase)).AddComponent<ProgressShowcase>();
+        });
+    }
+
+    public static void Build()
+    {
+        var screen = MenuScreen.Create<StatisticsController>(nameof(SceneNames.Statistics));
+        var root = screen.transform;
+        Counters(screen, MenuScreen.Panel(root, "CountersPanel", new Vector2(-318f, -56f), new Vector2(620f, 600f)));
+        Chart(screen, MenuScreen.Panel(root, "StarsPanel", new Vector2(318f, 97f), new Vector2(620f, 294f)));
+        Fastest(screen, MenuScreen.Panel(root, "FastestPanel", new Vector2(318f, -206f), new Vector2(620f, 300f)));
+        BannerTemplate.Build(root, SceneNames.Statistics);
+    }
+
+    private static void Counters(StatisticsController screen, RectTransform panel)
+    {
+        var count = StatisticsController.rows.Length;
+        screen.names = new Text[count];
+        screen.values = new Text[count];
+        screen.nameOffset = NameOffset;
+        screen.valueOffset = ValueOffset;
+        var top = (count - 1) * RowPitch / 2f;
+        for (var i = 0; i < count; i++)
+        {
+            var row = PopupParts.Inset(panel, "Counter" + StatisticsController.rows[i].textId, new Vector2(0f, top - i * RowPitch), new Vector2(RowWidth, RowPitch - 6f));
+            screen.names[i] = InterfaceKit.Label(row, "Name", "", new Vector2(-NameOffset, 0f), new Vector2(NameWidth, RowPitch - 6f), 21);
+            screen.values[i] = InterfaceKit.Label(row, "Value", "", new Vector2(ValueOffset, 0f), new Vector2(ValueWidth, RowPitch - 6f), 24, bold: true, color: UiColors.gold);
+        }
+    }
+
+    private static void Chart(StatisticsController screen, RectTransform panel)
+    {
+        PopupParts.Caption(panel, "StarsTitle", "starsPerWorld", new Vector2(0f, 117f), new Vector2(580f, 40f), 28, bold: true, color: UiColors.gold);
+        var worlds = worldColours.Length;
+        screen.worldBars = new RectTransform[worlds];
+        screen.worldStars = new Text[worlds];
+        screen.worldNames = new Text[worlds];
+        for (var w = 0; w < worlds; w++)
+        {
+            var x = (w - 1) * 190f;
+            var track = RectTransform.Create("StarsWorld" + (w + 1).ToString(CultureInfo.InvariantCulture), panel, InterfaceKit.centre, InterfaceKit.centre, new Vector2(x, -10f), new Vector2(84f, BarHeight));
+            var back = track.gameObject.AddComponent<Image>();
+            back.sprite = UiSprites.Bar(PopupParts.inset, 10f);
+            back.type = ImageType.Sliced;
+            back.raycastTarget = false;
+            var fill = RectTransform.Create("Fill", track, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+            var fillImage = fill.gameObject.AddComponent<Image>();
+            fillImage.sprite = UiSprites.Bar(worldColours[w], 10f);
+            fillImage.type = ImageType.Sliced;
+            fillImage.raycastTarget = false;
+            screen.worldBars[w] = fill;
+            PopupParts.Icon(panel, "StarIcon" + (w + 1).ToString(CultureInfo.InvariantCulture), IconKind.Star, new Vector2(x - 48f, 82f), 30f);
+            screen.worldStars[w] = InterfaceKit.Label(panel, "Stars" + (w + 1).ToString(CultureInfo.InvariantCulture), "", new Vector2(x + 14f, 82f), new Vector2(110f, 32f), 24, bold: true);
+            screen.worldNames[w] = InterfaceKit.Label(panel, "WorldName" + (w + 1).ToString(CultureInfo.InvariantCulture), "", new Vector2(x, -110f), new Vector2(180f, 32f), 22, bold: true);
+        }
+    }
+
+    private static void Fastest(StatisticsController screen, RectTransform panel)
+    {
+        PopupParts.Caption(panel, "FastestTitle", "fastestLevels", new Vector2(0f, 110f), new Vector2(580f, 40f), 28, bold: true, color: UiColors.gold);
+        const int lines = 3;
+        screen.fastestNames = new Text[lines];
+        screen.fastestTimes = new Text[lines];
+        for (var i = 0; i < lines; i++)
+        {
+            var line = PopupParts.Inset(panel, "Fastest" + (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0f, 44f - i * 66f), new Vector2(RowWidth, 58f));
+            screen.fastestNames[i] = InterfaceKit.Label(line, "Name", "", new Vector2(-NameOffset, 0f), new Vector2(NameWidth, 50f), 22);
+            screen.fastestTimes[i] = InterfaceKit.Label(line, "Time", "", new Vector2(ValueOffset, 0f), new Vector2(ValueWidth, 50f), 26, bold: true, color: UiColors.gold);
+        }
+        screen.noFastest = PopupParts.Caption(panel, "NoFastest", "noFastestLevels", new Vector2(0f, -10f), new Vector2(560f, 60f), 22);
+    }
+}

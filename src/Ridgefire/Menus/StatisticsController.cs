@@ -1,0 +1,123 @@
+using System.Collections;
+using System.Globalization;
+using Ridgefire.Core;
+using Ridgefire.Engine.Mathematics;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Ui;
+using Ridgefire.Engine.Ui.Typography;
+using Ridgefire.Language;
+using Ridgefire.Progression;
+using Ridgefire.Ui;
+
+namespace Ridgefire.Menus;
+
+/// <summary>
+/// The statistics screen, from the title: the record's counters, the stars of each world as a
+/// small bar chart, and the three fastest levels. Back (or Escape) returns to the title.
+/// </summary>
+public sealed class StatisticsController : BannerScreen
+{
+    /// <summary>The counters, in the order the screen lists them.</summary>
+    public static readonly StatisticsRow[] rows =
+    [
+        new("statLevelsDone", (r, _) => Count(r.levelsDone)),
+        new("statBullets", (r, _) => Count(r.totalMinigunBullet)),
+        new("statShotgun", (r, _) => Count(r.totalShotgunBullet)),
+        new("statShells", (r, _) => Count(r.totalMortarFiered)),
+        new("statRockets", (r, _) => Count(r.totalRocketFiered)),
+        new("statRocketsDown", (r, _) => Count(r.totalMissileDestroy)),
+        new("statFrontFlips", (r, _) => Count(AchievementProgress.Flips(r.totalFrontFlip))),
+        new("statBackFlips", (r, _) => Count(AchievementProgress.Flips(r.totalBackFlip))),
+        new("statAirTime", (r, t) => t.GetText("secondsShort").Replace("%X%", r.timeInAir.ToString("0.0", CultureInfo.InvariantCulture), StringComparison.Ordinal)),
+        new("statCoinsSpent", (r, _) => Count(r.totalCoinsSpend)),
+        new("statRepairs", (r, _) => Count(r.totalRepaired)),
+        new("statRefills", (r, _) => Count(r.totalRefill)),
+    ];
+
+    public const int StarsPerWorld = 30;
+
+    /// <summary>Per row of <see cref="rows"/>: its name and its figure.</summary>
+    public Text[] names = [];
+    public Text[] values = [];
+
+    /// <summary>Per world: the bar's fill (its height is the share of stars won), the stars won and the world's name.</summary>
+    public RectTransform[] worldBars = [];
+    public Text[] worldStars = [];
+    public Text[] worldNames = [];
+
+    /// <summary>The three fastest levels' names and times, and the line shown while no level has a time.</summary>
+    public Text[] fastestNames = [];
+    public Text[] fastestTimes = [];
+    public Text? noFastest;
+
+    /// <summary>How far right of the row's middle the names start and left of it the figures end, when reading left to right.</summary>
+    public float nameOffset;
+    public float valueOffset;
+
+    [NonSerialized] private LanguageWatch language;
+
+    protected override SceneNames backScene => SceneNames.TitleScreen;
+
+    protected override IEnumerator InitializeGenericInterfaceController()
+    {
+        yield return base.InitializeGenericInterfaceController();
+        Fill();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (language.changed)
+        {
+            Fill();
+        }
+    }
+
+    /// <summary>Writes every figure from the live record.</summary>
+    public void Fill()
+    {
+        var record = GameManager.Instance?.GetGameStatus()?.savedProperties;
+        if (record == null || textManager == null)
+        {
+            return;
+        }
+        var rightToLeft = ReadingDirection.rightToLeft;
+        var side = rightToLeft ? -1f : 1f;
+        for (var i = 0; i < rows.Length && i < names.Length; i++)
+        {
+            names[i].text = textManager.GetText(rows[i].textId);
+            values[i].text = rows[i].value(record, textManager);
+            names[i].alignment = rightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+            values[i].alignment = rightToLeft ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
+            names[i].rectTransform.anchoredPosition = new Vector2(-side * nameOffset, names[i].rectTransform.anchoredPosition.y);
+            values[i].rectTransform.anchoredPosition = new Vector2(side * valueOffset, values[i].rectTransform.anchoredPosition.y);
+        }
+        for (var w = 0; w < worldBars.Length; w++)
+        {
+            var stars = AchievementProgress.StarsInWorld(record, w);
+            worldBars[w].anchorMax = new Vector2(1f, stars / (float)StarsPerWorld);
+            worldBars[w].gameObject.SetActive(stars > 0);
+            worldStars[w].text = Count(stars) + " / " + Count(StarsPerWorld);
+            worldNames[w].text = textManager.GetText("world") + " " + Count(w + 1);
+        }
+        FillFastest();
+        language.Shown();
+    }
+
+    private void FillFastest()
+    {
+        noFastest?.gameObject.SetActive(true);
+        foreach (var line in fastestNames)
+        {
+            line.transform.parent!.gameObject.SetActive(false);
+        }
+    }
+
+    private static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    public override void PerformClickActions(GameObject button)
+    {
+        base.PerformClickActions(button);
+        PerformBannerActions(button);
+    }
+}

@@ -1,0 +1,127 @@
+using Ridgefire.Core;
+using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Ui;
+using Ridgefire.Engine.Ui.Typography;
+using Ridgefire.Menus;
+using Ridgefire.Tests.Level;
+using Ridgefire.Ui;
+
+namespace Ridgefire.Tests.Menus;
+
+/// <summary>The statistics screen, entered from the title as a player enters it.</summary>
+public sealed class StatisticsScreenTests : LevelPopupTest
+{
+    private StatisticsController statistics => EngineObject.FindObjectOfType<StatisticsController>()!;
+
+    private void OpenFromTitle()
+    {
+        Click(AllButtons.StatisticsButton_TitleScreen);
+        Assert.True(ArrivesAt(nameof(SceneNames.Statistics)), "the statistics button should open the statistics screen");
+        host.RunFor(0.6f);
+        Assert.True(AssetsLoaderManager.currentInterface is StatisticsController { viewIsEnabled: true }, "the statistics screen does not take buttons");
+    }
+
+    /// <summary>The figure the screen shows beside the counter named <paramref name="textId"/>.</summary>
+    private string Figure(string textId) => statistics.values[Array.FindIndex(StatisticsController.rows, row => row.textId == textId)].text;
+
+    [Fact]
+    public void The_counters_stars_and_chart_come_from_the_record()
+    {
+        record.levelsDone = 13;
+        record.totalMinigunBullet = 48213;
+        record.totalShotgunBullet = 377;
+        record.totalMortarFiered = 52;
+        record.totalRocketFiered = 0;
+        record.totalMissileDestroy = 41;
+        // Each flip adds two to its counter.
+        record.totalFrontFlip = 14;
+        record.totalBackFlip = 9;
+        record.timeInAir = 2.46f;
+        record.totalCoinsSpend = 2150;
+        record.totalRepaired = 3;
+        record.totalRefill = 4;
+        Array.Fill(record.starsOnEachLevel, (byte)3, 0, 10);
+        record.starsOnEachLevel[10] = 2;
+        record.starsOnEachLevel[11] = 1;
+        record.starsOnEachLevel[12] = 3;
+
+        OpenFromTitle();
+
+        Assert.Equal("Levels completed", statistics.names[0].text);
+        Assert.Equal("13", Figure("statLevelsDone"));
+        Assert.Equal("48213", Figure("statBullets"));
+        Assert.Equal("377", Figure("statShotgun"));
+        Assert.Equal("52", Figure("statShells"));
+        Assert.Equal("0", Figure("statRockets"));
+        Assert.Equal("41", Figure("statRocketsDown"));
+        Assert.Equal("7", Figure("statFrontFlips"));
+        Assert.Equal("4", Figure("statBackFlips"));
+        Assert.Equal("2.5 s", Figure("statAirTime"));
+        Assert.Equal("2150", Figure("statCoinsSpent"));
+        Assert.Equal("3", Figure("statRepairs"));
+        Assert.Equal("4", Figure("statRefills"));
+        Assert.Equal(["30 / 30", "6 / 30", "0 / 30"], statistics.worldStars.Select(t => t.text));
+        Assert.Equal(["World 1", "World 2", "World 3"], statistics.worldNames.Select(t => t.text));
+        Assert.Equal(1f, statistics.worldBars[0].anchorMax.y);
+        Assert.Equal(0.2f, statistics.worldBars[1].anchorMax.y, 4);
+        Assert.False(statistics.worldBars[2].gameObject.activeSelf, "an empty world shows no bar");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_and_the_back_key_return_to_the_title(bool key)
+    {
+        OpenFromTitle();
+
+        if (key)
+        {
+            PressBack();
+        }
+        else
+        {
+            Click(AllButtons.Back_Banner);
+        }
+
+        Assert.True(ArrivesAt(nameof(SceneNames.TitleScreen)), "back should lead to the title");
+    }
+
+    [Fact]
+    public void In_arabic_names_and_figures_change_sides_at_once()
+    {
+        OpenFromTitle();
+        Assert.True(statistics.names[0].rectTransform.anchoredPosition.x < statistics.values[0].rectTransform.anchoredPosition.x);
+
+        manager.GetTextmanager()!.SetCurrentLanguage(SuportedLanguages.AR);
+        host.Step();
+
+        Assert.Equal(manager.GetTextmanager()!.GetText("statLevelsDone"), statistics.names[0].text);
+        Assert.True(statistics.names[0].rectTransform.anchoredPosition.x > statistics.values[0].rectTransform.anchoredPosition.x, "the names stand on the right in Arabic");
+        Assert.Equal(TextAnchor.MiddleRight, statistics.names[0].alignment);
+        Assert.Equal(manager.GetTextmanager()!.GetText("world") + " 2", statistics.worldNames[1].text);
+    }
+
+    public static TheoryData<SuportedLanguages> languages => new(Enum.GetValues<SuportedLanguages>().Where(l => l != SuportedLanguages.UNDETECTED));
+
+    [Theory]
+    [MemberData(nameof(languages))]
+    public void Every_text_fits_its_box(SuportedLanguages language)
+    {
+        record.totalMinigunBullet = 1234567;
+        record.totalCoinsSpend = 987654;
+        record.timeInAir = 123.4f;
+        manager.GetTextmanager()!.SetCurrentLanguage(language);
+        OpenFromTitle();
+
+        foreach (var label in statistics.GetComponentsInChildren<Text>())
+        {
+            var box = label.rectTransform.rect;
+            Assert.True(label.preferredHeight <= box.height + 1f, $"{language} {label.name} \"{label.text}\" needs {label.preferredHeight:0} of {box.height:0} units of height");
+            foreach (var word in label.text.Split(' ').Where(w => !w.Any(LineBreaker.IsIdeographic)))
+            {
+                label.text = word;
+                Assert.True(label.preferredWidth <= box.width + 1f, $"{language} {label.name}: the word \"{word}\" needs {label.preferredWidth:0} of {box.width:0} units");
+            }
+        }
+    }
+}
