@@ -78,7 +78,7 @@ public sealed class TitleScreenController : GenericInterfaceController
     }
 
     /// <summary>
-    /// The settings and the exit question, the title's two buttons: built ahead, switched off,
+    /// The settings, the exit question, the achievements and the statistics: built ahead, switched off,
     /// while the title waits for the player, they open without building anything. Each time the
     /// title takes buttons again (a popup has closed) the next copy is made ready.
     /// </summary>
@@ -89,6 +89,8 @@ public sealed class TitleScreenController : GenericInterfaceController
         {
             loader?.PreparePopup(PopupNames.Settings_Popup);
             loader?.PreparePopup(PopupNames.ExitConfirmation_Popup);
+            loader?.PreparePopup(PopupNames.Achievements_Popup);
+            loader?.PreparePopup(PopupNames.Statistics_Popup);
         }
     }
 
@@ -116,22 +118,16 @@ public sealed class TitleScreenController : GenericInterfaceController
                 LoadPopup(PopupNames.Settings_Popup);
                 break;
             case nameof(AllButtons.AchievementsButton_TitleScreen):
-                Leave(SceneNames.Achievements);
+                LoadPopup(PopupNames.Achievements_Popup);
                 break;
             case nameof(AllButtons.StatisticsButton_TitleScreen):
-                Leave(SceneNames.Statistics);
+                LoadPopup(PopupNames.Statistics_Popup);
                 break;
             case nameof(AllButtons.MoreGames_TitleScreen):
                 // The desktop has no store bridge with a page of other games.
                 Log.Info("No store bridge: no page of other games");
                 break;
         }
-    }
-
-    private void Leave(SceneNames scene)
-    {
-        DisableButtons();
-        LoadNewScene(scene, true, LoadingDirection.TopToBottom, nameof(LoadingGraphics.LoadingPrefab));
     }
 
     private void Play()

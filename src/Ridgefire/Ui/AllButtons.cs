@@ -71,4 +71,6 @@ public enum AllButtons
     DefaultsButton_ControlsPopup,
     CloseButton_ControlsPopup,
     StatisticsButton_TitleScreen,
+    CloseButton_AchievementsPopup,
+    CloseButton_StatisticsPopup,
 }

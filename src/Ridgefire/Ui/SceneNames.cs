@@ -10,6 +10,4 @@ public enum SceneNames
     Shop = 4,
     Game = 5,
     Story = 6,
-    Achievements = 7,
-    Statistics = 8,
 }

@@ -33,8 +33,8 @@ public static class RequestedTextIds
         "buyConfirmationCoins", "tryLaterTwitter", "tryLaterFacebook", "badConnection", "rewardTaken",
         // Top banner titles: the scene's name followed by "_Scene", on every screen that has the banner.
         nameof(SceneNames.LevelSelect) + "_Scene", nameof(SceneNames.Garage) + "_Scene", nameof(SceneNames.Shop) + "_Scene",
-        // The achievements and statistics screens and the card of an unlocked achievement.
-        nameof(SceneNames.Achievements) + "_Scene", nameof(SceneNames.Statistics) + "_Scene",
+        // The achievements and statistics popups and the card of an unlocked achievement.
+        "statistics",
         Ridgefire.Menus.AchievementTexts.UnlockedTitle, "unlockedOn", "notUnlocked", "achievementsCount", "secondsShort",
         .. Enum.GetValues<Ridgefire.Core.AchievementName>().Select(Ridgefire.Menus.AchievementTexts.NameId),
         .. Enum.GetValues<Ridgefire.Core.AchievementName>().Select(Ridgefire.Menus.AchievementTexts.AskId),

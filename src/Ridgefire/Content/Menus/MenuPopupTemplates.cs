@@ -92,7 +92,7 @@ public static class MenuPopupTemplates
     }
 
     /// <summary>A popup's panel with its localised title, an icon top left and the close button top right.</summary>
-    private static RectTransform TitledPanel(GameObject root, string titleId, string iconName, IconKind icon, AllButtons close, Vector2 panelSize)
+    internal static RectTransform TitledPanel(GameObject root, string titleId, string iconName, IconKind icon, AllButtons close, Vector2 panelSize)
     {
         var panel = InterfaceKit.Popup(root, "", panelSize);
         PopupParts.TitleOf(panel).gameObject.AddComponent<LocalisedLabel>().textId = titleId;

@@ -7,8 +7,8 @@ public static class MenusContent
     {
         TitleScreenScene.Register();
         StoryScene.Register();
-        AchievementsScene.Register();
-        StatisticsScene.Register();
+        AchievementsPopupTemplate.Register();
+        StatisticsPopupTemplate.Register();
         MenuPopupTemplates.Register();
     }
 }

@@ -1,25 +1,31 @@
 using System.Collections;
 using Ridgefire.Core;
 using Ridgefire.Engine.Objects;
-using Ridgefire.Menus;
+using Ridgefire.Ui;
 
 namespace Ridgefire.Content.Menus;
 
 /// <summary>
-/// For looking at the achievements and statistics screens part way through the game
-/// (--scene Achievements_Sample, Statistics_Sample): the record gets a mid-game state and a
-/// few achievements unlock before the screen shows it.
+/// For looking at the achievements and statistics part way through the game
+/// (--scene TitleScreen_Achievements_Sample, TitleScreen_Statistics_Sample): the record gets a
+/// mid-game state and a few achievements unlock, quietly, before the popup opens over the title.
 /// </summary>
 public sealed class ProgressShowcase : Behaviour
 {
+    public PopupNames popup = PopupNames.Achievements_Popup;
+
     protected override void Start() => StartCoroutine(Show());
 
     private IEnumerator Show()
     {
-        while (GameManager.Instance?.GetGameStatus() == null)
+        var screen = GetComponent<GenericInterfaceController>()!;
+        ILoader? loader;
+        while ((loader = GameManager.Instance?.GetAssetLoader()) == null || screen.inputManager == null || GameManager.Instance!.GetGameStatus() == null)
         {
             yield return null;
         }
+        // Loaded straight from the command line, the scene had no transition to announce it.
+        loader.TriggerInterfaceWasLoadedEvent(ScreenNames.TitleScreen);
         var record = GameManager.Instance.GetGameStatus()!.savedProperties;
         record.levelsDone = 14;
         Array.Fill(record.starsOnEachLevel, (byte)3, 0, 8);
@@ -39,18 +45,13 @@ public sealed class ProgressShowcase : Behaviour
         record.totalRefill = 1;
         record.currentWeapon[0] = 2;
         record.currentArmor[0] = 1;
-        // Unlocked quietly, as if on earlier days: the screen, not the unlock card, is to be looked at.
         if (GameManager.Instance.GetAchievementManager() is AchievementsManager achievements)
         {
             var today = DateOnly.FromDateTime(Engine.Hosting.EngineRuntime.current.device.localNow);
             achievements.unlocks.Unlock(AchievementName.Finish5Levels, today.AddDays(-9));
             achievements.unlocks.Unlock(AchievementName.FinishOneLevelWithFullLife, today.AddDays(-6));
             achievements.unlocks.Unlock(AchievementName.Shoot10TimesWithSpecialWeaponInOneLevel, today.AddDays(-2));
-            achievements.CatchUp(record);
         }
-        // The screen may have filled itself from the fresh record already.
-        yield return null;
-        FindObjectOfType<AchievementsController>()?.Fill();
-        FindObjectOfType<StatisticsController>()?.Fill();
+        loader.LoadPopup(popup, gameObject);
     }
 }

@@ -5,7 +5,7 @@ using Ridgefire.Engine.Timing;
 
 namespace Ridgefire.Content.Menus;
 
-/// <summary>For looking at the unlock card (--scene Achievements_Toast): a moment after the screen opens, one achievement unlocks.</summary>
+/// <summary>For looking at the unlock card (--scene TitleScreen_AchievementToast): a moment after the title is up, one achievement unlocks.</summary>
 public sealed class ToastShowcase : Behaviour
 {
     public AchievementName achievement = AchievementName.Destroy100Missiles;

@@ -1,20 +1,18 @@
-using System.Collections;
 using System.Globalization;
 using Ridgefire.Core;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Language;
-using Ridgefire.Progression;
 using Ridgefire.Ui;
 
 namespace Ridgefire.Menus;
 
 /// <summary>
-/// The achievements screen, from the title: all twenty on one page, each with what it asks and
-/// either the record's progress towards it or the day it was unlocked. Opening it first unlocks
-/// whatever the record has already reached. Back (or Escape) returns to the title.
+/// The achievements, over the title: all twenty on one page, each with what it asks and either
+/// the record's progress towards it or the day it was unlocked. Opening it first unlocks
+/// whatever the record has already reached. Its close button (or Escape) closes it.
 /// </summary>
-public sealed class AchievementsController : BannerScreen
+public sealed class AchievementsPopup : GenericPopup
 {
     /// <summary>One card per achievement, in the table's order.</summary>
     public AchievementCard[] cards = [];
@@ -24,26 +22,22 @@ public sealed class AchievementsController : BannerScreen
 
     [NonSerialized] private LanguageWatch language;
 
-    protected override SceneNames backScene => SceneNames.TitleScreen;
-
-    protected override IEnumerator InitializeGenericInterfaceController()
+    protected override void Fill()
     {
-        yield return base.InitializeGenericInterfaceController();
         GameManager.Instance?.GetAchievementManager()?.CheckAchievement();
-        Fill();
+        base.Fill();
     }
 
     protected override void Update()
     {
-        base.Update();
         if (language.changed)
         {
-            Fill();
+            ShowTexts();
         }
     }
 
     /// <summary>Writes every card from the live record and the kept unlock days.</summary>
-    public void Fill()
+    protected override void ShowTexts()
     {
         var record = GameManager.Instance?.GetGameStatus()?.savedProperties;
         if (record == null || textManager == null)
@@ -67,6 +61,10 @@ public sealed class AchievementsController : BannerScreen
     public override void PerformClickActions(GameObject button)
     {
         base.PerformClickActions(button);
-        PerformBannerActions(button);
+        if (button.name is nameof(AllButtons.CloseButton_AchievementsPopup) or InputManager.BackActionName)
+        {
+            DisablePopup();
+            ClosePopup();
+        }
     }
 }

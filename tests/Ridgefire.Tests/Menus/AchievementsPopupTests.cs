@@ -9,20 +9,21 @@ using Ridgefire.Ui;
 
 namespace Ridgefire.Tests.Menus;
 
-/// <summary>The achievements screen, entered from the title as a player enters it.</summary>
-public sealed class AchievementsScreenTests : LevelPopupTest
+/// <summary>The achievements, opened from the title as a player opens them.</summary>
+public sealed class AchievementsPopupTests : LevelPopupTest
 {
     private AchievementsManager achievements => (AchievementsManager)manager.GetAchievementManager()!;
 
     private static AchievementCard Card(AchievementName name) =>
         GameObject.Find("Achievement" + name)?.GetComponent<AchievementCard>() ?? throw new InvalidOperationException(name + " has no card on screen");
 
-    private void OpenFromTitle()
+    private AchievementsPopup OpenFromTitle()
     {
         Click(AllButtons.AchievementsButton_TitleScreen);
-        Assert.True(ArrivesAt(nameof(SceneNames.Achievements)), "the achievements button should open the achievements screen");
-        host.RunFor(0.6f);
-        Assert.True(AssetsLoaderManager.currentInterface is AchievementsController { viewIsEnabled: true }, "the achievements screen does not take buttons");
+        host.RunFor(0.5f);
+        var popup = GameObject.Find(nameof(PopupNames.Achievements_Popup))?.GetComponent<AchievementsPopup>();
+        Assert.True(popup is { takesButtons: true }, "the achievements button should open the achievements, ready for buttons");
+        return popup!;
     }
 
     [Fact]
@@ -67,7 +68,7 @@ public sealed class AchievementsScreenTests : LevelPopupTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Back_and_the_back_key_return_to_the_title(bool key)
+    public void Close_and_the_back_key_return_to_the_title(bool key)
     {
         OpenFromTitle();
 
@@ -77,10 +78,13 @@ public sealed class AchievementsScreenTests : LevelPopupTest
         }
         else
         {
-            Click(AllButtons.Back_Banner);
+            Click(AllButtons.CloseButton_AchievementsPopup);
         }
+        host.RunFor(0.6f);
 
-        Assert.True(ArrivesAt(nameof(SceneNames.TitleScreen)), "back should lead to the title");
+        Assert.Null(GameObject.Find(nameof(PopupNames.Achievements_Popup)));
+        Assert.True(EngineObject.FindObjectOfType<TitleScreenController>()!.viewIsEnabled, "the title should take buttons again");
+        Assert.Equal(nameof(SceneNames.TitleScreen), Engine.Scenes.SceneManager.activeSceneName);
     }
 
     [Fact]
@@ -119,9 +123,8 @@ public sealed class AchievementsScreenTests : LevelPopupTest
         record.totalCoinsSpend = 13999;
         record.timeInAir = 2.96f;
         manager.GetTextmanager()!.SetCurrentLanguage(language);
-        OpenFromTitle();
 
-        foreach (var label in EngineObject.FindObjectOfType<AchievementsController>()!.GetComponentsInChildren<Text>())
+        foreach (var label in OpenFromTitle().GetComponentsInChildren<Text>())
         {
             var box = label.rectTransform.rect;
             Assert.True(label.preferredHeight <= box.height + 1f, $"{language} {label.name} \"{label.text}\" needs {label.preferredHeight:0} of {box.height:0} units of height");

@@ -1,10 +1,9 @@
 using Ridgefire.Content.Interface;
 using Ridgefire.Content.Popups;
-using Ridgefire.Content.Progression;
 using Ridgefire.Core;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
-using Ridgefire.Engine.Scenes;
+using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Engine.Ui.Sprites;
 using Ridgefire.Menus;
@@ -13,50 +12,37 @@ using Ridgefire.Ui;
 namespace Ridgefire.Content.Menus;
 
 /// <summary>
-/// The achievements scene: the banner, the count unlocked, and the twenty cards in four columns
-/// of five, all on one page.
+/// The achievements popup: its title, the count unlocked, and the twenty cards in four columns
+/// of five, all on one page, on a panel as large as the screen.
 /// </summary>
-public static class AchievementsScene
+public static class AchievementsPopupTemplate
 {
     public const int Columns = 4;
+    public static readonly Vector2 panelSize = new(1264f, 712f);
     public static readonly Vector2 cardSize = new(300f, 104f);
-    private static readonly Vector2 pitch = new(308f, 108f);
-    private static readonly Vector2 panelPosition = new(0f, -56f);
-    private static readonly Vector2 panelSize = new(1256f, 600f);
+    private static readonly Vector2 pitch = new(308f, 107f);
     private const float CupOffset = 116f;
     private const float ColumnOffset = 28f;
     public const float ColumnWidth = 226f;
 
-    public static void Register()
-    {
-        SceneManager.Register(nameof(SceneNames.Achievements), Build);
-        SceneManager.Register(nameof(SceneNames.Achievements) + "_Toast", () =>
-        {
-            Build();
-            new GameObject(nameof(ToastShowcase)).AddComponent<ToastShowcase>();
-        });
-        SceneManager.Register(nameof(SceneNames.Achievements) + "_Sample", () =>
-        {
-            Build();
-            new GameObject(nameof(ProgressShowcase)).AddComponent<ProgressShowcase>();
-        });
-    }
+    public static void Register() => AssetLibrary.RegisterTemplate("Popups/" + PopupNames.Achievements_Popup, Build);
 
-    public static void Build()
+    private static GameObject Build()
     {
-        var screen = MenuScreen.Create<AchievementsController>(nameof(SceneNames.Achievements));
-        var panel = MenuScreen.Panel(screen.transform, "AchievementsPanel", panelPosition, panelSize);
-        screen.countLabel = InterfaceKit.Label(panel, "UnlockedCount", "", new Vector2(0f, panelSize.y / 2f - 26f), new Vector2(1200f, 40f), 26, bold: true, color: UiColors.gold);
+        var root = RectTransform.Create(nameof(PopupNames.Achievements_Popup), null).gameObject;
+        var popup = root.AddComponent<AchievementsPopup>();
+        var panel = MenuPopupTemplates.TitledPanel(root, "achievements", "TrophyIcon", IconKind.Trophy, AllButtons.CloseButton_AchievementsPopup, panelSize);
+        popup.countLabel = InterfaceKit.Label(panel, "UnlockedCount", "", new Vector2(0f, panelSize.y / 2f - 110f), new Vector2(1000f, 34f), 24, bold: true, color: UiColors.Lighter(UiColors.gold, 0.3f));
 
         var names = Enum.GetValues<AchievementName>();
-        screen.cards = new AchievementCard[names.Length];
-        var firstCentre = new Vector2(-(Columns - 1) * pitch.x / 2f, panelSize.y / 2f - 46f - cardSize.y / 2f);
+        popup.cards = new AchievementCard[names.Length];
+        var firstCentre = new Vector2(-(Columns - 1) * pitch.x / 2f, panelSize.y / 2f - 134f - cardSize.y / 2f);
         for (var i = 0; i < names.Length; i++)
         {
             var position = firstCentre + new Vector2(i % Columns * pitch.x, -(i / Columns) * pitch.y);
-            screen.cards[i] = Card(panel, names[i], position);
+            popup.cards[i] = Card(panel, names[i], position);
         }
-        BannerTemplate.Build(screen.transform, SceneNames.Achievements);
+        return root;
     }
 
     private static AchievementCard Card(Transform panel, AchievementName name, Vector2 position)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Ridgefire.Core;
 using Ridgefire.Engine.Mathematics;
@@ -6,16 +5,15 @@ using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Engine.Ui.Typography;
 using Ridgefire.Language;
-using Ridgefire.Progression;
 using Ridgefire.Ui;
 
 namespace Ridgefire.Menus;
 
 /// <summary>
-/// The statistics screen, from the title: the record's counters, the stars of each world as a
-/// small bar chart, and the three fastest levels. Back (or Escape) returns to the title.
+/// The statistics, over the title: the record's counters, the stars of each world as a small
+/// bar chart, and the three fastest levels. Its close button (or Escape) closes it.
 /// </summary>
-public sealed class StatisticsController : BannerScreen
+public sealed class StatisticsPopup : GenericPopup
 {
     /// <summary>The counters, in the order the screen lists them.</summary>
     public static readonly StatisticsRow[] rows =
@@ -56,25 +54,16 @@ public sealed class StatisticsController : BannerScreen
 
     [NonSerialized] private LanguageWatch language;
 
-    protected override SceneNames backScene => SceneNames.TitleScreen;
-
-    protected override IEnumerator InitializeGenericInterfaceController()
-    {
-        yield return base.InitializeGenericInterfaceController();
-        Fill();
-    }
-
     protected override void Update()
     {
-        base.Update();
         if (language.changed)
         {
-            Fill();
+            ShowTexts();
         }
     }
 
     /// <summary>Writes every figure from the live record.</summary>
-    public void Fill()
+    protected override void ShowTexts()
     {
         var record = GameManager.Instance?.GetGameStatus()?.savedProperties;
         if (record == null || textManager == null)
@@ -118,6 +107,10 @@ public sealed class StatisticsController : BannerScreen
     public override void PerformClickActions(GameObject button)
     {
         base.PerformClickActions(button);
-        PerformBannerActions(button);
+        if (button.name is nameof(AllButtons.CloseButton_StatisticsPopup) or InputManager.BackActionName)
+        {
+            DisablePopup();
+            ClosePopup();
+        }
     }
 }

@@ -8,21 +8,20 @@ using Ridgefire.Ui;
 
 namespace Ridgefire.Tests.Menus;
 
-/// <summary>The statistics screen, entered from the title as a player enters it.</summary>
-public sealed class StatisticsScreenTests : LevelPopupTest
+/// <summary>The statistics, opened from the title as a player opens them.</summary>
+public sealed class StatisticsPopupTests : LevelPopupTest
 {
-    private StatisticsController statistics => EngineObject.FindObjectOfType<StatisticsController>()!;
+    private StatisticsPopup statistics => GameObject.Find(nameof(PopupNames.Statistics_Popup))!.GetComponent<StatisticsPopup>()!;
 
     private void OpenFromTitle()
     {
         Click(AllButtons.StatisticsButton_TitleScreen);
-        Assert.True(ArrivesAt(nameof(SceneNames.Statistics)), "the statistics button should open the statistics screen");
-        host.RunFor(0.6f);
-        Assert.True(AssetsLoaderManager.currentInterface is StatisticsController { viewIsEnabled: true }, "the statistics screen does not take buttons");
+        host.RunFor(0.5f);
+        Assert.True(GameObject.Find(nameof(PopupNames.Statistics_Popup))?.GetComponent<StatisticsPopup>() is { takesButtons: true }, "the statistics button should open the statistics, ready for buttons");
     }
 
     /// <summary>The figure the screen shows beside the counter named <paramref name="textId"/>.</summary>
-    private string Figure(string textId) => statistics.values[Array.FindIndex(StatisticsController.rows, row => row.textId == textId)].text;
+    private string Figure(string textId) => statistics.values[Array.FindIndex(StatisticsPopup.rows, row => row.textId == textId)].text;
 
     [Fact]
     public void The_counters_stars_and_chart_come_from_the_record()
@@ -70,7 +69,7 @@ public sealed class StatisticsScreenTests : LevelPopupTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Back_and_the_back_key_return_to_the_title(bool key)
+    public void Close_and_the_back_key_return_to_the_title(bool key)
     {
         OpenFromTitle();
 
@@ -80,10 +79,12 @@ public sealed class StatisticsScreenTests : LevelPopupTest
         }
         else
         {
-            Click(AllButtons.Back_Banner);
+            Click(AllButtons.CloseButton_StatisticsPopup);
         }
+        host.RunFor(0.6f);
 
-        Assert.True(ArrivesAt(nameof(SceneNames.TitleScreen)), "back should lead to the title");
+        Assert.Null(GameObject.Find(nameof(PopupNames.Statistics_Popup)));
+        Assert.True(EngineObject.FindObjectOfType<TitleScreenController>()!.viewIsEnabled, "the title should take buttons again");
     }
 
     [Fact]
