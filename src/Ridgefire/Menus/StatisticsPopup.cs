@@ -5,6 +5,7 @@ using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Engine.Ui.Typography;
 using Ridgefire.Language;
+using Ridgefire.Progression;
 using Ridgefire.Ui;
 
 namespace Ridgefire.Menus;
@@ -89,17 +90,50 @@ public sealed class StatisticsPopup : GenericPopup
             worldStars[w].text = Count(stars) + " / " + Count(StarsPerWorld);
             worldNames[w].text = textManager.GetText("world") + " " + Count(w + 1);
         }
-        FillFastest();
+        FillFastest(rightToLeft);
         language.Shown();
     }
 
-    private void FillFastest()
+    private void FillFastest(bool rightToLeft)
     {
-        noFastest?.gameObject.SetActive(true);
-        foreach (var line in fastestNames)
+        var fastest = FastestLevels(BestTimes.current, fastestNames.Length);
+        noFastest?.gameObject.SetActive(fastest.Count == 0);
+        var side = rightToLeft ? -1f : 1f;
+        for (var i = 0; i < fastestNames.Length; i++)
         {
-            line.transform.parent!.gameObject.SetActive(false);
+            fastestNames[i].transform.parent!.gameObject.SetActive(i < fastest.Count);
+            if (i >= fastest.Count)
+            {
+                continue;
+            }
+            var (level, milliseconds) = fastest[i];
+            fastestNames[i].text = Count(i + 1) + ".  " + textManager!.GetText("world") + " " + Count((level - 1) / 10 + 1)
+                + "  ·  " + textManager.GetText("level") + " " + Count((level - 1) % 10 + 1);
+            fastestTimes[i].text = BestTimes.Format(milliseconds);
+            fastestNames[i].alignment = rightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+            fastestTimes[i].alignment = rightToLeft ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
+            fastestNames[i].rectTransform.anchoredPosition = new Vector2(-side * nameOffset, 0f);
+            fastestTimes[i].rectTransform.anchoredPosition = new Vector2(side * valueOffset, 0f);
         }
+    }
+
+    /// <summary>The levels (1 to 30) with a kept best time, fastest first, at most <paramref name="count"/>; ties go to the earlier level.</summary>
+    public static List<(int level, int milliseconds)> FastestLevels(BestTimes times, int count)
+    {
+        var found = new List<(int level, int milliseconds)>();
+        for (var level = 1; level <= SavedProperties.LevelCount; level++)
+        {
+            if (times.TryGet(BestTimes.LevelName(level), out var milliseconds))
+            {
+                found.Add((level, milliseconds));
+            }
+        }
+        found.Sort((a, b) => a.milliseconds != b.milliseconds ? a.milliseconds.CompareTo(b.milliseconds) : a.level.CompareTo(b.level));
+        if (found.Count > count)
+        {
+            found.RemoveRange(count, found.Count - count);
+        }
+        return found;
     }
 
     private static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);

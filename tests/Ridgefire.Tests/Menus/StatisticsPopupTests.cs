@@ -2,7 +2,9 @@ using Ridgefire.Core;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Engine.Ui.Typography;
+using Ridgefire.Engine.Platform;
 using Ridgefire.Menus;
+using Ridgefire.Progression;
 using Ridgefire.Tests.Level;
 using Ridgefire.Ui;
 
@@ -66,6 +68,41 @@ public sealed class StatisticsPopupTests : LevelPopupTest
         Assert.False(statistics.worldBars[2].gameObject.activeSelf, "an empty world shows no bar");
     }
 
+    [Fact]
+    public void The_three_fastest_kept_times_are_listed_fastest_first()
+    {
+        Prefs.SetString(BestTimes.KeyFor("World_1_LVL_3"), "48210");
+        Prefs.SetString(BestTimes.KeyFor("World_2_LVL_1"), "47990");
+        Prefs.SetString(BestTimes.KeyFor("World_1_LVL_7"), "61000");
+        // A tie goes to the earlier level; a damaged time is no time at all.
+        Prefs.SetString(BestTimes.KeyFor("World_1_LVL_9"), "48210");
+        Prefs.SetString(BestTimes.KeyFor("World_1_LVL_1"), "fast");
+        Prefs.SetString(BestTimes.KeyFor("World_1_LVL_2"), "-5");
+
+        OpenFromTitle();
+
+        Assert.Equal(["1.  World 2  ·  Level 1", "2.  World 1  ·  Level 3", "3.  World 1  ·  Level 9"], statistics.fastestNames.Select(t => t.text));
+        Assert.Equal(["0:47.99", "0:48.21", "0:48.21"], statistics.fastestTimes.Select(t => t.text));
+        Assert.False(statistics.noFastest!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Fewer_than_three_times_show_only_their_lines_and_none_says_how_to_set_one(int kept)
+    {
+        for (var level = 1; level <= kept; level++)
+        {
+            Prefs.SetString(BestTimes.KeyFor(BestTimes.LevelName(level)), (50000 + level).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        OpenFromTitle();
+
+        Assert.Equal(kept, statistics.fastestNames.Count(t => t.transform.parent!.gameObject.activeSelf));
+        Assert.Equal(kept == 0, statistics.noFastest!.gameObject.activeSelf);
+        Assert.Equal("Complete a level to set a time", statistics.noFastest.text);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -111,6 +148,10 @@ public sealed class StatisticsPopupTests : LevelPopupTest
         record.totalMinigunBullet = 1234567;
         record.totalCoinsSpend = 987654;
         record.timeInAir = 123.4f;
+        foreach (var level in (int[])[28, 29, 30])
+        {
+            Prefs.SetString(BestTimes.KeyFor(BestTimes.LevelName(level)), "3599990");
+        }
         manager.GetTextmanager()!.SetCurrentLanguage(language);
         OpenFromTitle();
 

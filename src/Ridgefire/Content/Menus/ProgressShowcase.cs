@@ -1,6 +1,8 @@
 using System.Collections;
 using Ridgefire.Core;
 using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Platform;
+using Ridgefire.Progression;
 using Ridgefire.Ui;
 
 namespace Ridgefire.Content.Menus;
@@ -45,6 +47,10 @@ public sealed class ProgressShowcase : Behaviour
         record.totalRefill = 1;
         record.currentWeapon[0] = 2;
         record.currentArmor[0] = 1;
+        Prefs.SetString(BestTimes.KeyFor("World_1_LVL_6"), "41870");
+        Prefs.SetString(BestTimes.KeyFor("World_1_LVL_2"), "46350");
+        Prefs.SetString(BestTimes.KeyFor("World_2_LVL_1"), "50020");
+        Prefs.SetString(BestTimes.KeyFor("World_1_LVL_9"), "74410");
         if (GameManager.Instance.GetAchievementManager() is AchievementsManager achievements)
         {
             var today = DateOnly.FromDateTime(Engine.Hosting.EngineRuntime.current.device.localNow);
