@@ -27,7 +27,8 @@ public sealed class StatisticsPopup : GenericPopup
         new("statRocketsDown", (r, _) => Count(r.totalMissileDestroy)),
         new("statFrontFlips", (r, _) => Count(AchievementProgress.Flips(r.totalFrontFlip))),
         new("statBackFlips", (r, _) => Count(AchievementProgress.Flips(r.totalBackFlip))),
-        new("statAirTime", (r, t) => t.GetText("secondsShort").Replace("%X%", r.timeInAir.ToString("0.0", CultureInfo.InvariantCulture), StringComparison.Ordinal)),
+        new("statAirTime", (r, t) => Seconds(r.timeInAir, t)),
+        new("statTotalAirTime", (_, t) => Seconds(GameManager.Instance?.GetGameStatus()?.storeStatistics.totalAirTime ?? 0f, t)),
         new("statCoinsSpent", (r, _) => Count(r.totalCoinsSpend)),
         new("statRepairs", (r, _) => Count(r.totalRepaired)),
         new("statRefills", (r, _) => Count(r.totalRefill)),
@@ -137,6 +138,9 @@ public sealed class StatisticsPopup : GenericPopup
     }
 
     private static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Seconds(float seconds, IMultilanguage texts) =>
+        texts.GetText("secondsShort").Replace("%X%", seconds.ToString("0.0", CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     public override void PerformClickActions(GameObject button)
     {

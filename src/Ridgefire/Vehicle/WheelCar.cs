@@ -317,6 +317,7 @@ public abstract partial class WheelCar : GenericCar
             tempTimeOnAir += Time.deltaTime;
             return;
         }
+        gameStatus?.storeStatistics.AddAirTime(tempTimeOnAir);
         var record = gameStatus?.savedProperties;
         if (record != null && tempTimeOnAir > record.timeInAir)
         {

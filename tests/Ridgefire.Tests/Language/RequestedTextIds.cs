@@ -41,7 +41,7 @@ public static class RequestedTextIds
         .. Enum.GetValues<Ridgefire.Core.AchievementName>().Select(Ridgefire.Menus.AchievementTexts.NameId),
         .. Enum.GetValues<Ridgefire.Core.AchievementName>().Select(Ridgefire.Menus.AchievementTexts.AskId),
         "statBullets", "statShotgun", "statShells", "statRockets", "statRocketsDown", "statFrontFlips", "statBackFlips",
-        "statAirTime", "statCoinsSpent", "statRepairs", "statRefills", "statLevelsDone", "starsPerWorld", "fastestLevels", "noFastestLevels",
+        "statAirTime", "statTotalAirTime", "statCoinsSpent", "statRepairs", "statRefills", "statLevelsDone", "starsPerWorld", "fastestLevels", "noFastestLevels",
         // The notices of a failed save, a temporary data folder and a level that could not be loaded.
         GameNotices.SaveFailedText, GameNotices.TemporaryFolderText, GameNotices.LevelNotLoadedText,
         // The localised text components' identifiers.

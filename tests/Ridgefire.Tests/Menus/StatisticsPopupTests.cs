@@ -38,6 +38,9 @@ public sealed class StatisticsPopupTests : LevelPopupTest
         record.totalFrontFlip = 14;
         record.totalBackFlip = 9;
         record.timeInAir = 2.46f;
+        Prefs.SetString(StoreStatistics.TotalAirTimeKey, "61.25");
+        // Flights of the level just played, not yet written.
+        manager.GetGameStatus()!.storeStatistics.AddAirTime(1.5f);
         record.totalCoinsSpend = 2150;
         record.totalRepaired = 3;
         record.totalRefill = 4;
@@ -58,6 +61,7 @@ public sealed class StatisticsPopupTests : LevelPopupTest
         Assert.Equal("7", Figure("statFrontFlips"));
         Assert.Equal("4", Figure("statBackFlips"));
         Assert.Equal("2.5 s", Figure("statAirTime"));
+        Assert.Equal("62.8 s", Figure("statTotalAirTime"));
         Assert.Equal("2150", Figure("statCoinsSpent"));
         Assert.Equal("3", Figure("statRepairs"));
         Assert.Equal("4", Figure("statRefills"));

@@ -47,6 +47,7 @@ public sealed class ProgressShowcase : Behaviour
         record.totalRefill = 1;
         record.currentWeapon[0] = 2;
         record.currentArmor[0] = 1;
+        Prefs.SetString(StoreStatistics.TotalAirTimeKey, "96.4");
         Prefs.SetString(BestTimes.KeyFor("World_1_LVL_6"), "41870");
         Prefs.SetString(BestTimes.KeyFor("World_1_LVL_2"), "46350");
         Prefs.SetString(BestTimes.KeyFor("World_2_LVL_1"), "50020");
