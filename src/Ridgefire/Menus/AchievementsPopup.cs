@@ -1,8 +1,6 @@
 using System.Globalization;
 using Ridgefire.Core;
-using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Ui;
-using Ridgefire.Language;
 using Ridgefire.Ui;
 
 namespace Ridgefire.Menus;
@@ -12,7 +10,7 @@ namespace Ridgefire.Menus;
 /// the record's progress towards it or the day it was unlocked. Opening it first unlocks
 /// whatever the record has already reached. Its close button (or Escape) closes it.
 /// </summary>
-public sealed class AchievementsPopup : GenericPopup
+public sealed class AchievementsPopup : OverviewPopup
 {
     /// <summary>One card per achievement, in the table's order.</summary>
     public AchievementCard[] cards = [];
@@ -20,20 +18,12 @@ public sealed class AchievementsPopup : GenericPopup
     /// <summary>"12 of 20 unlocked".</summary>
     public Text? countLabel;
 
-    [NonSerialized] private LanguageWatch language;
+    protected override AllButtons closeButton => AllButtons.CloseButton_AchievementsPopup;
 
     protected override void Fill()
     {
         GameManager.Instance?.GetAchievementManager()?.CheckAchievement();
         base.Fill();
-    }
-
-    protected override void Update()
-    {
-        if (language.changed)
-        {
-            ShowTexts();
-        }
     }
 
     /// <summary>Writes every card from the live record and the kept unlock days.</summary>
@@ -55,16 +45,6 @@ public sealed class AchievementsPopup : GenericPopup
         countLabel?.text = textManager.GetText("achievementsCount")
             .Replace("%X%", unlocked.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("%Y%", cards.Length.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        language.Shown();
-    }
-
-    public override void PerformClickActions(GameObject button)
-    {
-        base.PerformClickActions(button);
-        if (button.name is nameof(AllButtons.CloseButton_AchievementsPopup) or InputManager.BackActionName)
-        {
-            DisablePopup();
-            ClosePopup();
-        }
+        TextsShown();
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Ridgefire.Core;
 using Ridgefire.Engine.Mathematics;
-using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Engine.Ui.Typography;
 using Ridgefire.Language;
@@ -14,7 +13,7 @@ namespace Ridgefire.Menus;
 /// The statistics, over the title: the record's counters, the stars of each world as a small
 /// bar chart, and the three fastest levels. Its close button (or Escape) closes it.
 /// </summary>
-public sealed class StatisticsPopup : GenericPopup
+public sealed class StatisticsPopup : OverviewPopup
 {
     /// <summary>The counters, in the order the screen lists them.</summary>
     public static readonly StatisticsRow[] rows =
@@ -54,15 +53,7 @@ public sealed class StatisticsPopup : GenericPopup
     public float nameOffset;
     public float valueOffset;
 
-    [NonSerialized] private LanguageWatch language;
-
-    protected override void Update()
-    {
-        if (language.changed)
-        {
-            ShowTexts();
-        }
-    }
+    protected override AllButtons closeButton => AllButtons.CloseButton_StatisticsPopup;
 
     /// <summary>Writes every figure from the live record.</summary>
     protected override void ShowTexts()
@@ -92,7 +83,7 @@ public sealed class StatisticsPopup : GenericPopup
             worldNames[w].text = textManager.GetText("world") + " " + Count(w + 1);
         }
         FillFastest(rightToLeft);
-        language.Shown();
+        TextsShown();
     }
 
     private void FillFastest(bool rightToLeft)
@@ -141,14 +132,4 @@ public sealed class StatisticsPopup : GenericPopup
 
     private static string Seconds(float seconds, IMultilanguage texts) =>
         texts.GetText("secondsShort").Replace("%X%", seconds.ToString("0.0", CultureInfo.InvariantCulture), StringComparison.Ordinal);
-
-    public override void PerformClickActions(GameObject button)
-    {
-        base.PerformClickActions(button);
-        if (button.name is nameof(AllButtons.CloseButton_StatisticsPopup) or InputManager.BackActionName)
-        {
-            DisablePopup();
-            ClosePopup();
-        }
-    }
 }

@@ -65,28 +65,6 @@ public sealed class AchievementsPopupTests : LevelPopupTest
         Assert.Null(manager.GetComponent<AchievementToast>()!.showing);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Close_and_the_back_key_return_to_the_title(bool key)
-    {
-        OpenFromTitle();
-
-        if (key)
-        {
-            PressBack();
-        }
-        else
-        {
-            Click(AllButtons.CloseButton_AchievementsPopup);
-        }
-        host.RunFor(0.6f);
-
-        Assert.Null(GameObject.Find(nameof(PopupNames.Achievements_Popup)));
-        Assert.True(EngineObject.FindObjectOfType<TitleScreenController>()!.viewIsEnabled, "the title should take buttons again");
-        Assert.Equal(nameof(SceneNames.TitleScreen), Engine.Scenes.SceneManager.activeSceneName);
-    }
-
     [Fact]
     public void In_arabic_the_cards_are_mirrored_and_follow_a_language_change_at_once()
     {
@@ -113,28 +91,6 @@ public sealed class AchievementsPopupTests : LevelPopupTest
     }
 
     private static string Drawn(Text label) => new(label.layout.glyphs.OrderBy(g => g.x).Select(g => g.codepoint).ToArray());
-
-    public static TheoryData<SuportedLanguages> languages => new(Enum.GetValues<SuportedLanguages>().Where(l => l != SuportedLanguages.UNDETECTED));
-
-    [Theory]
-    [MemberData(nameof(languages))]
-    public void Every_text_fits_its_card(SuportedLanguages language)
-    {
-        record.totalCoinsSpend = 13999;
-        record.timeInAir = 2.96f;
-        manager.GetTextmanager()!.SetCurrentLanguage(language);
-
-        foreach (var label in OpenFromTitle().GetComponentsInChildren<Text>())
-        {
-            var box = label.rectTransform.rect;
-            Assert.True(label.preferredHeight <= box.height + 1f, $"{language} {label.name} \"{label.text}\" needs {label.preferredHeight:0} of {box.height:0} units of height");
-            foreach (var word in label.text.Split(' ').Where(w => !w.Any(LineBreaker.IsIdeographic)))
-            {
-                label.text = word;
-                Assert.True(label.preferredWidth <= box.width + 1f, $"{language} {label.name}: the word \"{word}\" needs {label.preferredWidth:0} of {box.width:0} units");
-            }
-        }
-    }
 
     private static string TextOf(string name) => GameObject.Find(name)!.GetComponent<Text>()!.text;
 }

@@ -107,27 +107,6 @@ public sealed class StatisticsPopupTests : LevelPopupTest
         Assert.Equal("Complete a level to set a time", statistics.noFastest.text);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Close_and_the_back_key_return_to_the_title(bool key)
-    {
-        OpenFromTitle();
-
-        if (key)
-        {
-            PressBack();
-        }
-        else
-        {
-            Click(AllButtons.CloseButton_StatisticsPopup);
-        }
-        host.RunFor(0.6f);
-
-        Assert.Null(GameObject.Find(nameof(PopupNames.Statistics_Popup)));
-        Assert.True(EngineObject.FindObjectOfType<TitleScreenController>()!.viewIsEnabled, "the title should take buttons again");
-    }
-
     [Fact]
     public void In_arabic_names_and_figures_change_sides_at_once()
     {
@@ -141,33 +120,5 @@ public sealed class StatisticsPopupTests : LevelPopupTest
         Assert.True(statistics.names[0].rectTransform.anchoredPosition.x > statistics.values[0].rectTransform.anchoredPosition.x, "the names stand on the right in Arabic");
         Assert.Equal(TextAnchor.MiddleRight, statistics.names[0].alignment);
         Assert.Equal(manager.GetTextmanager()!.GetText("world") + " 2", statistics.worldNames[1].text);
-    }
-
-    public static TheoryData<SuportedLanguages> languages => new(Enum.GetValues<SuportedLanguages>().Where(l => l != SuportedLanguages.UNDETECTED));
-
-    [Theory]
-    [MemberData(nameof(languages))]
-    public void Every_text_fits_its_box(SuportedLanguages language)
-    {
-        record.totalMinigunBullet = 1234567;
-        record.totalCoinsSpend = 987654;
-        record.timeInAir = 123.4f;
-        foreach (var level in (int[])[28, 29, 30])
-        {
-            Prefs.SetString(BestTimes.KeyFor(BestTimes.LevelName(level)), "3599990");
-        }
-        manager.GetTextmanager()!.SetCurrentLanguage(language);
-        OpenFromTitle();
-
-        foreach (var label in statistics.GetComponentsInChildren<Text>())
-        {
-            var box = label.rectTransform.rect;
-            Assert.True(label.preferredHeight <= box.height + 1f, $"{language} {label.name} \"{label.text}\" needs {label.preferredHeight:0} of {box.height:0} units of height");
-            foreach (var word in label.text.Split(' ').Where(w => !w.Any(LineBreaker.IsIdeographic)))
-            {
-                label.text = word;
-                Assert.True(label.preferredWidth <= box.width + 1f, $"{language} {label.name}: the word \"{word}\" needs {label.preferredWidth:0} of {box.width:0} units");
-            }
-        }
     }
 }

@@ -18,7 +18,6 @@ namespace Ridgefire.Content.Menus;
 public static class AchievementsPopupTemplate
 {
     public const int Columns = 4;
-    public static readonly Vector2 panelSize = new(1264f, 712f);
     public static readonly Vector2 cardSize = new(300f, 104f);
     private static readonly Vector2 pitch = new(308f, 107f);
     private const float CupOffset = 116f;
@@ -29,9 +28,8 @@ public static class AchievementsPopupTemplate
 
     private static GameObject Build()
     {
-        var root = RectTransform.Create(nameof(PopupNames.Achievements_Popup), null).gameObject;
-        var popup = root.AddComponent<AchievementsPopup>();
-        var panel = MenuPopupTemplates.TitledPanel(root, "achievements", "TrophyIcon", IconKind.Trophy, AllButtons.CloseButton_AchievementsPopup, panelSize);
+        var (popup, panel) = MenuPopupTemplates.FullScreenPopup<AchievementsPopup>(PopupNames.Achievements_Popup, "achievements", "TrophyIcon", IconKind.Trophy, AllButtons.CloseButton_AchievementsPopup);
+        var panelSize = MenuPopupTemplates.fullPanelSize;
         popup.countLabel = InterfaceKit.Label(panel, "UnlockedCount", "", new Vector2(0f, panelSize.y / 2f - 110f), new Vector2(1000f, 34f), 24, bold: true, color: UiColors.Lighter(UiColors.gold, 0.3f));
 
         var names = Enum.GetValues<AchievementName>();
@@ -42,7 +40,7 @@ public static class AchievementsPopupTemplate
             var position = firstCentre + new Vector2(i % Columns * pitch.x, -(i / Columns) * pitch.y);
             popup.cards[i] = Card(panel, names[i], position);
         }
-        return root;
+        return popup.gameObject;
     }
 
     private static AchievementCard Card(Transform panel, AchievementName name, Vector2 position)

@@ -20,7 +20,6 @@ public static class StatisticsPopupTemplate
     /// <summary>Each world's bar in its world's colour: canyon ochre, ice blue, dusk violet.</summary>
     public static readonly Color[] worldColours = [UiColors.FromBytes(222, 150, 60), UiColors.FromBytes(110, 190, 235), UiColors.FromBytes(150, 110, 210)];
 
-    private static readonly Vector2 panelSize = new(1264f, 712f);
     private const float RowPitch = 44f;
     private const float RowWidth = 584f;
     private const float NameOffset = 60f;
@@ -33,13 +32,11 @@ public static class StatisticsPopupTemplate
 
     private static GameObject Build()
     {
-        var root = RectTransform.Create(nameof(PopupNames.Statistics_Popup), null).gameObject;
-        var popup = root.AddComponent<StatisticsPopup>();
-        var panel = MenuPopupTemplates.TitledPanel(root, "statistics", "ChartIcon", IconKind.Chart, AllButtons.CloseButton_StatisticsPopup, panelSize);
+        var (popup, panel) = MenuPopupTemplates.FullScreenPopup<StatisticsPopup>(PopupNames.Statistics_Popup, "statistics", "ChartIcon", IconKind.Chart, AllButtons.CloseButton_StatisticsPopup);
         Counters(popup, Group(panel, "Counters", new Vector2(-312f, -30f), new Vector2(RowWidth, 540f)));
         Chart(popup, Group(panel, "StarsChart", new Vector2(312f, 110f), new Vector2(600f, 256f)));
         Fastest(popup, Group(panel, "Fastest", new Vector2(312f, -184f), new Vector2(600f, 300f)));
-        return root;
+        return popup.gameObject;
     }
 
     private static RectTransform Group(Transform panel, string name, Vector2 position, Vector2 size) =>
