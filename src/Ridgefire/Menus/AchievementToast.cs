@@ -77,6 +77,10 @@ public sealed class AchievementToast : Behaviour
         achievementName = texts?.GetText(AchievementTexts.NameId(next)) ?? next.ToString();
         shownFor = 0f;
         showing = next;
+        if (GameManager.mainSoundHolder != null)
+        {
+            GameManager.Instance?.GetSoundManager()?.AddFxSound(GameManager.mainSoundHolder, Content.Sounds.SoundNames.AchievementChime, false);
+        }
     }
 
     protected override void OnGUI()
