@@ -96,10 +96,24 @@ public sealed class TitleScreenController : GenericInterfaceController
         {
             loader?.PreparePopup(PopupNames.Settings_Popup);
             loader?.PreparePopup(PopupNames.ExitConfirmation_Popup);
-            loader?.PreparePopup(PopupNames.Achievements_Popup);
-            loader?.PreparePopup(PopupNames.Statistics_Popup);
+            RunCoroutine(PrepareOverviews());
         }
     }
+
+    /// <summary>The two large popups a frame apart, so that neither lands on the frame the title takes buttons.</summary>
+    private IEnumerator PrepareOverviews()
+    {
+        foreach (var popup in overviews)
+        {
+            yield return null;
+            if (viewIsEnabled)
+            {
+                loader?.PreparePopup(popup);
+            }
+        }
+    }
+
+    private static readonly PopupNames[] overviews = [PopupNames.Achievements_Popup, PopupNames.Statistics_Popup];
 
     protected override void Update()
     {
