@@ -88,6 +88,9 @@ public static class Gui
     /// <summary>Draws wrapped text from the rectangle's top-left corner.</summary>
     public static void Label(Rect position, string text) => DrawText(position, text, TextAnchor.UpperLeft);
 
+    /// <summary>Draws wrapped text placed in the rectangle by <paramref name="alignment"/>.</summary>
+    public static void Label(Rect position, string text, TextAnchor alignment) => DrawText(position, text, alignment);
+
     /// <summary>Draws a button with a centred caption; true on the frame it is clicked.</summary>
     public static bool Button(Rect position, string text)
     {
