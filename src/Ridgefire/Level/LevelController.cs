@@ -418,7 +418,11 @@ public sealed partial class LevelController : Behaviour, ILevelController
         var t = timeManager?.GetFloatTime() ?? 0f;
         InGameLevelCompletedPopUp.secondsThiLevel = (int)t;
         InGameLevelCompletedPopUp.formatedTime = timeManager?.GetFormatedTime(t) ?? "";
-        OpenPopup(PopupNames.LevelCompleted_Popup);
+        // A player's own level shows its own end and earns nothing.
+        if (!Editor.CustomRun.End(finished: true, t))
+        {
+            OpenPopup(PopupNames.LevelCompleted_Popup);
+        }
         GetAllSoundAndStop();
     }
 
@@ -429,7 +433,10 @@ public sealed partial class LevelController : Behaviour, ILevelController
         SoundManager()?.FadeOutLoop();
         UnsubscribeTruck();
         PlayJingle(LevelLostSound);
-        OpenPopup(PopupNames.LevelFailed_Popup);
+        if (!Editor.CustomRun.End(finished: false, timeManager?.GetFloatTime() ?? 0f))
+        {
+            OpenPopup(PopupNames.LevelFailed_Popup);
+        }
         stopCar = true;
         timeManager?.PauseTimer();
         if (gameStatus != null)

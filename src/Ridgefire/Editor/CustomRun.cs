@@ -1,0 +1,163 @@
+using Ridgefire.Content.Trucks;
+using Ridgefire.Core;
+using Ridgefire.Engine.Scenes;
+using Ridgefire.Level.Data;
+using Ridgefire.Ui;
+
+namespace Ridgefire.Editor;
+
+/// <summary>
+/// A player's own level being played: a test drive from the editor or a level of level select's
+/// Custom tab. It is played on a stand-in copy of the saved record, so it costs no fuel and
+/// gives no coins, stars or fuel, and whatever it counts is dropped; the live record comes back
+/// as soon as any other scene loads. The campaign's ways back into a level or out to the garage
+/// lead into this level again or back to where it was started from.
+/// </summary>
+public sealed class CustomRun
+{
+    /// <summary>The scene a player's level is built in.</summary>
+    public const string SceneName = "CustomLevel";
+
+    public const string EditorSceneName = "LevelEditor";
+
+    public CustomRun(LevelData level, string name, int truck, bool autopilot, bool fromEditor, float? fromZ = null)
+    {
+        this.name = name;
+        this.truck = truck;
+        this.autopilot = autopilot;
+        this.fromEditor = fromEditor;
+        measure = (level.world - 1) * 10 + level.level;
+        // The level is built with the chosen truck: the builder takes it from the world.
+        var start = fromZ is { } z && level.terrain.points.Length >= 2
+            ? new LevelStart { z = Math.Clamp(z, TerrainProfile.StartZ(level.terrain), TerrainProfile.EndZ(level.terrain)), lift = Math.Max(level.start.lift, 1f) }
+            : level.start;
+        this.level = LevelDocument.With(level, world: truck + 1, start: start);
+    }
+
+    /// <summary>The run under way, or null in the campaign.</summary>
+    public static CustomRun? active { get; private set; }
+
+    /// <summary>The level as it is built: the chosen truck's world, the chosen start.</summary>
+    public LevelData level { get; }
+
+    public string name { get; }
+
+    public int truck { get; }
+
+    public bool autopilot { get; }
+
+    /// <summary>Started from the editor (back there at the end), else from level select.</summary>
+    public bool fromEditor { get; }
+
+    /// <summary>The campaign level (1 to 30) whose star limits the clock shows.</summary>
+    public int measure { get; }
+
+    /// <summary>The run reached its end: the finish (<see cref="finished"/>) or the truck's loss.</summary>
+    public bool over { get; private set; }
+
+    public bool finished { get; private set; }
+
+    public float seconds { get; private set; }
+
+    /// <summary>Starts the run: the stand-in record, then the load of its scene.</summary>
+    public static void Begin(CustomRun run)
+    {
+        active = run;
+        if (GameManager.Instance?.GetGameStatus() is { } status)
+        {
+            var standIn = status.BeginStandIn();
+            standIn.currentCar = run.truck;
+            standIn.currentLevel = Math.Clamp(run.measure, 1, SavedProperties.LevelCount);
+            standIn.isTutorial = false;
+            standIn.gasPointsOwned = SavedPropertiesLimits.MaxGasPoints;
+        }
+        SceneManager.sceneLoaded.Unsubscribe(SceneLoaded);
+        SceneManager.sceneLoaded.Subscribe(SceneLoaded);
+        Load(SceneName);
+    }
+
+    /// <summary>The level told the run how it ended; true when a run took it (the campaign's popups stay shut).</summary>
+    public static bool End(bool finished, float seconds)
+    {
+        if (active is not { } run)
+        {
+            return false;
+        }
+        run.over = true;
+        run.finished = finished;
+        run.seconds = seconds;
+        return true;
+    }
+
+    /// <summary>
+    /// Where a campaign way out of a level leads in a run: into the level again for a restart,
+    /// back to where it was started from for the garage; null in the campaign or for anything else.
+    /// </summary>
+    public static string? Redirect(SceneNames scene) => active switch
+    {
+        null => null,
+        _ when scene == SceneNames.Game => SceneName,
+        { } run when scene == SceneNames.Garage => run.returnScene,
+        _ => null,
+    };
+
+    public string returnScene => fromEditor ? EditorSceneName : nameof(SceneNames.LevelSelect);
+
+    /// <summary>The same level from its start again.</summary>
+    public void Retry()
+    {
+        over = false;
+        Load(SceneName);
+    }
+
+    /// <summary>Back to the editor or to level select.</summary>
+    public void Leave() => Load(returnScene);
+
+    private static void Load(string scene)
+    {
+        if (GameManager.Instance?.GetAssetLoader() is { } loader)
+        {
+            loader.LoadOwnScene(scene, LoadingDirection.TopToBottom, nameof(LoadingGraphics.LoadingPrefab));
+        }
+        else
+        {
+            SceneManager.LoadScene(scene);
+        }
+    }
+
+    private static void SceneLoaded(string scene)
+    {
+        if (scene == SceneName)
+        {
+            return;
+        }
+        SceneManager.sceneLoaded.Unsubscribe(SceneLoaded);
+        active = null;
+        GameManager.Instance?.GetGameStatus()?.EndStandIn();
+    }
+
+    /// <summary>The trucks the player may drive: built, and of a world that is open (by the live record's stars).</summary>
+    public static List<int> UnlockedTrucks()
+    {
+        var record = GameManager.Instance?.GetGameStatus()?.savedProperties;
+        var unlocked = new List<int>();
+        for (var truck = 0; truck < TruckContent.truckPaths.Length; truck++)
+        {
+            if (truck == 0 || (record != null && WorldStars(record, truck - 1) == 30))
+            {
+                unlocked.Add(truck);
+            }
+        }
+        return unlocked;
+    }
+
+    private static int WorldStars(SavedProperties record, int world)
+    {
+        var stars = 0;
+        for (var level = 0; level < 10; level++)
+        {
+            stars += record.starsOnEachLevel[world * 10 + level];
+        }
+        return stars;
+    }
+}
