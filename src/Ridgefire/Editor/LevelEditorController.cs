@@ -34,7 +34,7 @@ public sealed class LevelEditorController : Behaviour
     private static readonly Color barFace = UiColors.FromBytes(30, 38, 54, 240);
     private static readonly Color chosenFace = UiColors.Lighter(UiColors.highlight, 0.25f);
     private static readonly Color plainFace = UiColors.FromBytes(70, 80, 98, 235);
-    private static readonly Color warningText = UiColors.Lighter(UiColors.warning, 0.3f);
+    private static readonly Color warningText = UiColors.Lighter(UiColors.warning, 0.45f);
 
     [NonSerialized] private EditorSession session = new();
     [NonSerialized] private CustomLevelStore? store;
@@ -112,6 +112,14 @@ public sealed class LevelEditorController : Behaviour
             Say(EditorTexts.Get(EditorTexts.SaveFailed, e.Message), warning: true);
             return false;
         }
+    }
+
+    /// <summary>The next press in the view places a thing of <paramref name="kind"/>, as its palette button does.</summary>
+    public void ChooseToPlace(ItemList list, string kind)
+    {
+        tool = EditorTool.Place;
+        placeList = list;
+        placeKind = kind;
     }
 
     /// <summary>Leaves for a test drive from <paramref name="fromZ"/> (the level's start when null).</summary>
@@ -581,7 +589,8 @@ public sealed class LevelEditorController : Behaviour
         var level = document.level;
         Gui.fontSize = 18;
         Gui.textColor = Color.white;
-        EditorLevelPainter.Draw(level, session.camera, session.selection, faulty, showPoints: true);
+        // Far out the points would crowd the road; the point tool always shows them.
+        EditorLevelPainter.Draw(level, session.camera, session.selection, faulty, showPoints: tool == EditorTool.Point || session.camera.pixelsPerMetre >= 3f);
         DrawRange();
         DrawTopBar();
         DrawPalette();
@@ -711,9 +720,7 @@ public sealed class LevelEditorController : Behaviour
             var chosen = tool == EditorTool.Place && placeList == list && placeKind == kind;
             if (Gui.Button(new Rect(8f + column * 96f, y, 92f, 28f), kind, chosen ? chosenFace : plainFace))
             {
-                tool = EditorTool.Place;
-                placeList = list;
-                placeKind = kind;
+                ChooseToPlace(list, kind);
             }
             column = 1 - column;
             y += column == 0 ? 31f : 0f;
@@ -898,7 +905,7 @@ public sealed class LevelEditorController : Behaviour
             }
             // A click on a fault selects its thing and brings it into view.
             var place = FaultPlace.Of(fault);
-            if (Gui.Button(new Rect(x + 8f, y, PanelWidth - 16f, 40f), "", UiColors.FromBytes(80, 30, 30, 220)) && place is { } item && session.document.Exists(item))
+            if (Gui.Button(new Rect(x + 8f, y, PanelWidth - 16f, 40f), "", UiColors.FromBytes(64, 30, 34, 235)) && place is { } item && session.document.Exists(item))
             {
                 session.selection = item;
                 session.camera.centreZ = ItemShape.Of(session.document.level, item).middleZ;

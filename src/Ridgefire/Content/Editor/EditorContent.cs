@@ -5,6 +5,9 @@ using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Scenes;
+using Ridgefire.Engine.Ui;
+using Ridgefire.Ui;
+using Ridgefire.Level.Data;
 using Ridgefire.Vehicle;
 
 namespace Ridgefire.Content.Editor;
@@ -12,16 +15,50 @@ namespace Ridgefire.Content.Editor;
 /// <summary>The level editor's scene and the scene a player's own level is played in.</summary>
 public static class EditorContent
 {
+    /// <summary>The showcase with a level that breaks the checker's rules, its faults shown on its things.</summary>
+    public const string FaultsShowcase = CustomRun.EditorSceneName + "_Faults";
+
     public static void Register()
     {
         SceneManager.Register(CustomRun.EditorSceneName, BuildEditor);
         SceneManager.Register(CustomRun.SceneName, BuildRun);
+        // The editor over a copy of a packaged level: --scene LevelEditor_World_1_LVL_3.
+        foreach (var levelName in LevelContent.LevelNames())
+        {
+            SceneManager.Register(CustomRun.EditorSceneName + "_" + levelName, () =>
+            {
+                EditorSession.Current().Open(new LevelDocument(LevelDataReader.Load(levelName)), levelName);
+                BuildEditor();
+            });
+        }
+        SceneManager.Register(FaultsShowcase, () =>
+        {
+            EditorSession.Current().Open(new LevelDocument(FaultyLevel()), "Faults");
+            BuildEditor();
+        });
+    }
+
+    /// <summary>A new level with a crate too far from the lane, a rock on the lane and a laser over a pit.</summary>
+    public static LevelData FaultyLevel()
+    {
+        var document = new LevelDocument(LevelDocument.NewLevel());
+        var crate = document.Place(ItemList.Destructible, "crate", 60f);
+        document.SetField(crate, "x", 12f);
+        document.AddGap(120f, 132f);
+        document.Remove(new ItemRef(ItemList.Zone, document.level.zones.Count - 1));
+        document.Place(ItemList.EnemyWeapon, LevelVocabulary.Laser, 126f);
+        document.Place(ItemList.Destructible, "barrel", 90f);
+        var rock = document.Place(ItemList.Decoration, "rock", 180f);
+        document.SetField(rock, "x", 1f);
+        return document.level;
     }
 
     private static void BuildEditor()
     {
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.backgroundColor = new Color(0.12f, 0.14f, 0.18f);
+        // The screen's own canvas, as every scene has one for the game's notices.
+        Canvas.Create("Canvas").gameObject.AddComponent<CanvasManager>();
         new GameObject("LevelEditor").AddComponent<LevelEditorController>();
     }
 
