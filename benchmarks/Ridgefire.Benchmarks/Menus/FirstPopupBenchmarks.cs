@@ -3,6 +3,7 @@ using BenchmarkDotNet.Engines;
 using Ridgefire.Core;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Platform;
 using Ridgefire.Level;
 using Ridgefire.Menus;
 using Ridgefire.Ui;
@@ -13,7 +14,9 @@ namespace Ridgefire.Benchmarks.Menus;
 /// The first popup a player opens in a run, in a window (run under xvfb-run): from the press to
 /// its first drawn frame, every thread counted. Each process opens one popup once, so whatever
 /// the popup paints on first use is counted. The pause popup is opened in a level that has
-/// started (World 1-2: its frames allocate nothing), the others on the title. Target: under 64 KB.
+/// started (World 1-2: its frames allocate nothing), the rate offer as the title makes it for a
+/// record due for one (the frames from the title taking buttons to the offer drawn), the others on
+/// the title by their buttons. Target: under 64 KB.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 2, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 [GcForce(false)]
@@ -24,6 +27,7 @@ public class FirstPopupBenchmarks
     private WindowHost? window;
     private GenericInterfaceController? screen;
     private string report = "";
+    private string dataFolder = "";
 
     [Params(PopupNames.Settings_Popup, PopupNames.ExitConfirmation_Popup, PopupNames.Rate_Popup, PopupNames.Pause_Popup)]
     public PopupNames popup;
@@ -32,7 +36,15 @@ public class FirstPopupBenchmarks
     public void StartGame()
     {
         var inLevel = popup == PopupNames.Pause_Popup;
-        window = new WindowHost(new LaunchOptions { scene = inLevel ? PauseLevel : null });
+        dataFolder = Directory.CreateTempSubdirectory("ridgefire-bench-").FullName;
+        if (popup == PopupNames.Rate_Popup)
+        {
+            var store = new KeyValueStore(dataFolder);
+            var due = new SavedProperties { storyWasShowed = true, levelsDone = 5, levelToRate = 5 };
+            store.SetString("serializedData", new SaveManager(_ => { }).SerializeProperties(due));
+            store.Save();
+        }
+        window = new WindowHost(new LaunchOptions { scene = inLevel ? PauseLevel : null, dataDir = dataFolder });
         var runtime = window.runtime;
         GameBoot.Configure(runtime, cacheSounds: false);
         runtime.Boot(GameBoot.FirstScene);
@@ -51,7 +63,8 @@ public class FirstPopupBenchmarks
         {
             sounds.Get(name)!.WaitUntilReady(TimeSpan.FromSeconds(60));
         }
-        for (var frame = 0; frame < 100; frame++)
+        // The offer comes on the frames right after the title takes buttons: measured, not run here.
+        for (var frame = 0; popup != PopupNames.Rate_Popup && frame < 100; frame++)
         {
             runtime.RunFrame(0.02f);
         }
@@ -62,6 +75,7 @@ public class FirstPopupBenchmarks
     {
         Console.WriteLine($"// {popup}: {report}");
         window?.Dispose();
+        Directory.Delete(dataFolder, recursive: true);
     }
 
     [Benchmark]
@@ -74,9 +88,17 @@ public class FirstPopupBenchmarks
         {
             level.PausedGame();
         }
-        else
+        else if (popup != PopupNames.Rate_Popup)
         {
             screen!.LoadPopup(popup);
+        }
+        else
+        {
+            // The title makes its offer on one of the frames after it takes buttons.
+            for (var frame = 0; frame < 10 && EngineObject.FindObjectOfType<RatePopup>() == null; frame++)
+            {
+                window!.runtime.RunFrame(0.02f);
+            }
         }
         window!.runtime.RunFrame(0.02f);
         var here = GC.GetAllocatedBytesForCurrentThread() - beforeHere;

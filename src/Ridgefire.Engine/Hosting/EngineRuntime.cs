@@ -127,6 +127,40 @@ public sealed class EngineRuntime : IDisposable
         LoadSceneNow(firstScene);
     }
 
+    /// <summary>
+    /// Runs a scene builder and takes down everything it made before any of it wakes. The
+    /// builder's code is compiled and the templates it loads are made while nothing waits on
+    /// them (the start-up card), so the first real load of such a scene does not pay for them.
+    /// Returns the failure, if the builder threw; nothing is left behind either way.
+    /// </summary>
+    public Exception? Rehearse(Action build)
+    {
+        var before = new HashSet<GameObject>(scene.roots);
+        Exception? failure = null;
+        lifecycle.BeginBatch();
+        try
+        {
+            build();
+        }
+        catch (Exception e)
+        {
+            failure = e;
+        }
+        finally
+        {
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                if (!before.Contains(root))
+                {
+                    Destroyer.DestroyNow(root);
+                }
+            }
+            lifecycle.EndBatch();
+            destroyer.FlushEndOfFrame();
+        }
+        return failure;
+    }
+
     internal void RequestSceneLoad(string sceneName) => requestedScene = sceneName;
 
     /// <summary>Runs one frame that advances real time by the given seconds.</summary>

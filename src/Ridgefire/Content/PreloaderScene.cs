@@ -26,6 +26,7 @@ public static class PreloaderScene
         var gameManager = manager.AddComponent<GameManager>();
         gameManager.showTitleScreen = true;
         gameManager.multilanguage = true;
+        gameManager.rehearseLevel = Levels.LevelContent.Rehearse;
         configure?.Invoke(gameManager);
         manager.AddComponent<CursorManager>();
 

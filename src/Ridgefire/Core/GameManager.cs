@@ -42,6 +42,9 @@ public sealed class GameManager : Behaviour
     public bool showLogo;
     public bool showVideo;
     public bool showTitleScreen;
+
+    /// <summary>Builds a level ahead while the start-up card shows (see the level content); none in tests.</summary>
+    [NonSerialized] public Action<string>? rehearseLevel;
     public bool cleanStart;
 
     public bool useCloudSave;
@@ -314,9 +317,23 @@ public sealed class GameManager : Behaviour
             {
                 DebugMessages.Write("Show Title Screen");
                 Log.Info("ce dzo ii aci??!?!");
+                // Inside the card's last wait, which the clock counts whatever this costs.
+                rehearseLevel?.Invoke(LevelToRehearse());
                 Invoke(nameof(WaitAndChangeToTitlesScreen), 0.2f);
             }
         }
+    }
+
+    /// <summary>The level asked for on the command line, or else the record's current one.</summary>
+    private string LevelToRehearse()
+    {
+        var requested = Engine.Hosting.EngineRuntime.current.options.scene;
+        if (requested != null && Level.LevelSceneName.TryParse(requested, out _, out _))
+        {
+            return requested;
+        }
+        var number = Math.Clamp(gameStatus?.savedProperties.currentLevel ?? 1, 1, Level.LevelSceneName.Worlds * Level.LevelSceneName.LevelsPerWorld);
+        return Ui.AssetsLoaderManager.LevelSceneName(number);
     }
 
     /// <summary>

@@ -29,6 +29,11 @@ public sealed class TitleScreenController : GenericInterfaceController
     {
         yield return base.InitializeGenericInterfaceController();
         StartMenuMusic(savedProperties!);
+        if (RatingDue(gameStatus!.savedProperties))
+        {
+            // Built while the title slides in, so the offer opens without a hitch.
+            loader?.PreparePopup(PopupNames.Rate_Popup);
+        }
         while (!viewIsEnabled)
         {
             yield return null;
@@ -69,9 +74,11 @@ public sealed class TitleScreenController : GenericInterfaceController
         holder.GetComponent<AudioSource>()?.volume = 0f;
     }
 
+    private static bool RatingDue(SavedProperties record) => !record.rated && record.levelsDone >= record.levelToRate;
+
     private void OfferRating(SavedProperties record)
     {
-        if (record.rated || record.levelsDone < record.levelToRate)
+        if (!RatingDue(record))
         {
             return;
         }

@@ -3,6 +3,7 @@ using Ridgefire.Core;
 using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Events;
 using Ridgefire.Engine.Hosting;
+using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Scenes;
@@ -387,7 +388,12 @@ public sealed class AssetsLoaderManager : Behaviour, ILoader
         }
         if (!preparedHolder.Exists())
         {
-            preparedHolder = new GameObject(PreparedHolderName);
+            // Switched off under the canvas, filling it as an open popup does: its rectangles,
+            // texts and sprites are laid out and painted at the sizes they will be drawn at.
+            var canvas = GameManager.Instance?.GetCanvas()?.transform;
+            preparedHolder = canvas == null
+                ? new GameObject(PreparedHolderName)
+                : RectTransform.Create(PreparedHolderName, canvas, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero).gameObject;
             preparedHolder.SetActive(false);
         }
         var popup = Instantiate(template, preparedHolder!.transform);

@@ -49,6 +49,23 @@ public sealed class TitlePreparedPopupsTests : LevelPopupTest
         Assert.Equal(ahead, texts.Select(t => t.text));
     }
 
+    [Theory]
+    [InlineData(AllButtons.SettingsButton_TitleScreen, typeof(SettingsPopup))]
+    [InlineData(AllButtons.BackButton_TitleScreen, typeof(ExitConfirmationPopup))]
+    public void The_copy_built_ahead_is_laid_out_at_the_sizes_its_open_draws(AllButtons button, Type kind)
+    {
+        // Sprites and texts are made ahead at these sizes; a stretched backdrop laid out at no
+        // size would be painted again on the open.
+        var rects = Prepared(kind)!.GetComponentsInChildren<RectTransform>(includeInactive: true);
+        var ahead = rects.Select(r => (r.name, r.rect.width, r.rect.height)).ToArray();
+        Assert.Contains(ahead, r => r.width >= Canvas.referenceResolution.x * 0.99f);
+
+        Click(button);
+        host.RunFor(0.5f);
+
+        Assert.Equal(ahead, rects.Select(r => (r.name, r.rect.width, r.rect.height)));
+    }
+
     [Fact]
     public void After_a_language_change_the_copy_built_ahead_is_written_again_and_its_glyphs_made()
     {

@@ -1,4 +1,6 @@
+using Ridgefire.Core;
 using Ridgefire.Engine.Assets;
+using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Scenes;
 using Ridgefire.Level;
@@ -66,6 +68,37 @@ public static class LevelContent
             // The real load reports it, where the player can be told.
         }
     });
+
+    /// <summary>
+    /// Builds a level and takes it down again before anything in it wakes, while the start-up
+    /// card shows: the first real level load then finds the builders' code compiled and the
+    /// truck's, props' and interface's templates made, about half of what it would cost. The
+    /// record is left as it was (building a level names its truck in it). A level that cannot be
+    /// read is left for the real load to report.
+    /// </summary>
+    public static void Rehearse(string levelName)
+    {
+        LevelData data;
+        try
+        {
+            data = LevelDataReader.Load(levelName);
+        }
+        catch (LevelDataException)
+        {
+            return;
+        }
+        var record = GameManager.Instance?.GetGameStatus()?.savedProperties;
+        var truck = record?.currentCar;
+        var failure = EngineRuntime.current.Rehearse(() => LevelScene.Build(data));
+        if (record != null && truck.HasValue)
+        {
+            record.currentCar = truck.Value;
+        }
+        if (failure != null)
+        {
+            Log.Exception(failure, $"Building {levelName} ahead failed");
+        }
+    }
 
     private static LevelData Take(string levelName) =>
         checkedLevels.Remove(levelName, out var data) ? data : LevelDataReader.Load(levelName);
