@@ -59,6 +59,9 @@ public sealed class CustomRun
 
     public float seconds { get; private set; }
 
+    /// <summary>The finish beat the level's best time (runs from the Custom tab only).</summary>
+    public bool newBest { get; private set; }
+
     /// <summary>Starts the run: the stand-in record, then the load of its scene.</summary>
     public static void Begin(CustomRun run)
     {
@@ -86,6 +89,7 @@ public sealed class CustomRun
         run.over = true;
         run.finished = finished;
         run.seconds = seconds;
+        run.newBest = finished && !run.fromEditor && CustomBestTimes.Offer(run.name, seconds);
         return true;
     }
 

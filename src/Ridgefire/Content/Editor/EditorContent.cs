@@ -1,4 +1,5 @@
 using Ridgefire.Content.Levels;
+using Ridgefire.Content.Progression;
 using Ridgefire.Editor;
 using Ridgefire.Engine.Drawing;
 using Ridgefire.Engine.Mathematics;
@@ -8,6 +9,7 @@ using Ridgefire.Engine.Scenes;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Ui;
 using Ridgefire.Level.Data;
+using Ridgefire.Progression;
 using Ridgefire.Vehicle;
 
 namespace Ridgefire.Content.Editor;
@@ -31,6 +33,12 @@ public static class EditorContent
                 BuildEditor();
             });
         }
+        // Level select opened on its Custom tab: --scene LevelSelect_Custom.
+        SceneManager.Register(nameof(SceneNames.LevelSelect) + "_Custom", () =>
+        {
+            CustomLevelsTab.reopen = true;
+            LevelSelectScene.Build();
+        });
         SceneManager.Register(FaultsShowcase, () =>
         {
             EditorSession.Current().Open(new LevelDocument(FaultyLevel()), "Faults");
