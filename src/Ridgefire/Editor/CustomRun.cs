@@ -65,6 +65,13 @@ public sealed class CustomRun
     /// <summary>Starts the run: the stand-in record, then the load of its scene.</summary>
     public static void Begin(CustomRun run)
     {
+        Prepare(run);
+        Load(SceneName);
+    }
+
+    /// <summary>Makes the run the one under way, on the stand-in record, for its scene to build.</summary>
+    public static void Prepare(CustomRun run)
+    {
         active = run;
         if (GameManager.Instance?.GetGameStatus() is { } status)
         {
@@ -76,7 +83,6 @@ public sealed class CustomRun
         }
         SceneManager.sceneLoaded.Unsubscribe(SceneLoaded);
         SceneManager.sceneLoaded.Subscribe(SceneLoaded);
-        Load(SceneName);
     }
 
     /// <summary>The level told the run how it ended; true when a run took it (the campaign's popups stay shut).</summary>
@@ -129,9 +135,14 @@ public sealed class CustomRun
         }
     }
 
+    /// <summary>The editor's scene, a player's level's, or one of their showcases.</summary>
+    public static bool IsOwnScene(string scene) =>
+        scene.StartsWith(EditorSceneName, StringComparison.Ordinal) || scene.StartsWith(SceneName, StringComparison.Ordinal);
+
     private static void SceneLoaded(string scene)
     {
-        if (scene == SceneName)
+        // A player's level again (a retry), or its showcase, keeps the run.
+        if (scene.StartsWith(SceneName, StringComparison.Ordinal))
         {
             return;
         }

@@ -74,7 +74,13 @@ public sealed class CustomRunOverlay : Behaviour
         Gui.Label(new Rect(area.x + 30f, area.y + 28f, area.width - 60f, 80f), run.finished ? EditorTexts.Get(EditorTexts.Finished, time) : EditorTexts.Get(EditorTexts.Failed));
         Gui.textColor = Color.white;
         Gui.fontSize = 18;
-        Gui.Label(new Rect(area.x + 30f, area.y + 120f, area.width - 60f, 60f), run.name + " — " + EditorTexts.Get(EditorTexts.NoRewards));
+        if (!run.fromEditor && CustomBestTimes.Get(run.name) is { } best)
+        {
+            Gui.textColor = run.newBest ? UiColors.gold : Color.white;
+            Gui.Label(new Rect(area.x + 30f, area.y + 84f, area.width - 60f, 30f), EditorTexts.Get(EditorTexts.Best, Progression.CustomLevelsTab.Clock(best)));
+            Gui.textColor = Color.white;
+        }
+        Gui.Label(new Rect(area.x + 30f, area.y + 124f, area.width - 60f, 60f), run.name + " — " + EditorTexts.Get(EditorTexts.NoRewards));
         Gui.fontSize = 22;
         if (Gui.Button(new Rect(area.x + 30f, area.yMax - 86f, 235f, 56f), EditorTexts.Get("retry") + " (Enter)", UiColors.Lighter(UiColors.highlight, 0.25f)) && !leaving)
         {

@@ -114,6 +114,9 @@ public sealed class LevelEditorController : Behaviour
         }
     }
 
+    /// <summary>Opens the help overlay with the shortcuts, as F1 does.</summary>
+    public void ShowHelp() => helpOpen = true;
+
     /// <summary>The next press in the view places a thing of <paramref name="kind"/>, as its palette button does.</summary>
     public void ChooseToPlace(ItemList list, string kind)
     {

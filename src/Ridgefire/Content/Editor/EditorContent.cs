@@ -2,6 +2,7 @@ using Ridgefire.Content.Levels;
 using Ridgefire.Content.Progression;
 using Ridgefire.Editor;
 using Ridgefire.Engine.Drawing;
+using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
@@ -22,7 +23,7 @@ public static class EditorContent
 
     public static void Register()
     {
-        SceneManager.Register(CustomRun.EditorSceneName, BuildEditor);
+        SceneManager.Register(CustomRun.EditorSceneName, () => BuildEditor());
         SceneManager.Register(CustomRun.SceneName, BuildRun);
         // The editor over a copy of a packaged level: --scene LevelEditor_World_1_LVL_3.
         foreach (var levelName in LevelContent.LevelNames())
@@ -38,6 +39,16 @@ public static class EditorContent
         {
             CustomLevelsTab.reopen = true;
             LevelSelectScene.Build();
+        });
+        // The help overlay, and a test drive of a short level: --scene LevelEditor_Help, CustomLevel_TestDrive.
+        SceneManager.Register(CustomRun.EditorSceneName + "_Help", () => BuildEditor().ShowHelp());
+        SceneManager.Register(CustomRun.SceneName + "_TestDrive", () =>
+        {
+            var sample = new LevelDocument(LevelDocument.NewLevel());
+            sample.Place(ItemList.Destructible, "crate", 10f);
+            sample.Place(ItemList.Decoration, "mesa", 40f);
+            CustomRun.Prepare(new CustomRun(sample.level, "TestDrive", truck: 0, autopilot: EngineRuntime.current.options.autopilot, fromEditor: true));
+            BuildRun();
         });
         SceneManager.Register(FaultsShowcase, () =>
         {
@@ -61,13 +72,13 @@ public static class EditorContent
         return document.level;
     }
 
-    private static void BuildEditor()
+    private static LevelEditorController BuildEditor()
     {
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.backgroundColor = new Color(0.12f, 0.14f, 0.18f);
         // The screen's own canvas, as every scene has one for the game's notices.
         Canvas.Create("Canvas").gameObject.AddComponent<CanvasManager>();
-        new GameObject("LevelEditor").AddComponent<LevelEditorController>();
+        return new GameObject("LevelEditor").AddComponent<LevelEditorController>();
     }
 
     private static void BuildRun()
