@@ -35,6 +35,8 @@ public sealed class LevelEditorController : Behaviour
     private static readonly Color chosenFace = UiColors.Lighter(UiColors.highlight, 0.25f);
     private static readonly Color plainFace = UiColors.FromBytes(70, 80, 98, 235);
     private static readonly Color warningText = UiColors.Lighter(UiColors.warning, 0.45f);
+    private static readonly Color faultText = UiColors.FromBytes(255, 222, 214);
+    private const float FaultRow = 40f;
 
     [NonSerialized] private EditorSession session = new();
     [NonSerialized] private CustomLevelStore? store;
@@ -57,6 +59,7 @@ public sealed class LevelEditorController : Behaviour
     [NonSerialized] private float? rangeFrom;
 
     // What is worked out from the level, again only when it changes.
+    [NonSerialized] private LevelDocument? checkedDocument;
     [NonSerialized] private int checkedVersion = -1;
     [NonSerialized] private List<string> faults = [];
     [NonSerialized] private readonly HashSet<ItemRef> faulty = [];
@@ -166,10 +169,12 @@ public sealed class LevelEditorController : Behaviour
     private void Recheck()
     {
         var document = session.document;
-        if (checkedVersion == document.version)
+        // Another level opened counts from version 0 again.
+        if (checkedVersion == document.version && ReferenceEquals(checkedDocument, document))
         {
             return;
         }
+        checkedDocument = document;
         checkedVersion = document.version;
         faults = LevelFile.Check(document.level, session.name);
         faulty.Clear();
@@ -756,28 +761,28 @@ public sealed class LevelEditorController : Behaviour
             Gui.fontSize = 18;
             y += 72f;
         }
-        y = Math.Max(y, area.y + area.height * 0.42f);
+        y = Math.Max(y, area.y + 120f);
         // The level's own settings.
-        if (Gui.Button(new Rect(x + 10f, y, PanelWidth - 20f, 30f), EditorTexts.Get(EditorTexts.Theme, level.theme) + "  F2", plainFace))
+        if (Gui.Button(new Rect(x + 10f, y, PanelWidth - 20f, 28f), EditorTexts.Get(EditorTexts.Theme, level.theme) + "  F2", plainFace))
         {
             NextTheme();
         }
-        y += 34f;
+        y += 31f;
         var truckName = EditorTexts.Get(EditorTexts.truckNames[Math.Clamp(session.truck, 0, EditorTexts.truckNames.Length - 1)]);
-        if (Gui.Button(new Rect(x + 10f, y, PanelWidth - 20f, 30f), EditorTexts.Get(EditorTexts.Truck, truckName) + "  Tab", plainFace))
+        if (Gui.Button(new Rect(x + 10f, y, PanelWidth - 20f, 28f), EditorTexts.Get(EditorTexts.Truck, truckName) + "  Tab", plainFace))
         {
             NextTruck();
         }
-        y += 34f;
-        if (Gui.Button(new Rect(x + 10f, y, (PanelWidth - 26f) * 0.5f, 30f), EditorTexts.Get(session.autopilot ? EditorTexts.AutopilotOn : EditorTexts.AutopilotOff), session.autopilot ? chosenFace : plainFace))
+        y += 31f;
+        if (Gui.Button(new Rect(x + 10f, y, (PanelWidth - 26f) * 0.5f, 28f), EditorTexts.Get(session.autopilot ? EditorTexts.AutopilotOn : EditorTexts.AutopilotOff), session.autopilot ? chosenFace : plainFace))
         {
             session.autopilot = !session.autopilot;
         }
-        if (Gui.Button(new Rect(x + 16f + (PanelWidth - 26f) * 0.5f, y, (PanelWidth - 26f) * 0.5f, 30f), EditorTexts.Get(snap ? EditorTexts.SnapOn : EditorTexts.SnapOff), snap ? chosenFace : plainFace))
+        if (Gui.Button(new Rect(x + 16f + (PanelWidth - 26f) * 0.5f, y, (PanelWidth - 26f) * 0.5f, 28f), EditorTexts.Get(snap ? EditorTexts.SnapOn : EditorTexts.SnapOff), snap ? chosenFace : plainFace))
         {
             snap = !snap;
         }
-        y += 38f;
+        y += 34f;
         y = DrawMeasure(level, x, y);
         DrawFaults(x, y, area.yMax);
     }
@@ -797,12 +802,12 @@ public sealed class LevelEditorController : Behaviour
             Gui.Label(new Rect(x + 12f, y + 5f, 110f, 26f), field.name);
             var shown = value is { } number ? number.ToString(field.whole ? "0" : "0.##", CultureInfo.InvariantCulture) : EditorTexts.Get(EditorTexts.Unset);
             var step = field.step * (shift ? 10f : 1f);
-            if (Gui.Button(new Rect(x + 124f, y, 36f, 30f), "-", plainFace))
+            if (Gui.Button(new Rect(x + 124f, y, 36f, 28f), "-", plainFace))
             {
                 document.SetField(selected, field.name, field.Clamp((value ?? field.min) - step));
             }
             Gui.Label(new Rect(x + 166f, y + 5f, 70f, 26f), shown);
-            if (Gui.Button(new Rect(x + 238f, y, 36f, 30f), "+", plainFace))
+            if (Gui.Button(new Rect(x + 238f, y, 36f, 28f), "+", plainFace))
             {
                 document.SetField(selected, field.name, field.Clamp((value ?? field.min) + step));
             }
@@ -810,7 +815,7 @@ public sealed class LevelEditorController : Behaviour
             {
                 document.SetField(selected, field.name, null);
             }
-            y += 34f;
+            y += 31f;
         }
         if (selected.list == ItemList.Zone && level.zones[selected.index].tag == LevelVocabulary.TutorialTag)
         {
@@ -900,21 +905,24 @@ public sealed class LevelEditorController : Behaviour
         Gui.textColor = warningText;
         Gui.Label(new Rect(x + 12f, y, PanelWidth - 24f, 24f), EditorTexts.Get(EditorTexts.Faults, faults.Count.ToString(CultureInfo.InvariantCulture)));
         y += 26f;
-        foreach (var fault in faults)
+        Gui.fontSize = 15;
+        for (var i = 0; i < faults.Count; i++)
         {
-            if (y + 40f > bottom)
+            if (y + 2f * FaultRow > bottom && i < faults.Count - 1)
             {
+                Gui.Label(new Rect(x + 14f, y + 4f, PanelWidth - 28f, 24f), "+ " + (faults.Count - i).ToString(CultureInfo.InvariantCulture) + " …");
                 break;
             }
             // A click on a fault selects its thing and brings it into view.
-            var place = FaultPlace.Of(fault);
-            if (Gui.Button(new Rect(x + 8f, y, PanelWidth - 16f, 40f), "", UiColors.FromBytes(64, 30, 34, 235)) && place is { } item && session.document.Exists(item))
+            var place = FaultPlace.Of(faults[i]);
+            if (Gui.Button(new Rect(x + 8f, y, PanelWidth - 16f, FaultRow - 3f), "", UiColors.FromBytes(64, 30, 34, 235)) && place is { } item && session.document.Exists(item))
             {
                 session.selection = item;
                 session.camera.centreZ = ItemShape.Of(session.document.level, item).middleZ;
             }
-            Gui.Label(new Rect(x + 14f, y + 2f, PanelWidth - 28f, 38f), fault);
-            y += 44f;
+            Gui.textColor = faultText;
+            Gui.Label(new Rect(x + 14f, y + 2f, PanelWidth - 28f, FaultRow - 5f), faults[i]);
+            y += FaultRow;
         }
         Gui.textColor = Color.white;
         Gui.fontSize = 18;

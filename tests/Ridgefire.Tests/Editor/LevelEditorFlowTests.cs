@@ -54,15 +54,7 @@ public sealed class LevelEditorFlowTests : GameTest
     }
 
     /// <summary>A click at a point of the screen given from its top-left corner, as the editor lays it out.</summary>
-    private void ClickAt(Vector2 topLeft)
-    {
-        host.MoveMouse(new Vector2(topLeft.x, Screen.height - topLeft.y));
-        host.Step();
-        host.PressMouse();
-        host.Step();
-        host.ReleaseMouse();
-        host.Step();
-    }
+    private void ClickAt(Vector2 topLeft) => PointerClicks.ClickAt(host, new Vector2(topLeft.x, Screen.height - topLeft.y));
 
     [Fact]
     public void APointAddedWithTheMouseIsUndoneAndRedoneWithTheKeys()
@@ -175,6 +167,49 @@ public sealed class LevelEditorFlowTests : GameTest
 
         Assert.Equal(CustomRun.EditorSceneName, SceneManager.activeSceneName);
         Assert.Equal("destructibles[0].x: 12 is further than 8 from the lane", Assert.Single(editor.currentFaults));
+    }
+
+    [Fact]
+    public void AFileThatFailsTheCheckerOpensWithItsFaultsAndOneThatCannotBeReadLeavesTheLevel()
+    {
+        var editor = OpenEditor();
+        var store = CustomLevelStore.ForDataFolder(dataFolder);
+        store.Save("faulty", Ridgefire.Content.Editor.EditorContent.FaultyLevel());
+        Directory.CreateDirectory(store.folder);
+        File.WriteAllText(Path.Combine(store.folder, "broken.json"), "{ \"theme\": ");
+
+        Assert.True(editor.OpenFile("faulty"));
+        host.Step();
+        Assert.Equal("faulty", editor.editorSession.name);
+        Assert.Equal(3, editor.currentFaults.Count);
+        var opened = editor.editorSession.document;
+
+        Assert.False(editor.OpenFile("broken"));
+        host.Step();
+        Assert.Same(opened, editor.editorSession.document);
+        Assert.Equal("faulty", editor.editorSession.name);
+    }
+
+    [Fact]
+    public void SavingWritesTheLevelUnderItsSafeNameAndATypedNameIsKeptPlain()
+    {
+        var editor = OpenEditor();
+        var session = editor.editorSession;
+        session.document.SetTheme("snow");
+        session.name = "";
+        PointerClicks.ClickAt(host, new Vector2(442f, Screen.height - 28f));
+        foreach (var key in new[] { KeyCode.R, KeyCode.U, KeyCode.N, KeyCode.Alpha1 })
+        {
+            Tap(key);
+        }
+        Tap(KeyCode.Return);
+        Tap(KeyCode.S, KeyCode.LeftControl);
+
+        Assert.Equal("run1", session.name);
+        Assert.False(session.document.dirty);
+        var saved = CustomLevelStore.ForDataFolder(dataFolder).Open("run1");
+        Assert.True(saved.playable, string.Join("; ", saved.faults));
+        Assert.Equal("snow", saved.level!.theme);
     }
 
     [Fact]
