@@ -30,6 +30,9 @@ public sealed class FeelScenarios : IDisposable
     private Rigidbody body = null!;
     private UserInput input = null!;
 
+    /// <summary>The surface of the flat ground (a road's ice or snow); null is the engine's default road.</summary>
+    public PhysicMaterial? surface { get; init; }
+
     public FeelScenarios(string truckPath)
     {
         this.truckPath = truckPath;
@@ -113,6 +116,37 @@ public sealed class FeelScenarios : IDisposable
         return steps * Step;
     });
 
+    /// <summary>Seconds of full throttle from standing on flat ground until the truck runs at <paramref name="speed"/>.</summary>
+    public float SecondsToSpeed(float speed)
+    {
+        Flat();
+        input.up = true;
+        var steps = 0;
+        while (body.velocity.z < speed && steps < 1000)
+        {
+            host.Step();
+            steps++;
+        }
+        input.up = false;
+        return steps * Step;
+    }
+
+    /// <summary>Metres of held brake from top speed until the truck stands.</summary>
+    public float FullStopMetres() => AtTopSpeed(() =>
+    {
+        input.up = false;
+        input.down = true;
+        var start = body.position.z;
+        var steps = 0;
+        while (body.velocity.z > 0.05f && steps < 1000)
+        {
+            host.Step();
+            steps++;
+        }
+        input.down = false;
+        return body.position.z - start;
+    });
+
     /// <summary>The top speed on flat ground: the fastest it goes in two seconds of full throttle after six.</summary>
     public float TopSpeed() => AtTopSpeed(() =>
     {
@@ -191,7 +225,7 @@ public sealed class FeelScenarios : IDisposable
         return measure();
     }
 
-    private void Flat() => Drive(() => Slab(-50f, 600f, 0f), new Vector3(0f, RideHeight() + 0.02f, 0f));
+    private void Flat() => Drive(() => Slab(-50f, 600f, 0f, surface), new Vector3(0f, RideHeight() + 0.02f, 0f));
 
     private float RideHeight()
     {
@@ -200,11 +234,13 @@ public sealed class FeelScenarios : IDisposable
         return -(wheel.transform.localPosition.y - wheel.suspensionDistance * (1f - wheel.suspensionSpring.targetPosition) - wheel.radius);
     }
 
-    private static void Slab(float z0, float z1, float top)
+    private static void Slab(float z0, float z1, float top, PhysicMaterial? surface = null)
     {
         var ground = new GameObject("Ground") { layer = LayerMask.NameToLayer("Terrain") };
         ground.transform.position = new Vector3(0f, top - 1f, (z0 + z1) * 0.5f);
-        ground.AddComponent<BoxCollider>().size = new Vector3(10f, 2f, z1 - z0);
+        var box = ground.AddComponent<BoxCollider>();
+        box.size = new Vector3(10f, 2f, z1 - z0);
+        box.sharedMaterial = surface;
     }
 
     /// <summary>Loads a fresh level scene with what <paramref name="build"/> makes and the truck at <paramref name="start"/>, set up and standing.</summary>

@@ -24,6 +24,8 @@ namespace Ridgefire.Engine.Hosting;
 /// 7. routines waiting for the end of the frame; deferred destruction; a requested scene load;
 ///    the store written if it changed (a failed write is tried again on later frames).
 /// Time scale 0 freezes steps 2 and the scaled waits of 4; unscaled time goes on.
+/// While a <see cref="frameTimes"/> source is set, a host's frame runs the frames the source
+/// gives instead, each of the length it says, and only the last of them is drawn.
 /// </summary>
 public sealed class EngineRuntime : IDisposable
 {
@@ -163,8 +165,26 @@ public sealed class EngineRuntime : IDisposable
 
     internal void RequestSceneLoad(string sceneName) => requestedScene = sceneName;
 
-    /// <summary>Runs one frame that advances real time by the given seconds.</summary>
+    /// <summary>The source of frame lengths while a replay runs; null for the host's own.</summary>
+    public IFrameTimeSource? frameTimes { get; set; }
+
+    /// <summary>Runs one frame that advances real time by the given seconds (or the frames of <see cref="frameTimes"/>).</summary>
     public void RunFrame(float realDelta)
+    {
+        if (frameTimes is not { } source)
+        {
+            RunOneFrame(realDelta, draw: true);
+            return;
+        }
+        var frames = Math.Max(1, source.FramesFor(realDelta));
+        // The source may end in one of its frames: the rest of the host's frame is the host's again.
+        for (var i = 0; i < frames && frameTimes == source; i++)
+        {
+            RunOneFrame(source.NextFrameTime(), draw: i == frames - 1);
+        }
+    }
+
+    private void RunOneFrame(float realDelta, bool draw)
     {
         device.ReadGamepad(input.pad);
         input.BeginFrame();
@@ -204,13 +224,16 @@ public sealed class EngineRuntime : IDisposable
             s.AfterLateUpdate();
         }
 
-        surface?.BeginFrame();
-        foreach (var s in drawSystems)
+        if (draw)
         {
-            s.Draw();
+            surface?.BeginFrame();
+            foreach (var s in drawSystems)
+            {
+                s.Draw();
+            }
+            lifecycle.lists[FrameStep.OnGUI].Walk(stepCalls[FrameStep.OnGUI]);
+            surface?.EndFrame();
         }
-        lifecycle.lists[FrameStep.OnGUI].Walk(stepCalls[FrameStep.OnGUI]);
-        surface?.EndFrame();
 
         coroutines.ResumeEndOfFrame();
         destroyer.FlushEndOfFrame();

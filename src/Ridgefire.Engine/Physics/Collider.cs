@@ -74,6 +74,9 @@ public abstract class Collider : Behaviour
         set => sharedMaterial = value;
     }
 
+    /// <summary>The surface at a world point on the collider: its material, unless the collider is made of several.</summary>
+    public virtual PhysicMaterial? MaterialAt(Vector3 point) => materialValue;
+
     /// <summary>The body this collider belongs to; null for static scenery or while not in the world.</summary>
     public Rigidbody? attachedRigidbody => owner;
 

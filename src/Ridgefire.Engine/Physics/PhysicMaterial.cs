@@ -19,4 +19,10 @@ public sealed class PhysicMaterial
 
     /// <summary>0 for no bounce, 1 for a perfectly elastic one.</summary>
     public float bounciness;
+
+    /// <summary>
+    /// How much of a tyre's friction curve the surface gives a <see cref="WheelCollider"/> on it:
+    /// 1 for a dry road, less for a slippery one (the curve's grip is multiplied by it).
+    /// </summary>
+    public float tyreGrip = 1f;
 }

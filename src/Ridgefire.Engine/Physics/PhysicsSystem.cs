@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -84,6 +85,15 @@ public sealed class PhysicsSystem : EngineSystem
 
     /// <summary>Fixed steps simulated so far.</summary>
     public int stepCount { get; private set; }
+
+    /// <summary>
+    /// Stopwatch ticks spent in fixed steps since the start, and in Jitter2's own step within
+    /// them: what the layer costs on top of the bare world, on the very states a game steps.
+    /// </summary>
+    public long stepTicks { get; private set; }
+
+    /// <inheritdoc cref="stepTicks"/>
+    public long worldStepTicks { get; private set; }
 
     /// <summary>The physics system of the running engine, if it has one.</summary>
     public static PhysicsSystem? Find() => EngineRuntime.isRunning ? EngineRuntime.current.GetSystem<PhysicsSystem>() : null;
@@ -475,6 +485,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     public override void FixedStep()
     {
+        var started = Stopwatch.GetTimestamp();
         const float dt = Clock.FixedStep;
         var gravityStep = gravity * dt;
         foreach (var c in staticColliders)
@@ -513,7 +524,9 @@ public sealed class PhysicsSystem : EngineSystem
         SimulateWheels(dt);
         filter.triggerTouches.Clear();
         filter.contactTouches.Clear();
+        var worldStarted = Stopwatch.GetTimestamp();
         world.Step(dt, multiThreaded);
+        worldStepTicks += Stopwatch.GetTimestamp() - worldStarted;
         stepCount++;
         moved.Clear();
         foreach (var rb in stepped)
@@ -529,6 +542,8 @@ public sealed class PhysicsSystem : EngineSystem
             }
         }
         contacts.Collect(world, filter.contactTouches, filter.triggerTouches);
+        // Contact deliveries run game code, which is not the layer's cost.
+        stepTicks += Stopwatch.GetTimestamp() - started;
         contacts.Deliver(runtime);
     }
 

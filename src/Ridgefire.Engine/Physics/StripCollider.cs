@@ -19,6 +19,7 @@ public sealed class StripCollider : Collider
     private Vector2[] cornerArray = [];
     private float widthValue = 1f;
     private float floorValue;
+    private readonly List<(float from, float to, PhysicMaterial material)> surfaces = [];
 
     /// <summary>The top line as (z, y) points, z rising.</summary>
     public IReadOnlyList<Vector2> corners => cornerArray;
@@ -56,6 +57,38 @@ public sealed class StripCollider : Collider
         widthValue = stripWidth;
         floorValue = floorHeight;
         ShapeChanged();
+    }
+
+    /// <summary>
+    /// Gives the top from <paramref name="fromZ"/> to <paramref name="toZ"/> (in the object's
+    /// axes) its own surface, for the wheels that roll on it; elsewhere the collider's material
+    /// holds. Contacts of other bodies keep the collider's material throughout.
+    /// </summary>
+    public void SetSurface(float fromZ, float toZ, PhysicMaterial surface)
+    {
+        if (!(toZ > fromZ))
+        {
+            throw new ArgumentException($"A surface needs to end past its start, not from z {fromZ} to {toZ}");
+        }
+        surfaces.Add((fromZ, toZ, surface));
+    }
+
+    /// <summary>The surface under a world point: the first range set for its z, else the collider's material.</summary>
+    public override PhysicMaterial? MaterialAt(Vector3 point)
+    {
+        if (surfaces.Count == 0)
+        {
+            return sharedMaterial;
+        }
+        var z = transform.InverseTransformPoint(point).z;
+        foreach (var (from, to, surface) in surfaces)
+        {
+            if (z >= from && z <= to)
+            {
+                return surface;
+            }
+        }
+        return sharedMaterial;
     }
 
     /// <summary>The indices of the corners where one block ends and the next begins, the two ends included.</summary>

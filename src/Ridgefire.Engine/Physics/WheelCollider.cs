@@ -17,6 +17,8 @@ namespace Ridgefire.Engine.Physics;
 /// enough; a strong brake locks the wheel and holds the body still; beyond that it slides;</item>
 /// <item>sideways: the tyre stops sideways sliding up to the sideways curve's grip.</item>
 /// </list>
+/// Both curves are scaled by the <see cref="PhysicMaterial.tyreGrip"/> of the ground at the
+/// contact (<see cref="Collider.MaterialAt"/>), so a wheel on ice spins and slides sooner.
 /// Positive <see cref="rpm"/> rolls the wheel forward (along the object's forward axis turned by
 /// <see cref="steerAngle"/> about its up axis). The body's own colliders and triggers are not ground.
 /// </summary>
@@ -148,6 +150,7 @@ public sealed class WheelCollider : Collider
     [NonSerialized] private float kAcross;
     [NonSerialized] private float gripAlong;
     [NonSerialized] private float gripAcross;
+    [NonSerialized] private float surfaceGrip = 1f;
     [NonSerialized] private float totalAlong;
     [NonSerialized] private float totalAcross;
     [NonSerialized] private bool locked;
@@ -231,6 +234,7 @@ public sealed class WheelCollider : Collider
         var heading = t.rotation * (Quaternion.Euler(0f, steerAngle, 0f) * Vector3.forward);
         tyreForward = Vector3.ProjectOnPlane(heading, n).normalized;
         tyreSide = Vector3.Cross(n, tyreForward).normalized;
+        surfaceGrip = hit.collider.MaterialAt(contact)?.tyreGrip ?? 1f;
         kAlong = InverseMassAt(rb, contact, tyreForward);
         kAcross = InverseMassAt(rb, contact, tyreSide);
         totalAlong = totalAcross = 0f;
@@ -273,7 +277,8 @@ public sealed class WheelCollider : Collider
         }
         var along = Vector3.Dot(relative, tyreForward);
         var across = Vector3.Dot(relative, tyreSide);
-        var load = suspensionForce * dt;
+        // The ground's grip scales the tyre's whole curve: ice holds a fraction of what a road does.
+        var load = suspensionForce * dt * surfaceGrip;
         float impulseAlong;
         float impulseAcross;
         if (firstPass)

@@ -24,6 +24,24 @@ public sealed class Clock
     public bool inFixedTimeStep;
     internal float accumulator;
 
+    /// <summary>Everything that decides the frames and steps to come, to be put back for a replay.</summary>
+    public ClockReading Read() => new(time, unscaledTime, fixedTime, realtimeSinceStartup, levelLoadTime, frameCount, accumulator);
+
+    /// <summary>
+    /// Puts a reading back: a replay that starts from the clock its recording started from
+    /// steps on the same frames and sums the same floats, so its timers run out on the same steps.
+    /// </summary>
+    public void Restore(ClockReading reading)
+    {
+        time = reading.time;
+        unscaledTime = reading.unscaledTime;
+        fixedTime = reading.fixedTime;
+        realtimeSinceStartup = reading.realtimeSinceStartup;
+        levelLoadTime = reading.levelLoadTime;
+        frameCount = reading.frameCount;
+        accumulator = reading.accumulator;
+    }
+
     /// <summary>Starts a frame of the given real length and returns how many fixed steps it runs.</summary>
     internal int BeginFrame(float realDelta)
     {

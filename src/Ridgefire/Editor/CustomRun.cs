@@ -1,7 +1,9 @@
 using Ridgefire.Content.Trucks;
 using Ridgefire.Core;
+using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Scenes;
 using Ridgefire.Level.Data;
+using Ridgefire.Progression;
 using Ridgefire.Ui;
 
 namespace Ridgefire.Editor;
@@ -34,8 +36,19 @@ public sealed class CustomRun
         this.level = LevelDocument.With(level, world: truck + 1, start: start);
     }
 
-    /// <summary>The run under way, or null in the campaign.</summary>
-    public static CustomRun? active { get; private set; }
+    private static CustomRun? running;
+    private static EngineRuntime? runningIn;
+
+    /// <summary>The run under way, or null in the campaign (a run belongs to the runtime it began in).</summary>
+    public static CustomRun? active
+    {
+        get => running != null && EngineRuntime.isRunning && ReferenceEquals(runningIn, EngineRuntime.current) ? running : null;
+        private set
+        {
+            running = value;
+            runningIn = value == null ? null : EngineRuntime.current;
+        }
+    }
 
     /// <summary>The level as it is built: the chosen truck's world, the chosen start.</summary>
     public LevelData level { get; }
@@ -48,6 +61,13 @@ public sealed class CustomRun
 
     /// <summary>Started from the editor (back there at the end), else from level select.</summary>
     public bool fromEditor { get; }
+
+    /// <summary>
+    /// The name a player's level's best time is kept under, apart from the campaign's levels
+    /// (a file may be called "World_1_LVL_3"). Only a full run from the Custom tab counts: a
+    /// test drive of unsaved changes or from a midpoint says nothing about the file.
+    /// </summary>
+    public static string BestTimeLevel(string name) => "Custom_" + name;
 
     /// <summary>The campaign level (1 to 30) whose star limits the clock shows.</summary>
     public int measure { get; }
@@ -95,7 +115,7 @@ public sealed class CustomRun
         run.over = true;
         run.finished = finished;
         run.seconds = seconds;
-        run.newBest = finished && !run.fromEditor && CustomBestTimes.Offer(run.name, seconds);
+        run.newBest = finished && !run.fromEditor && BestTimes.current.Offer(BestTimeLevel(run.name), seconds);
         return true;
     }
 

@@ -74,10 +74,10 @@ public sealed class CustomRunOverlay : Behaviour
         Gui.Label(new Rect(area.x + 30f, area.y + 28f, area.width - 60f, 80f), run.finished ? EditorTexts.Get(EditorTexts.Finished, time) : EditorTexts.Get(EditorTexts.Failed));
         Gui.textColor = Color.white;
         Gui.fontSize = 18;
-        if (!run.fromEditor && CustomBestTimes.Get(run.name) is { } best)
+        if (!run.fromEditor && Progression.BestTimes.current.TryGet(CustomRun.BestTimeLevel(run.name), out var best))
         {
             Gui.textColor = run.newBest ? UiColors.gold : Color.white;
-            Gui.Label(new Rect(area.x + 30f, area.y + 84f, area.width - 60f, 30f), EditorTexts.Get(EditorTexts.Best, Progression.CustomLevelsTab.Clock(best)));
+            Gui.Label(new Rect(area.x + 30f, area.y + 84f, area.width - 60f, 30f), EditorTexts.Get(EditorTexts.Best, Progression.BestTimes.Format(best)));
             Gui.textColor = Color.white;
         }
         Gui.Label(new Rect(area.x + 30f, area.y + 124f, area.width - 60f, 60f), run.name + " — " + EditorTexts.Get(EditorTexts.NoRewards));

@@ -5,6 +5,9 @@ using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Tweening;
 using Ridgefire.Engine.Ui;
+using Ridgefire.Engine.Ui.Sprites;
+using Ridgefire.Language;
+using Ridgefire.Progression;
 using Ridgefire.Ui;
 
 namespace Ridgefire.Level;
@@ -28,6 +31,9 @@ public class InGameLevelCompletedPopUp : LevelExitPopup
     /// <summary>The finishing time in whole seconds (truncated).</summary>
     public static int secondsThiLevel;
 
+    /// <summary>The finishing time as the level clock read it, in seconds; the best times keep it to the millisecond.</summary>
+    public static float finishTime;
+
     /// <summary>The finishing time as the level timer formats it ("mm:ss").</summary>
     public static string formatedTime = "";
 
@@ -45,6 +51,12 @@ public class InGameLevelCompletedPopUp : LevelExitPopup
 
     private static bool gasRecieved;
 
+    /// <summary>This finish is the level's new best time.</summary>
+    public static bool newBest;
+
+    /// <summary>The level's best time after this finish, in milliseconds (0 when none could be kept).</summary>
+    public static int bestMilliseconds;
+
     public Button? nextLevelButton;
     public Text? nextLevelLabel;
     public Text? menuLabel;
@@ -57,6 +69,8 @@ public class InGameLevelCompletedPopUp : LevelExitPopup
     public Text? gasLabel;
     public Text? coinsDetailsLabel;
     public Text? totalCoinsLabel;
+    public Text? bestTimeLabel;
+    public Text? nextStarLabel;
 
     /// <summary>The three star images, first to third.</summary>
     public GameObject[] starsGo = [];
@@ -91,8 +105,35 @@ public class InGameLevelCompletedPopUp : LevelExitPopup
         record.currentLevel = level + 1;
         record.coins = SavedPropertiesLimits.AddCoins(record.coins, coinsThisLevel);
         RewardWithGas();
+        KeepBestTime(level);
         SubmitAchievements(record);
         gameStatus?.SaveGameStatus();
+    }
+
+    /// <summary>Offers the finish to the level's best times; the best is what the popup shows.</summary>
+    private static void KeepBestTime(int level)
+    {
+        var times = BestTimes.current;
+        var name = BestTimes.LevelName(level);
+        newBest = times.Offer(name, finishTime);
+        bestMilliseconds = times.TryGet(name, out var ms) ? ms : 0;
+    }
+
+    /// <summary>
+    /// How many seconds faster this finish had to be for one more star: the smallest number of
+    /// hundredths that brings it under the star's limit (a finish exactly on a limit earns
+    /// nothing, so at least 0.01); null with three stars.
+    /// </summary>
+    public static float? SecondsToNextStar(int levelIndex, float time)
+    {
+        var stars = Enums.StarsEarned(levelIndex, (int)time);
+        if (stars >= Enums.starsLimits.columns)
+        {
+            return null;
+        }
+        var limit = Enums.starsLimits[levelIndex, Enums.starsLimits.columns - 1 - stars];
+        var over = Math.Max(0, BestTimes.ToMilliseconds(time) - limit * 1000);
+        return (over / 10 + 1) / 100f;
     }
 
     /// <summary>The stars the finishing time earns on the level at <paramref name="levelIndex"/> (level - 1).</summary>
@@ -137,6 +178,7 @@ public class InGameLevelCompletedPopUp : LevelExitPopup
         SetText(limit2, "< " + GetFormatedTime(Enums.starsLimits[level - 1, 1]));
         SetText(limit3, "< " + GetFormatedTime(Enums.starsLimits[level - 1, 0]));
         SetText(timeLabel, formatedTime);
+        ShowBestTime(text, level);
         SetText(coinsThisLevelLabel, coinsThisLevel.ToString(CultureInfo.InvariantCulture));
         SetText(gasLabel, gasRecieved ? text.GetText("plus1gas") : "");
         gasRecieved = false;
@@ -156,6 +198,20 @@ public class InGameLevelCompletedPopUp : LevelExitPopup
             }
         }
         AnimateStars();
+    }
+
+    private void ShowBestTime(IMultilanguage text, int level)
+    {
+        var best = bestMilliseconds > 0 ? BestTimes.Format(bestMilliseconds) : "";
+        SetText(bestTimeLabel, newBest ? text.GetText("newBest") + " " + best : best.Length > 0 ? text.GetText("bestTime") + " " + best : "");
+        if (bestTimeLabel != null)
+        {
+            bestTimeLabel.color = newBest ? UiColors.gold : UiColors.white;
+        }
+        var toNext = SecondsToNextStar(level - 1, finishTime);
+        SetText(nextStarLabel, toNext is { } seconds
+            ? text.GetText("nextStar").Replace("%X%", seconds.ToString("0.00", CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            : "");
     }
 
     private void AnimateStars()

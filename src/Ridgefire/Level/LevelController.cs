@@ -342,7 +342,7 @@ public sealed partial class LevelController : Behaviour, ILevelController
 
     public void Tutorial(PopupNames popup)
     {
-        if (!showTutorial)
+        if (!showTutorial || Replaying())
         {
             return;
         }
@@ -413,10 +413,17 @@ public sealed partial class LevelController : Behaviour, ILevelController
         timeManager?.PauseTimer();
         inGameInterface?.DisableButtons();
         PlayJingle(LevelWonSound);
+        var t = timeManager?.GetFloatTime() ?? 0f;
+        RunRecorder.current?.RunEnded(finished: true, t, playerController?.transform);
+        if (Replaying())
+        {
+            stopCar = true;
+            return;
+        }
         gameStatus?.SaveGameStatus();
         stopCar = true;
-        var t = timeManager?.GetFloatTime() ?? 0f;
         InGameLevelCompletedPopUp.secondsThiLevel = (int)t;
+        InGameLevelCompletedPopUp.finishTime = t;
         InGameLevelCompletedPopUp.formatedTime = timeManager?.GetFormatedTime(t) ?? "";
         // A player's own level shows its own end and earns nothing.
         if (!Editor.CustomRun.End(finished: true, t))
@@ -433,6 +440,13 @@ public sealed partial class LevelController : Behaviour, ILevelController
         SoundManager()?.FadeOutLoop();
         UnsubscribeTruck();
         PlayJingle(LevelLostSound);
+        RunRecorder.current?.RunEnded(finished: false, timeManager?.GetFloatTime() ?? 0f, playerController?.transform);
+        if (Replaying())
+        {
+            stopCar = true;
+            timeManager?.PauseTimer();
+            return;
+        }
         if (!Editor.CustomRun.End(finished: false, timeManager?.GetFloatTime() ?? 0f))
         {
             OpenPopup(PopupNames.LevelFailed_Popup);
@@ -459,6 +473,9 @@ public sealed partial class LevelController : Behaviour, ILevelController
         OpenPopup(PopupNames.GameCompleted_Popup);
         GetAllSoundAndStop();
     }
+
+    /// <summary>A replay's end shows the replay's own choices, and leaves the record and the popups alone.</summary>
+    private static bool Replaying() => RunRecorder.current?.replaying == true;
 
     private static ISound? SoundManager() => GameManager.Instance?.GetSoundManager();
 

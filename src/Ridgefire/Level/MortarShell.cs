@@ -23,9 +23,6 @@ public sealed class MortarShell : Behaviour
     /// <summary>Seconds after which a shell that found nothing to land on is removed.</summary>
     public float Lifetime = 6f;
 
-    // Shared by every shell: a burst is over within its own step.
-    private static readonly Collider[] inBlast = new Collider[32];
-
     private bool burst;
     private float flown;
 
@@ -65,41 +62,11 @@ public sealed class MortarShell : Behaviour
         Burst();
     }
 
-    /// <summary>Damages each destructible in the blast once, shows the burst and shakes the camera.</summary>
+    /// <summary>Damages everything in the blast once, shows the burst and shakes the camera.</summary>
     public void Burst()
     {
         burst = true;
-        var at = transform.position;
-        var count = Physics.OverlapSphereNonAlloc(at, ExplosionRadius, inBlast, 1 << LayerMask.DynamicObjects, QueryTriggerInteraction.Collide);
-        for (var i = 0; i < count; i++)
-        {
-            var hit = inBlast[i].GetComponent<TriggerEvent>();
-            if (hit != null && !SeenBefore(hit, i))
-            {
-                hit.ObjectHit(damage);
-            }
-        }
-        Array.Clear(inBlast, 0, count);
-        if (PoolingScript.current?.GetExplosionRocketObject() is { } explosion)
-        {
-            explosion.transform.position = at;
-            explosion.SetActive(true);
-        }
-        CameraManagerFollow.cameraShake = true;
-        CameraManagerFollow.tempTimeForShake = CameraManagerFollow.timeForShake;
+        Blast.Burst(transform.position, ExplosionRadius, damage);
         gameObject.SetActive(false);
-    }
-
-    // An object with several colliders is damaged once.
-    private static bool SeenBefore(TriggerEvent hit, int i)
-    {
-        for (var j = 0; j < i; j++)
-        {
-            if (inBlast[j].GetComponent<TriggerEvent>() == hit)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }

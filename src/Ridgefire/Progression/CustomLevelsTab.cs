@@ -95,8 +95,8 @@ public sealed class CustomLevelsTab : Behaviour
             if (shown)
             {
                 nameLabels[slot].text = levels[at].name;
-                timeLabels[slot].text = CustomBestTimes.Get(levels[at].name) is { } best
-                    ? EditorTexts.Get(EditorTexts.Best, Clock(best))
+                timeLabels[slot].text = BestTimes.current.TryGet(CustomRun.BestTimeLevel(levels[at].name), out var best)
+                    ? EditorTexts.Get(EditorTexts.Best, BestTimes.Format(best))
                     : "";
             }
         }
@@ -114,10 +114,6 @@ public sealed class CustomLevelsTab : Behaviour
         nextButton?.interactable = page < pages - 1;
         pageText?.text = paged ? (page + 1).ToString(CultureInfo.InvariantCulture) + "/" + pages.ToString(CultureInfo.InvariantCulture) : "";
     }
-
-    /// <summary>"mm:ss.t".</summary>
-    public static string Clock(float seconds) =>
-        ((int)seconds / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (seconds % 60f).ToString("00.0", CultureInfo.InvariantCulture);
 
     /// <summary>The tab's texts again after a change of language.</summary>
     public void Translate() => Show();

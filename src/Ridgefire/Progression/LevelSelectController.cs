@@ -49,6 +49,9 @@ public sealed class LevelSelectController : BannerScreen
 
     [NonSerialized] private LanguageWatch language;
 
+    /// <summary>The level button's child that shows the level's best time.</summary>
+    public const string BestTimeLabel = "BestTime";
+
     private const string WorldPrefix = "World";
     private const string LevelPrefix = "Level";
 
@@ -197,10 +200,19 @@ public sealed class LevelSelectController : BannerScreen
             {
                 levelButton.GetChild(4).gameObject.SetActive(!button.interactable);
             }
+            ShowBestTime(levelButton, levelsPerWorld * w + j + 1);
         }
         if (w < comingSoon.Length && comingSoon[w] is { } line)
         {
             line.SetActive(BuiltLevels(w) < levelsPerWorld);
+        }
+    }
+
+    private static void ShowBestTime(Transform levelButton, int level)
+    {
+        if (levelButton.Find(BestTimeLabel)?.GetComponent<Text>() is { } label)
+        {
+            label.text = BestTimes.current.TryGet(BestTimes.LevelName(level), out var ms) ? BestTimes.Format(ms) : "";
         }
     }
 

@@ -66,7 +66,7 @@ public sealed class Autopilot : Behaviour
 
     /// <summary>Adds the autopilot to <paramref name="truck"/> when the game was started with --autopilot; null otherwise.</summary>
     public static Autopilot? AttachIfRequested(GameObject truck) =>
-        EngineRuntime.current.options.autopilot ? truck.GetComponent<Autopilot>() ?? truck.AddComponent<Autopilot>() : null;
+        EngineRuntime.current.options.autopilot && ReplayPlayer.playing == null ? truck.GetComponent<Autopilot>() ?? truck.AddComponent<Autopilot>() : null;
 
     protected override void Start()
     {

@@ -15,38 +15,20 @@ namespace Ridgefire.Vehicle;
 /// for five seconds.
 /// </summary>
 [SuppressMessage("Style", "IDE1006", Justification = "The weapon settings keep the names the trucks share")]
-public sealed class BuggyTruck : TurretTruck
+public sealed class BuggyTruck : RotaryGunTruck
 {
-    /// <summary>Spin time after which the barrels turn fast enough to fire, seconds.</summary>
-    public const float SpinUpTime = 0.2f;
-
-    // Degrees per step (scaled by the spin time while spinning up or down) each spinning part turns about its own x axis.
-    private const float BarrelRate = 50f;
+    // Degrees per step (scaled by the spin time while spinning up or down) each cog turns about its own x axis.
     private const float CogRate = 30f;
 
-    public GameObject? turretGunRight;
-    public GameObject? turretGunLeft;
     public GameObject? cogMiniGunRight;
     public GameObject? cogMiniGunLeft;
     public GameObject? cogMiniGunMiddle;
     public GameObject? cogMiniGunSmall;
     public GameObject? ShellOuterFront;
-    public bool shootingWasActive;
-
-    /// <summary>Spin time of the barrels: grows while the trigger is held, shrinks after.</summary>
-    public float timp;
-
-    public bool rotateUpStart;
-
-    /// <summary>Machine-gun heat, 0 to 100 (104 and more while overheated).</summary>
-    public float coolDown;
 
     public int numberOfBulletsShootgun = 10;
     public int spreadShootgun = 10;
 
-    [NonSerialized] public SpecialSounds miniGunSound = new(SoundNames.MinigunRotating, null);
-    [NonSerialized] public SpecialSounds miniGunUpRotate = new(SoundNames.RotateUp, null);
-    [NonSerialized] public SpecialSounds miniGunDownRotate = new(SoundNames.RotateDown, null);
     [NonSerialized] public SpecialSounds bulletShotgunSound = new(SoundNames.Shotgun, null);
 
     public BuggyTruck()
@@ -54,12 +36,6 @@ public sealed class BuggyTruck : TurretTruck
         // On this truck the field called Max holds the lower bound of the aiming window and Min the upper one.
         turretUpDownMaxAngle = 240;
         turretUpDownMinAngle = 280;
-    }
-
-    protected override float heat
-    {
-        get => coolDown;
-        set => coolDown = value;
     }
 
     protected override void SetUpGuns(GameObject? holder)
@@ -78,13 +54,6 @@ public sealed class BuggyTruck : TurretTruck
         }
     }
 
-    protected override void AddGunSounds(GameObject holder)
-    {
-        AddSound(holder, miniGunSound, true);
-        AddSound(holder, miniGunUpRotate, false);
-        AddSound(holder, miniGunDownRotate, false);
-    }
-
     protected override void PlaceAimingReference(Transform reference)
     {
         // The bullet flies along its up axis; turned (0, 0, 90) from the base that axis lies along
@@ -95,40 +64,8 @@ public sealed class BuggyTruck : TurretTruck
         reference.localEulerAngles = new Vector3(0f, 0f, 90f);
     }
 
-    public override void FireTruckController(UserInput input)
+    protected override void SecondFireController(UserInput input)
     {
-        if (input.fire && !autoAccelerate && coolDown < MaxHeat)
-        {
-            shootingWasActive = true;
-            timp += stepTime;
-            if (timp < SpinUpTime)
-            {
-                SpinParts(timp, BarrelRate);
-                if (!rotateUpStart)
-                {
-                    rotateUpStart = true;
-                    if (soundOn)
-                    {
-                        PlayFromStart(miniGunUpRotate);
-                    }
-                }
-            }
-            else
-            {
-                HeatUp();
-                ShootBigGun();
-                if (soundOn && miniGunSound.audioSource != null)
-                {
-                    miniGunSound.audioSource.volume = soundManager?.GetFxVolume() ?? 1f;
-                }
-                SetVolume(miniGunUpRotate, 0f);
-                SpinParts(1f, -BarrelRate);
-            }
-        }
-        else
-        {
-            StopShooting();
-        }
         if (input.secondFire && !autoAccelerate && coolDownFront == 0f)
         {
             coolDownFront = 100f;
@@ -141,79 +78,17 @@ public sealed class BuggyTruck : TurretTruck
         }
     }
 
-    /// <summary>Turns the barrels and cogs about their own x axes: the cogs by 30° × scale, the right barrel by the given rate × scale.</summary>
-    private void SpinParts(float scale, float rightBarrelRate)
+    /// <summary>The cogs turn with the barrels: by 30° × scale, the left one from weapon level 1.</summary>
+    protected override void SpinParts(float scale, float rightBarrelRate)
     {
-        Spin(turretGunRight, rightBarrelRate * scale);
+        base.SpinParts(scale, rightBarrelRate);
         Spin(cogMiniGunRight, CogRate * scale);
         Spin(cogMiniGunMiddle, -CogRate * scale);
         Spin(cogMiniGunSmall, CogRate * scale);
         if (weaponLevel >= 1)
         {
-            Spin(turretGunLeft, -BarrelRate * scale);
             Spin(cogMiniGunLeft, CogRate * scale);
         }
-    }
-
-    private static void Spin(GameObject? part, float degrees) => part?.transform.Rotate(degrees, 0f, 0f);
-
-    protected override void FireBarrels()
-    {
-        InstantiateBulletMiniGunRight();
-        if (weaponLevel >= 1)
-        {
-            InstantiateBulletMiniGunLeft();
-        }
-    }
-
-    protected override void EjectCases()
-    {
-        if (EjectShell(ShellOuterRight) && weaponLevel >= 1)
-        {
-            EjectShell(ShellOuterLeft);
-        }
-    }
-
-    public void InstantiateBulletMiniGunRight() => firedBullet = FireBarrel(muzzleFlashMiniGun1, nameof(DisableFlashMiniGunRight)) ?? firedBullet;
-
-    public void InstantiateBulletMiniGunLeft() => firedBullet1 = FireBarrel(muzzleFlashMiniGun2, nameof(DisableFlashMiniGunLeft)) ?? firedBullet1;
-
-    /// <summary>Every step without machine-gun fire: the gun cools and spins down, and the next trigger pull fires at once.</summary>
-    public void StopShooting()
-    {
-        CoolDownStep();
-        if (shootingWasActive)
-        {
-            SetVolume(miniGunUpRotate, 0f);
-            SetVolume(miniGunSound, 0f);
-            shootingWasActive = false;
-            if (timp > 1f)
-            {
-                timp = 1f;
-            }
-            rotateUpStart = false;
-            if (soundOn)
-            {
-                PlayRotateDown();
-            }
-        }
-        timp = Mathf.Max(timp - stepTime, 0f);
-        SpinParts(timp, BarrelRate);
-        fireTimeMiniGun = 60f / fireRatePerMinuteMiniGun;
-    }
-
-    /// <summary>Only the wind-down's last <see cref="timp"/> seconds are heard: a short spin winds down briefly.</summary>
-    private void PlayRotateDown()
-    {
-        var player = miniGunDownRotate.audioSource;
-        if (player?.clip == null)
-        {
-            return;
-        }
-        player.Stop();
-        player.time = Mathf.Max(player.clip.length - timp, 0f);
-        player.volume = SoundVolume;
-        player.Play();
     }
 
     /// <summary>Fires the shotgun if its interval has passed and it is back from its recoil, and throws out a case.</summary>

@@ -75,14 +75,7 @@ public sealed class DrillTruck : TurretTruck
         }
     }
 
-    protected override void PlaceAimingReference(Transform reference)
-    {
-        // Under the arm, so the shots follow its elevation as well as the base's yaw; the bullet
-        // flies along its up axis, which this turns onto the barrels (the arm's +x).
-        reference.SetParent(turretArmX!.transform, false);
-        reference.localPosition = Vector3.zero;
-        reference.localRotation = Quaternion.FromToRotation(Vector3.up, Vector3.right);
-    }
+    protected override void PlaceAimingReference(Transform reference) => PlaceReferenceOnArm(reference);
 
     protected override void TurnEngine(bool idle)
     {
@@ -229,35 +222,5 @@ public sealed class DrillTruck : TurretTruck
         return made;
     }
 
-    public override void MoveTurret()
-    {
-        if (!objectFound || objectForHit is not { } locked || !locked.Exists() || turretBaseZ == null || turretArmX == null)
-        {
-            return;
-        }
-        var t = stepTime * lerpTurretSpeed;
-        var target = locked.transform.position;
-        var basePosition = turretBaseZ.transform.position;
-        var yaw = Mathf.Atan2Deg(basePosition.z - target.z, target.x - basePosition.x);
-        var arm = turretArmX.transform.position;
-        var pitch = Mathf.Atan2Deg(target.z - arm.z, arm.y - target.y) + transform.localEulerAngles.x - 90f;
-        // The truck's pitch reads 0..360: nose up a little is -5°, not 355°, or the gun would give up on every slope.
-        pitch = Mathf.DeltaAngle(0f, pitch);
-        var armAngle = turretArmX.transform.localEulerAngles.y;
-        var baseAngles = turretBaseZ.transform.localEulerAngles;
-        if (pitch < turretUpDownMinAngle)
-        {
-            armAngle = TurnTowards(armAngle, turretUpDownMinAngle, t);
-        }
-        if (turretUpDownMinAngle <= pitch && pitch <= turretUpDownMaxAngle)
-        {
-            armAngle = TurnTowards(armAngle, pitch, t);
-        }
-        else
-        {
-            HomeTurretPosition();
-        }
-        turretBaseZ.transform.localEulerAngles = new Vector3(baseAngles.x, baseAngles.y, TurnTowards(baseAngles.z, yaw - 90f, t));
-        turretArmX.transform.localEulerAngles = new Vector3(initialPositionTurretArmX.x, armAngle, initialPositionTurretArmX.z);
-    }
+    public override void MoveTurret() => AimArmFromLevel();
 }

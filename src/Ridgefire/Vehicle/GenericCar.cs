@@ -126,6 +126,11 @@ public abstract class GenericCar : Behaviour, ICar
         var input = autoAccelerate ? playerInputController?.input : LevelController.Instance?.playerInputController?.input;
         if (input != null)
         {
+            if (!autoAccelerate)
+            {
+                // The flags as this step reads them are what a replay of the run hands back.
+                RunRecorder.current?.StepInput(input);
+            }
             Move(input);
         }
     }

@@ -114,6 +114,9 @@ public abstract class TurretTruck : WheelCar
 
     protected int weaponLevel => gameStatus?.currentWeapon ?? 0;
 
+    /// <summary>Whether the turret homes while the truck is tilted far over even with a target locked.</summary>
+    protected virtual bool homesWhenTilted => weaponLevel == 2;
+
     protected bool soundOn => gameStatus?.savedProperties.soundOn == true;
 
     protected static float stepTime => Time.deltaTime;
@@ -266,7 +269,7 @@ public abstract class TurretTruck : WheelCar
             }
             return;
         }
-        if (fireTruckInitialized && weaponLevel == 2 && onAirTargetDetect)
+        if (fireTruckInitialized && homesWhenTilted && onAirTargetDetect)
         {
             HomeTurretPosition();
         }
@@ -506,6 +509,54 @@ public abstract class TurretTruck : WheelCar
 
     /// <summary>Turns the base towards the target and the arm to its elevation inside the aiming window.</summary>
     public abstract void MoveTurret();
+
+    /// <summary>
+    /// Aiming for a turret whose arm reads 0 with the barrels level ahead and rises with the
+    /// elevation: the arm follows the target inside [min, max], turns towards the lower bound
+    /// below it and holds above it; the base turns towards the bearing less 90°.
+    /// </summary>
+    protected void AimArmFromLevel()
+    {
+        if (!objectFound || objectForHit is not { } locked || !locked.Exists() || turretBaseZ == null || turretArmX == null)
+        {
+            return;
+        }
+        var t = stepTime * lerpTurretSpeed;
+        var target = locked.transform.position;
+        var basePosition = turretBaseZ.transform.position;
+        var yaw = Mathf.Atan2Deg(basePosition.z - target.z, target.x - basePosition.x);
+        var arm = turretArmX.transform.position;
+        var pitch = Mathf.Atan2Deg(target.z - arm.z, arm.y - target.y) + transform.localEulerAngles.x - 90f;
+        // The truck's pitch reads 0..360: nose up a little is -5°, not 355°, or the gun would give up on every slope.
+        pitch = Mathf.DeltaAngle(0f, pitch);
+        var armAngle = turretArmX.transform.localEulerAngles.y;
+        var baseAngles = turretBaseZ.transform.localEulerAngles;
+        if (pitch < turretUpDownMinAngle)
+        {
+            armAngle = TurnTowards(armAngle, turretUpDownMinAngle, t);
+        }
+        if (turretUpDownMinAngle <= pitch && pitch <= turretUpDownMaxAngle)
+        {
+            armAngle = TurnTowards(armAngle, pitch, t);
+        }
+        else
+        {
+            HomeTurretPosition();
+        }
+        turretBaseZ.transform.localEulerAngles = new Vector3(baseAngles.x, baseAngles.y, TurnTowards(baseAngles.z, yaw - 90f, t));
+        turretArmX.transform.localEulerAngles = new Vector3(initialPositionTurretArmX.x, armAngle, initialPositionTurretArmX.z);
+    }
+
+    /// <summary>
+    /// Puts the aiming reference on the arm, so the shots follow its elevation as well as the
+    /// base's yaw; the bullet flies along its up axis, which this turns onto the barrels (the arm's +x).
+    /// </summary>
+    protected void PlaceReferenceOnArm(Transform reference)
+    {
+        reference.SetParent(turretArmX!.transform, false);
+        reference.localPosition = Vector3.zero;
+        reference.localRotation = Quaternion.FromToRotation(Vector3.up, Vector3.right);
+    }
 
     /// <summary>Brings the turret a step back towards where it stood at set-up.</summary>
     public void HomeTurretPosition()

@@ -168,6 +168,62 @@ public sealed class WheelColliderTests
         Assert.All(car.wheels, wheel => Assert.True(MathF.Abs(wheel.rpm) < 1f, $"{wheel.name} still turns at {wheel.rpm}"));
     }
 
+    public static TheoryData<float> grips() => new() { 1f, 0.5f, 0.3f };
+
+    [Theory]
+    [MemberData(nameof(grips))]
+    public void Locked_wheels_slide_to_a_stop_in_the_distance_the_surface_grip_gives(float grip)
+    {
+        // A strip of road whose stretch from z 0 on has its own surface, the chassis sliding onto
+        // it at 10 m/s with its wheels locked. Its tyres hold 0.8 of their load at any slip (a flat
+        // curve) times the grip, so the chassis stops in v² / (2 × 0.8 × grip × g).
+        using var w = new PhysicsWorld();
+        var road = new GameObject("Road") { layer = LayerMask.Terrain };
+        var strip = road.AddComponent<StripCollider>();
+        strip.SetStrip([new Vector2(-100f, 0f), new Vector2(200f, 0f)], 20f, -5f);
+        strip.SetSurface(0f, 200f, new PhysicMaterial { tyreGrip = grip });
+        var car = new TestChassis(new Vector3(0f, 0.9f, -20f), Quaternion.identity);
+        foreach (var wheel in car.wheels)
+        {
+            wheel.forwardFriction = new WheelFrictionCurve { extremumSlip = 0.4f, extremumValue = 0.8f, asymptoteSlip = 0.8f, asymptoteValue = 0.8f, stiffness = 1f };
+        }
+        w.RunFor(0.5f);
+        car.Brake(100000f);
+        // Held at speed until the rear wheels (1.5 m behind the centre) are on the stretch too.
+        while (car.body.position.z < 1.6f)
+        {
+            car.body.velocity = new Vector3(0f, 0f, 10f);
+            w.RunFor(0.02f);
+        }
+        var start = car.body.position.z;
+        w.RunFor(8f);
+
+        var expected = 10f * 10f / (2f * 0.8f * grip * 9.81f);
+        var slid = car.body.position.z - start;
+        Assert.True(car.speed < 0.05f, $"still sliding at {car.speed} m/s on grip {grip}");
+        Assert.True(MathF.Abs(slid - expected) < expected * 0.1f, $"on grip {grip} the chassis slid {slid} m, expected about {expected}");
+    }
+
+    [Fact]
+    public void A_strip_gives_its_own_surface_inside_a_stretch_and_its_material_outside()
+    {
+        using var w = new PhysicsWorld();
+        var road = new GameObject("Road") { layer = LayerMask.Terrain };
+        road.transform.position = new Vector3(0f, 0f, 50f);
+        var strip = road.AddComponent<StripCollider>();
+        strip.SetStrip([new Vector2(-100f, 0f), new Vector2(100f, 0f)], 8f, -5f);
+        var dry = new PhysicMaterial();
+        var ice = new PhysicMaterial { tyreGrip = 0.3f };
+        strip.sharedMaterial = dry;
+        strip.SetSurface(10f, 20f, ice);
+
+        // The stretch is in the strip's own axes: 10 to 20 there is 60 to 70 in the world.
+        Assert.Same(ice, strip.MaterialAt(new Vector3(0f, 0f, 65f)));
+        Assert.Same(dry, strip.MaterialAt(new Vector3(0f, 0f, 15f)));
+        Assert.Same(dry, strip.MaterialAt(new Vector3(0f, 0f, 71f)));
+        Assert.Throws<ArgumentException>(() => strip.SetSurface(5f, 5f, ice));
+    }
+
     [Fact]
     public void The_brake_holds_the_chassis_on_a_20_degree_slope_and_it_rolls_back_without()
     {

@@ -24,6 +24,8 @@ public static class RequestedTextIds
         "fullScreen", "windowed", "vsyncOn", "vsyncOff", "frameCap", "noFrameCap", "controls", "actionAccelerate", "actionBrake", "actionTiltBack", "actionTiltForward", "actionFire", "actionSpecialFire", "actionPause", "actionRestart", "pressKey", "pressButton", "controlTaken", "defaultControls", "keyboard", "gamepad",
         // Level select and the world lock.
         "world", "level", "stars", "notenoughstars", "levelsComingSoon", "comingSoon",
+        // Best times in the level-completed popup.
+        "newBest", "bestTime", "nextStar",
         // Garage and the no-money popup.
         "weapon", "armor", "life", "shield", "repair", "noMoney", "notEnoughCoins", "owned", "levelNotReady",
         // Fuel: banner, refill and no-fuel popups.

@@ -8,10 +8,13 @@ namespace Ridgefire.Tests.Level;
 
 public sealed class InGameLevelCompletedPopUpTests : LevelPopupTest
 {
-    private InGameLevelCompletedPopUp Finish(int level, int seconds, string formatted = "01:00")
+    private InGameLevelCompletedPopUp Finish(int level, int seconds, string formatted = "01:00") => Finish(level, (float)seconds, formatted);
+
+    private InGameLevelCompletedPopUp Finish(int level, float seconds, string formatted = "01:00")
     {
         record.currentLevel = level;
-        InGameLevelCompletedPopUp.secondsThiLevel = seconds;
+        InGameLevelCompletedPopUp.secondsThiLevel = (int)seconds;
+        InGameLevelCompletedPopUp.finishTime = seconds;
         InGameLevelCompletedPopUp.formatedTime = formatted;
         return Open<InGameLevelCompletedPopUp>(PopupNames.LevelCompleted_Popup);
     }
@@ -96,6 +99,48 @@ public sealed class InGameLevelCompletedPopUpTests : LevelPopupTest
         Assert.Equal("Continue", popup.nextLevelLabel!.text);
         Assert.Equal("Garage", popup.menuLabel!.text);
         Assert.True(popup.nextLevelButton!.gameObject.activeSelf, "the next-level button belongs inside a world");
+    }
+
+    [Theory]
+    // the level's best before (ms, 0 for none), this finish, the line under the time, the best kept after it
+    [InlineData(0, 72.3f, "New best! 1:12.30", 72_300)]
+    [InlineData(75_000, 72.3f, "New best! 1:12.30", 72_300)]
+    [InlineData(70_120, 72.3f, "Best 1:10.12", 70_120)]
+    [InlineData(72_300, 72.3f, "Best 1:12.30", 72_300)]
+    public void A_finish_is_offered_to_the_best_times_and_the_popup_says_whether_it_is_a_new_best(int bestBefore, float seconds, string line, int bestAfter)
+    {
+        var times = Ridgefire.Progression.BestTimes.current;
+        if (bestBefore > 0)
+        {
+            times.Offer("World_1_LVL_3", bestBefore / 1000f);
+        }
+
+        var popup = Finish(3, seconds, "01:12");
+
+        Assert.Equal(line, popup.bestTimeLabel!.text);
+        Assert.True(times.TryGet("World_1_LVL_3", out var kept));
+        Assert.Equal(bestAfter, kept);
+        Assert.Equal("01:12", popup.timeLabel!.text);
+    }
+
+    [Theory]
+    // Level 3's limits are 62, 70 and 74 s; the gap shown must bring the time under the limit.
+    [InlineData(3, 72.3f, 2.31f)] // one star: 2.30 faster would be exactly 70 s, which earns nothing
+    [InlineData(3, 80f, 6.01f)] // slower than every limit: under 74 s for the second star (the first is given)
+    [InlineData(3, 70f, 0.01f)] // exactly on a limit: a hair faster
+    [InlineData(3, 70.999f, 1.00f)]
+    [InlineData(3, 65.5f, 3.51f)] // two stars: under 62 s for the third
+    [InlineData(14, 62.25f, 2.26f)] // level 14 (60, 65, 70): two stars
+    public void The_time_to_the_next_star_is_the_gap_to_its_limit(int level, float time, float expected) =>
+        Assert.Equal(expected, InGameLevelCompletedPopUp.SecondsToNextStar(level - 1, time)!.Value, 3);
+
+    [Theory]
+    [InlineData(61.5f, "")] // three stars: there is no next star
+    [InlineData(72.3f, "Next star: 2.31 s faster")]
+    public void The_popup_tells_the_time_to_the_next_star(float time, string line)
+    {
+        record.levelsDone = 2;
+        Assert.Equal(line, Finish(3, time).nextStarLabel!.text);
     }
 
     [Theory]

@@ -32,6 +32,7 @@ public sealed class PopupTextFitTests : LevelPopupTest
         record.levelsDone = 9;
         record.coins = 123450;
         InGameLevelCompletedPopUp.secondsThiLevel = 80;
+        InGameLevelCompletedPopUp.finishTime = 80.25f;
         InGameLevelCompletedPopUp.formatedTime = "01:20";
 
         var popup = Open<GenericPopup>(name);

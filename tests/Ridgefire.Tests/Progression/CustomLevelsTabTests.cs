@@ -92,7 +92,7 @@ public sealed class CustomLevelsTabTests : MenuTest
         Assert.True(host.RunUntil(() => run.over, 60f), "the run never ended");
         Assert.True(run.finished);
         Assert.True(run.newBest);
-        Assert.Equal(run.seconds, CustomBestTimes.Get("short"));
+        Assert.Equal(BestTimes.ToMilliseconds(run.seconds) / 1000f, BestTimes.current.Seconds(CustomRun.BestTimeLevel("short")));
         run.Leave();
         Assert.True(ArrivesAt(nameof(SceneNames.LevelSelect)), "level select never came back");
         host.RunFor(0.6f);
@@ -104,37 +104,33 @@ public sealed class CustomLevelsTabTests : MenuTest
         Assert.All(status.savedProperties.starsOnEachLevel, stars => Assert.Equal(0, stars));
         tab = levelSelect.customTab!;
         Assert.True(tab.gameObject.activeSelf, "back on the Custom tab");
-        Assert.Equal(EditorTexts.Get(EditorTexts.Best, CustomLevelsTab.Clock(run.seconds)), tab.timeLabels[0].text);
-    }
-
-    public static TheoryData<float?, float, bool, float> offers => new()
-    {
-        { null, 42.5f, true, 42.5f },
-        { 40f, 42.5f, false, 40f },
-        { 40f, 39f, true, 39f },
-        { 40f, float.NaN, false, 40f },
-        { 40f, 0f, false, 40f },
-    };
-
-    [Theory]
-    [MemberData(nameof(offers))]
-    public void ABestTimeIsKeptOnlyWhenItIsBetter(float? before, float offered, bool kept, float after)
-    {
-        if (before is { } best)
-        {
-            CustomBestTimes.Offer("mine", best);
-        }
-        Assert.Equal(kept, CustomBestTimes.Offer("mine", offered));
-        Assert.Equal(after, CustomBestTimes.Get("mine"));
-        Assert.False(Engine.Platform.Prefs.GetString("serializedData").Contains("mine", StringComparison.Ordinal));
+        Assert.Equal(EditorTexts.Get(EditorTexts.Best, BestTimes.Format(BestTimes.ToMilliseconds(run.seconds))), tab.timeLabels[0].text);
     }
 
     [Fact]
-    public void DamagedBestTimesStartAgain()
+    public void APlayersLevelsBestTimeIsKeptApartFromTheCampaignLevelOfItsName()
     {
-        Engine.Platform.Prefs.SetString(CustomBestTimes.Key, "{ not json");
-        Assert.Null(CustomBestTimes.Get("mine"));
-        Assert.True(CustomBestTimes.Offer("mine", 30f));
-        Assert.Equal(30f, CustomBestTimes.Get("mine"));
+        BestTimes.current.Offer("World_1_LVL_3", 70f);
+        store.Save("World_1_LVL_3", LevelDocument.NewLevel());
+
+        CustomRun.Prepare(new CustomRun(LevelDocument.NewLevel(), "World_1_LVL_3", truck: 0, autopilot: false, fromEditor: false));
+        Assert.True(CustomRun.End(finished: true, 20f));
+        Assert.True(CustomRun.active!.newBest);
+        manager.GetGameStatus()!.EndStandIn();
+
+        Assert.Equal(70f, BestTimes.current.Seconds("World_1_LVL_3"));
+        Assert.Equal(20f, BestTimes.current.Seconds(CustomRun.BestTimeLevel("World_1_LVL_3")));
+        Assert.DoesNotContain("Custom_", Engine.Platform.Prefs.GetString("serializedData"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ATestDriveKeepsNoBestTime()
+    {
+        CustomRun.Prepare(new CustomRun(LevelDocument.NewLevel(), "mine", truck: 0, autopilot: false, fromEditor: true));
+        Assert.True(CustomRun.End(finished: true, 20f));
+        manager.GetGameStatus()!.EndStandIn();
+
+        Assert.False(CustomRun.active!.newBest);
+        Assert.Null(BestTimes.current.Seconds(CustomRun.BestTimeLevel("mine")));
     }
 }

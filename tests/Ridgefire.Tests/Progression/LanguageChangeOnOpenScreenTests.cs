@@ -65,8 +65,9 @@ public sealed class LanguageChangeOnOpenScreenTests : MenuTest
         {
             case LevelSelectController levelSelect:
                 labels.Add((levelSelect.worlds!.GetChild(0).GetChild(0).GetComponent<Text>()!, "world", " 1"));
-                // World 3 has no level built yet.
-                labels.Add((levelSelect.comingSoon[2]!.GetComponent<Text>()!, "comingSoon", ""));
+                // World 3's line says "coming soon" until its first level is built, then that more are coming.
+                var anyBuilt = Enumerable.Range(21, 10).Any(level => Engine.Scenes.SceneManager.IsRegistered(AssetsLoaderManager.LevelSceneName(level)));
+                labels.Add((levelSelect.comingSoon[2]!.GetComponent<Text>()!, anyBuilt ? "levelsComingSoon" : "comingSoon", ""));
                 break;
             case GarageController garage:
                 labels.Add((garage.upgradeButtons[0].label!, "weapon", " 1 - 350"));

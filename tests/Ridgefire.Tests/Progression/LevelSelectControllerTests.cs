@@ -1,5 +1,6 @@
 using Ridgefire.Core;
 using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Engine.Ui.Sprites;
 using Ridgefire.Progression;
@@ -44,6 +45,21 @@ public sealed class LevelSelectControllerTests : MenuTest
         Assert.Equal("World 1", levelSelect.worlds!.GetChild(0).GetChild(0).GetComponent<Text>()!.text);
         Assert.Equal(ThreeStateUpgradeButon.textColor, levelSelect.worlds.GetChild(0).GetChild(0).GetComponent<Text>()!.color);
         Assert.Equal(UiColors.white, levelSelect.worlds.GetChild(1).GetChild(1).GetComponent<Text>()!.color);
+    }
+
+    [Fact]
+    public void Level_buttons_show_their_best_times_and_nothing_where_there_is_none()
+    {
+        record.levelsDone = 12;
+        BestTimes.current.Offer("World_1_LVL_1", 61.237f);
+        BestTimes.current.Offer("World_1_LVL_3", 125.5f);
+        BestTimes.current.Offer("World_2_LVL_2", 48.01f);
+        Prefs.SetString("bestTime_World_1_LVL_4", "damaged");
+        Enter(SceneNames.LevelSelect);
+
+        string Shown(int world, int level) => LevelButton(world, level).Find(LevelSelectController.BestTimeLabel)!.GetComponent<Text>()!.text;
+        Assert.Equal(["1:01.23", "", "2:05.50", ""], new[] { Shown(0, 1), Shown(0, 2), Shown(0, 3), Shown(0, 4) });
+        Assert.Equal("0:48.01", Shown(1, 2));
     }
 
     [Fact]
@@ -109,7 +125,6 @@ public sealed class LevelSelectControllerTests : MenuTest
     [Fact]
     public void Thirty_stars_open_the_next_world_whose_unbuilt_levels_are_offered_as_coming_soon()
     {
-        // World 3 has no level files yet.
         record.levelsDone = 20;
         WinStars(1, 20, 3);
         Enter(SceneNames.LevelSelect);
@@ -119,11 +134,12 @@ public sealed class LevelSelectControllerTests : MenuTest
         Assert.False(CheckLocked(2));
         Assert.False(levelSelect.locker!.gameObject.activeSelf);
         Assert.False(LockShown(2));
-        // Level 21 is the next new level: highlighted, but its file is not in the game yet.
+        // Level 21 is the next new level: highlighted, and playable once its file is in the game.
         Assert.Equal(LevelButton(2, 1).GetComponent<Button>()!.spriteState.highlightedSprite, LevelButton(2, 1).GetComponent<Image>()!.sprite);
-        Assert.False(Playable(2, 1));
-        Assert.True(levelSelect.comingSoon[2]!.activeSelf);
-        Assert.Equal("Coming soon", levelSelect.comingSoon[2]!.GetComponent<Text>()!.text);
+        var built = Enumerable.Range(21, 10).Count(level => Engine.Scenes.SceneManager.IsRegistered(AssetsLoaderManager.LevelSceneName(level)));
+        Assert.Equal(Engine.Scenes.SceneManager.IsRegistered(AssetsLoaderManager.LevelSceneName(21)), Playable(2, 1));
+        Assert.Equal(built < 10, levelSelect.comingSoon[2]!.activeSelf);
+        Assert.Equal(built == 0 ? "Coming soon" : manager.GetTextmanager()!.GetText("levelsComingSoon"), levelSelect.comingSoon[2]!.GetComponent<Text>()!.text);
         Assert.Contains(AchievementName.FinishOneWorldWith30Stars, achievements.submitted);
         Assert.Contains(AchievementName.Finish10LevelsWith3Stars, achievements.submitted);
         Assert.DoesNotContain(AchievementName.CollectAllStars, achievements.submitted);

@@ -1,4 +1,6 @@
+using Ridgefire.Content.Sounds;
 using Ridgefire.Engine.Assets;
+using Ridgefire.Engine.Audio;
 using Ridgefire.Engine.Drawing;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
@@ -9,7 +11,7 @@ namespace Ridgefire.Content.Bullets;
 
 /// <summary>
 /// The player's projectiles: the machine gun's aiming reference and its pooled tracer bullet,
-/// the shotgun's pellet, the mortar's shell and the brass cases both guns throw out.
+/// the shotgun's pellet, the mortar's shell, the hummer's rocket and the brass cases both guns throw out.
 /// </summary>
 public static class BulletTemplates
 {
@@ -18,6 +20,7 @@ public static class BulletTemplates
     public const string ShootGun = "Bullet/BulletShootGun";
     public const string Shell = "Bullet/Shell";
     public const string Mortar = "Bullet/Mortar";
+    public const string Rocket = "Bullet/Rocket";
 
     public static void Register()
     {
@@ -26,6 +29,7 @@ public static class BulletTemplates
         AssetLibrary.RegisterTemplate(ShootGun, BuildPellet);
         AssetLibrary.RegisterTemplate(Shell, BuildShell);
         AssetLibrary.RegisterTemplate(Mortar, BuildMortarShell);
+        AssetLibrary.RegisterTemplate(Rocket, BuildRocket);
     }
 
     private static GameObject BuildMiniGunBullet()
@@ -89,5 +93,52 @@ public static class BulletTemplates
         collider.isTrigger = true;
         shell.AddComponent<MortarShell>();
         return shell;
+    }
+
+    /// <summary>
+    /// The hummer's rocket as it sits in a launch slot: drawn at a third of its length and
+    /// two fifths of its girth, since the slot scales it by (2.5, 2.5, 3). Its first child is
+    /// the flame and smoke, lit at launch; its body, collider and flight wait switched off.
+    /// </summary>
+    public static GameObject BuildRocket()
+    {
+        var rocket = new GameObject("Rocket") { layer = LayerMask.IgnoreRaycast };
+        var flame = MeshRenderer.CreateObject("Flame", Primitives.Merge(
+        [
+            (Primitives.Cone(0.05f, 0.16f, 8, new Color32(255, 200, 110, 255)), Matrix4x4.TRS(new Vector3(0f, 0f, -0.2f), Quaternion.Euler(-90f, 0f, 0f), Vector3.one)),
+            (Primitives.Sphere(0.04f, 8, 5, new Color32(255, 250, 220, 255)), Matrix4x4.Translate(new Vector3(0f, 0f, -0.19f))),
+        ], "RocketFlame"), new Material(new Color(1f, 0.66f, 0.28f), MaterialMode.Emissive));
+        flame.transform.SetParent(rocket.transform, false);
+        var trail = flame.AddComponent<TrailRenderer>();
+        trail.time = 0.7f;
+        trail.startWidth = 0.35f;
+        trail.endWidth = 1f;
+        trail.startColor = new Color(0.86f, 0.84f, 0.8f, 0.75f);
+        trail.endColor = new Color(0.55f, 0.52f, 0.56f, 0f);
+        trail.additive = false;
+        flame.SetActive(false);
+        var body = MeshRenderer.CreateObject("Body", Primitives.Merge(
+        [
+            (Primitives.Cylinder(0.05f, 0.26f, 10, new Color32(104, 112, 66, 255)), Matrix4x4.TRS(Vector3.zero, Quaternion.Euler(90f, 0f, 0f), Vector3.one)),
+            (Primitives.Cone(0.05f, 0.1f, 10, new Color32(200, 40, 26, 255)), Matrix4x4.TRS(new Vector3(0f, 0f, 0.18f), Quaternion.Euler(90f, 0f, 0f), Vector3.one)),
+            (Primitives.Cylinder(0.052f, 0.02f, 10, new Color32(226, 222, 210, 255)), Matrix4x4.TRS(new Vector3(0f, 0f, 0.1f), Quaternion.Euler(90f, 0f, 0f), Vector3.one)),
+            (Primitives.Box(new Vector3(0.16f, 0.012f, 0.06f), new Color32(46, 48, 42, 255)), Matrix4x4.Translate(new Vector3(0f, 0f, -0.11f))),
+            (Primitives.Box(new Vector3(0.012f, 0.16f, 0.06f), new Color32(46, 48, 42, 255)), Matrix4x4.Translate(new Vector3(0f, 0f, -0.11f))),
+        ], "Rocket"), new Material(Color.white));
+        body.transform.SetParent(rocket.transform, false);
+        var rigidbody = rocket.AddComponent<Rigidbody>();
+        rigidbody.mass = 3f;
+        rigidbody.useGravity = false;
+        rigidbody.enabled = false;
+        var collider = rocket.AddComponent<SphereCollider>();
+        collider.radius = 0.12f;
+        collider.isTrigger = true;
+        collider.enabled = false;
+        rocket.AddComponent<MoverMissile>().enabled = false;
+        var sound = rocket.AddComponent<AudioSource>();
+        sound.playOnAwake = false;
+        sound.loop = false;
+        sound.clip = AssetLibrary.Load<AudioClip>(SoundBank.Folder + SoundNames.RocketLaunch);
+        return rocket;
     }
 }

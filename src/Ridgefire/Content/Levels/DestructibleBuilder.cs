@@ -48,6 +48,8 @@ public static class DestructibleBuilder
         "wall" => Destructibles.Wall(position, 6, data.height > 0f ? Math.Max(1, (int)MathF.Round(data.height / BrickHeight)) : 5, data.hitPoints, parent),
         "bridge" => Destructibles.RopeBridge(position, LevelVocabulary.BridgePlanks(data), parent),
         "tower" => Destructibles.WaterTower(position, data.height > 0f ? data.height : 7f, data.hitPoints, parent),
+        "iceBlock" => SnowDestructibles.IceBlock(position, data.height > 0f ? data.height : 1.6f, data.hitPoints, parent),
+        "snowCrate" => SnowDestructibles.SnowCrate(position, data.height > 0f ? data.height : 1.4f, data.hitPoints, parent),
         _ => throw new ArgumentException("no destructible kind " + data.kind),
     };
 

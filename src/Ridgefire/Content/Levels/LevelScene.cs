@@ -29,6 +29,7 @@ public static class LevelScene
 
     public static void Build(LevelData data)
     {
+        RunRecorder.BeginScene(AssetsLoaderManager.LevelSceneName(LevelSceneName.LevelNumber(data.world, data.level)));
         var theme = LevelTheme.For(data.theme);
         var material = new Material(Color.white, MaterialMode.Lit, "Canyon");
         var props = new CanyonProps(theme);
@@ -60,6 +61,11 @@ public static class LevelScene
         Interface();
         var controller = new GameObject("LevelController");
         controller.AddComponent<LevelController>();
+        // A player's own level keeps no replay or ghost: its runs are not the campaign level's it is measured against.
+        if (Ridgefire.Editor.CustomRun.active == null)
+        {
+            RunRecorder.Attach(controller);
+        }
     }
 
     /// <summary>The world's ambient light, fog and sun.</summary>

@@ -6,10 +6,22 @@ using Ridgefire.Level.Data;
 
 namespace Ridgefire.Content.Levels;
 
-/// <summary>The road: one solid strip per stretch between pits, a sandy top over darker rock sides.</summary>
+/// <summary>
+/// The road: one solid strip per stretch between pits, a sandy or snowy top over darker rock
+/// sides, with sheets of ice laid over the stretches the level gives ice; the wheels feel each
+/// stretch's grip (<see cref="RoadSurface"/>).
+/// </summary>
 public static class TerrainBuilder
 {
     public const string RootName = "Terrain";
+    public const string IceName = "Ice";
+
+    /// <summary>The surfaces the wheels feel, one shared material each.</summary>
+    private static readonly Dictionary<string, PhysicMaterial> surfaceMaterials = RoadSurface.kinds.ToDictionary(
+        kind => kind, kind => new PhysicMaterial { tyreGrip = RoadSurface.Grip(kind) }, StringComparer.Ordinal);
+
+    /// <summary>The material of a surface the road is given: what the wheels feel there.</summary>
+    public static PhysicMaterial SurfaceMaterial(string surface) => surfaceMaterials[surface];
 
     public static GameObject Build(TerrainData terrain, LevelTheme theme, Material material)
     {
@@ -23,6 +35,7 @@ public static class TerrainBuilder
             piece.layer = layer;
             piece.transform.SetParent(root.transform, false);
             AddSurfaceCollider(piece, surface, terrain.width, terrain.bottom);
+            LaySurfaces(piece, surface, terrain, material);
         }
         // Far below everything, so pieces thrown off the edge come to rest instead of falling for ever.
         var floor = new GameObject("Floor") { layer = layer };
@@ -32,6 +45,26 @@ public static class TerrainBuilder
         floor.transform.position = new Vector3(0f, terrain.bottom - 10f, (start + end) * 0.5f);
         floor.AddComponent<BoxCollider>().size = new Vector3(400f, 2f, end - start + 400f);
         return root;
+    }
+
+    /// <summary>The level's own surfaces on one stretch of road: felt by its collider, and ice drawn over it.</summary>
+    private static void LaySurfaces(GameObject piece, List<Vector2> surface, TerrainData terrain, Material material)
+    {
+        var strip = piece.GetComponent<StripCollider>()!;
+        foreach (var stretch in terrain.surfaces)
+        {
+            var part = IceSheet.Slice(surface, stretch.from, stretch.to);
+            if (part.Count < 2)
+            {
+                continue;
+            }
+            strip.SetSurface(part[0].x, part[^1].x, SurfaceMaterial(stretch.surface));
+            if (stretch.surface == RoadSurface.Ice)
+            {
+                var ice = MeshRenderer.CreateObject(IceName, IceSheet.Build(part, terrain.width), material);
+                ice.transform.SetParent(piece.transform, false);
+            }
+        }
     }
 
     /// <summary>

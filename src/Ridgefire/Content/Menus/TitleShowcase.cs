@@ -37,9 +37,7 @@ public static class TitleShowcase
         var second = Piece("Ground1", theme, props, material, -50f, seed: 2);
 
         var showcase = new GameObject("TitleScreenManager").AddComponent<TitleScreenManager>();
-        // A world whose truck is not built yet shows the buggy.
-        var buggy = AssetLibrary.Load<GameObject>(BuggyTruckModel.Path);
-        showcase.Cars = [buggy, AssetLibrary.Load<GameObject>(DrillTruckModel.Path), buggy];
+        showcase.Cars = [.. TruckContent.truckPaths.Select(AssetLibrary.Load<GameObject>)];
         showcase.currentGround = first;
         showcase.movableGround = second;
 

@@ -58,8 +58,10 @@ public static class LevelEndPopupTemplates
         popup.limit3 = limits[2];
 
         var details = PopupParts.Inset(panel, "Details", new Vector2(0f, -104f), new Vector2(860f, 150f));
-        PopupParts.Caption(details, "TimeCaption", "time", new Vector2(-290f, 34f), new Vector2(240f, 34f), 26, color: UiColors.Lighter(UiColors.panel, 0.6f));
-        popup.timeLabel = InterfaceKit.Label(details, "TimeLabel", "", new Vector2(-290f, -18f), new Vector2(240f, 64f), 54, bold: true);
+        PopupParts.Caption(details, "TimeCaption", "time", new Vector2(-290f, 50f), new Vector2(240f, 30f), 24, color: UiColors.Lighter(UiColors.panel, 0.6f));
+        popup.timeLabel = InterfaceKit.Label(details, "TimeLabel", "", new Vector2(-290f, 6f), new Vector2(240f, 60f), 52, bold: true);
+        popup.bestTimeLabel = InterfaceKit.Label(details, "BestTimeLabel", "", new Vector2(-280f, -48f), new Vector2(296f, 32f), 22, bold: true);
+        popup.nextStarLabel = InterfaceKit.Label(panel, "NextStarLabel", "", new Vector2(0f, -14f), new Vector2(700f, 28f), 20, color: UiColors.Lighter(UiColors.panel, 0.7f));
 
         PopupParts.Icon(details, "CoinIcon", IconKind.Coin, new Vector2(-70f, 18f), 62f);
         popup.coinsThisLevelLabel = InterfaceKit.Label(details, "CoinsThisLevel", "", new Vector2(40f, 22f), new Vector2(160f, 64f), 54, bold: true, color: UiColors.gold);

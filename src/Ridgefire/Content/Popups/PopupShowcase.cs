@@ -33,6 +33,7 @@ public sealed class PopupShowcase : Interactable
         record.levelsDone = 3;
         record.starsOnEachLevel[2] = 1;
         InGameLevelCompletedPopUp.secondsThiLevel = 60;
+        InGameLevelCompletedPopUp.finishTime = 60.43f;
         InGameLevelCompletedPopUp.formatedTime = "01:00";
         loader.LoadPopup(popup, gameObject);
     }

@@ -84,9 +84,7 @@ public static class GarageScene
         platform.transform.position = new Vector3(0f, -0.15f, 0f);
         platform.AddComponent<GaragePlatform>();
         var car = platform.AddComponent<CarHandlerGarage>();
-        // A world whose truck is not built yet shows the buggy.
-        var buggy = AssetLibrary.Load<GameObject>(BuggyTruckModel.Path);
-        car.cars = [buggy, AssetLibrary.Load<GameObject>(DrillTruckModel.Path), buggy];
+        car.cars = [.. TruckContent.truckPaths.Select(AssetLibrary.Load<GameObject>)];
         return car;
     }
 

@@ -141,17 +141,19 @@ public static class LevelSelectScene
         var position = new Vector2((j % 5 - 2) * 212f, j < 5 ? 92f : -80f);
         var button = InterfaceKit.Button(panel, "Level" + (j + 1).ToString(CultureInfo.InvariantCulture), "", levelFace, position, new Vector2(180f, 150f));
         var number = PopupParts.LabelOf(button);
-        number.fontSize = 60;
-        number.rectTransform.anchoredPosition = new Vector2(0f, 18f);
-        number.rectTransform.sizeDelta = new Vector2(170f, 80f);
+        number.fontSize = 56;
+        number.rectTransform.anchoredPosition = new Vector2(0f, 28f);
+        number.rectTransform.sizeDelta = new Vector2(170f, 72f);
         var state = button.spriteState;
         state.highlightedSprite = UiSprites.Button(nextLevelFace);
         button.spriteState = state;
         for (var s = 0; s < 3; s++)
         {
-            PopupParts.Icon(button.transform, "Star" + (s + 1).ToString(CultureInfo.InvariantCulture), IconKind.Star, new Vector2((s - 1) * 40f, -42f), 40f, PopupParts.starSlot);
+            PopupParts.Icon(button.transform, "Star" + (s + 1).ToString(CultureInfo.InvariantCulture), IconKind.Star, new Vector2((s - 1) * 36f, -22f), 36f, PopupParts.starSlot);
         }
         PopupParts.Icon(button.transform, "Lock", IconKind.Lock, new Vector2(62f, 50f), 44f);
+        var best = InterfaceKit.Label(button.transform, LevelSelectController.BestTimeLabel, "", new Vector2(0f, -56f), new Vector2(170f, 28f), 22, bold: true);
+        best.outlineWidth = 0f;
     }
 
     private static WorldLocker Locker(Transform root)

@@ -142,20 +142,7 @@ public static class Destructibles
     public static GameObject Crate(Vector3 position, float size = 1.4f, int? hitPoints = null, Transform? parent = null)
     {
         const string container = "CrateExplosion";
-        var t = size * 0.12f;
-        var h = size / 2f;
-        var pieces = new List<DestructiblePiece>();
-        // Two upright planks on each side, then the lid: every one flies off on its own.
-        for (var i = 0; i < 2; i++)
-        {
-            var along = (i - 0.5f) * h;
-            var colour = i == 0 ? plank : plankPale;
-            pieces.Add(BoxPiece(container, new Vector3(h - t / 2f, h, along), new Vector3(t, size, h), colour, 4f) with { name = "Plank" });
-            pieces.Add(BoxPiece(container, new Vector3(-h + t / 2f, h, along), new Vector3(t, size, h), colour, 4f) with { name = "Plank" });
-            pieces.Add(BoxPiece(container, new Vector3(along, h, h - t / 2f), new Vector3(h, size, t), colour, 4f) with { name = "Plank" });
-            pieces.Add(BoxPiece(container, new Vector3(along, h, -h + t / 2f), new Vector3(h, size, t), colour, 4f) with { name = "Plank" });
-            pieces.Add(BoxPiece(container, new Vector3(along, size - t / 2f, 0f), new Vector3(h, t, size), plankDark, 4f) with { name = "Lid" });
-        }
+        var pieces = CratePieces(container, size, plank, plankPale, plankDark);
         return Build(new DestructibleBlueprint
         {
             name = "Crate",
@@ -168,6 +155,25 @@ public static class Destructibles
                 new(TriggerStruct.TriggerType.SystemParticle, container),
             },
         }, position, parent);
+    }
+
+    /// <summary>The planks of a crate of edge <paramref name="size"/>: two upright planks on each side, then the lid, every one flying off on its own.</summary>
+    public static List<DestructiblePiece> CratePieces(string container, float size, Color32 light, Color32 pale, Color32 dark)
+    {
+        var t = size * 0.12f;
+        var h = size / 2f;
+        var pieces = new List<DestructiblePiece>();
+        for (var i = 0; i < 2; i++)
+        {
+            var along = (i - 0.5f) * h;
+            var colour = i == 0 ? light : pale;
+            pieces.Add(BoxPiece(container, new Vector3(h - t / 2f, h, along), new Vector3(t, size, h), colour, 4f) with { name = "Plank" });
+            pieces.Add(BoxPiece(container, new Vector3(-h + t / 2f, h, along), new Vector3(t, size, h), colour, 4f) with { name = "Plank" });
+            pieces.Add(BoxPiece(container, new Vector3(along, h, h - t / 2f), new Vector3(h, size, t), colour, 4f) with { name = "Plank" });
+            pieces.Add(BoxPiece(container, new Vector3(along, h, -h + t / 2f), new Vector3(h, size, t), colour, 4f) with { name = "Plank" });
+            pieces.Add(BoxPiece(container, new Vector3(along, size - t / 2f, 0f), new Vector3(h, t, size), dark, 4f) with { name = "Lid" });
+        }
+        return pieces;
     }
 
     /// <summary>A fuel barrel that goes up in a fireball, throwing its staves and everything loose near it.</summary>
@@ -359,7 +365,8 @@ public static class Destructibles
         }, position, parent);
     }
 
-    private static Mesh Box(Vector3 size, Color32 color)
+    /// <summary>A box mesh of that size and colour, shared by every piece that asks for the same.</summary>
+    public static Mesh Box(Vector3 size, Color32 color)
     {
         if (!boxes.TryGetValue((size, color), out var mesh))
         {

@@ -9,9 +9,9 @@ using Ridgefire.Engine.Scenes;
 namespace Ridgefire.Content.Props;
 
 /// <summary>
-/// Every destructible prop on a stretch of canyon road with a ravine, blown up one after another
-/// a second after the scene starts: a place to look at the props and effects. Reached with
-/// --scene SceneryShowcase.
+/// Every destructible prop on a stretch of canyon road with a ravine and the snowfield road
+/// beyond it, blown up one after another a second after the scene starts: a place to look at
+/// the props and effects. Reached with --scene SceneryShowcase.
 /// </summary>
 public static class SceneryShowcaseScene
 {
@@ -22,9 +22,10 @@ public static class SceneryShowcaseScene
     private static void Build()
     {
         RenderSettings.Reset();
-        Stage.MainCamera(new Vector3(24f, 6f, 2f), new Vector3(10f, 270f, 0f));
+        Stage.MainCamera(new Vector3(36f, 8f, 10f), new Vector3(10f, 270f, 0f));
         Stage.Sun(new Color(1f, 0.92f, 0.78f));
         Stage.Road(RoadOutline(), 8f, new Color32(206, 164, 92), new Color32(150, 96, 58));
+        Stage.Road(SnowOutline(), 8f, new Color32(238, 244, 250), new Color32(92, 104, 122));
 
         if (AssetLibrary.Load<GameObject>(EffectNames.PoolingObject) is { } pool)
         {
@@ -36,13 +37,20 @@ public static class SceneryShowcaseScene
         Destructibles.Wall(new Vector3(0f, 0f, -3f));
         Destructibles.WaterTower(new Vector3(-3.5f, 0f, 2f));
         Destructibles.RopeBridge(new Vector3(0f, 0f, 9f), 8);
+        SnowDestructibles.IceBlock(new Vector3(0f, 0f, 22f));
+        SnowDestructibles.SnowCrate(new Vector3(0f, 0f, 27f));
+        SnowDestructibles.SnowCrate(new Vector3(0f, 1.4f, 27.1f), 1.1f);
+        SnowDestructibles.IceBlock(new Vector3(0f, 0f, 31f), 1.1f);
         new GameObject("Demolisher").AddComponent<ShowcaseDemolisher>();
     }
 
     /// <summary>Flat road with a ravine the bridge spans, as (z, y) points.</summary>
     private static Vector2[] RoadOutline() =>
     [
-        new(-24f, 0f), new(9f, 0f), new(9.6f, -5f), new(16.4f, -5f), new(17f, 0f), new(30f, 0f),
-        new(30f, -8f), new(-24f, -8f),
+        new(-24f, 0f), new(9f, 0f), new(9.6f, -5f), new(16.4f, -5f), new(17f, 0f), new(20f, 0f),
+        new(20f, -8f), new(-24f, -8f),
     ];
+
+    /// <summary>The snowfield's road past the canyon's, as (z, y) points.</summary>
+    private static Vector2[] SnowOutline() => [new(20f, 0f), new(52f, 0f), new(52f, -8f), new(20f, -8f)];
 }

@@ -49,6 +49,7 @@ public sealed class SoundBank
         .. VehicleSounds.Recipes(),
         .. WeaponSounds.Recipes(),
         .. ExplosionSounds.Recipes(),
+        .. SceneryBreakSounds.Recipes(),
         .. InterfaceSounds.Recipes(),
     ];
 

@@ -25,6 +25,10 @@ public static class SoundNames
     public const string CrateExplosion = "Explosion_Crate";
     public const string BarrelExplosion = "Explosion_Barrel";
     public const string WallExplosion = "Explosion_Wall";
+    public const string IceShatter = "Explosion_Ice";
+    public const string SnowCrateBurst = "Explosion_SnowCrate";
+    public const string GirderCollapse = "Explosion_Girder";
+    public const string RigTopple = "Explosion_Rig";
 
     public const string Whoosh = "interfata/WHOOSH Deep (stereo)";
     public const string Button = "interfata/BUTTON Plastic Light Switch Off (mono)";

@@ -19,12 +19,8 @@ namespace Ridgefire.Content.Trucks;
 /// </summary>
 public static class DrillTurretModel
 {
-    public const float BaseHome = 180f;
-
     /// <summary>Degrees the mortar's tube is raised above the truck's forward axis.</summary>
     public const float MortarElevation = 50f;
-
-    private static readonly Quaternion homeInTruck = BuggyTurretModel.mountRotation * Quaternion.Euler(0f, 0f, BaseHome);
 
     private static readonly Color32 slate = new(70, 80, 92);
     private static readonly Color32 gunmetal = new(52, 56, 64);
@@ -42,15 +38,11 @@ public static class DrillTurretModel
             (Primitives.Sphere(0.12f, 8, 6, new Color32(255, 255, 255, 255)), Matrix4x4.identity),
         ], "MuzzleFlash");
 
-        var mount = Empty("Turret", parent, turretAt, BuggyTurretModel.mountRotation);
-        var baseZ = Empty("TurretBaseZ", mount.transform, Vector3.zero, Quaternion.Euler(0f, 0f, BaseHome));
-        var arm = Empty("TurretArmX", baseZ.transform, new Vector3(0f, 0f, -0.3f), Quaternion.identity);
-        truck.turretBaseZ = baseZ;
-        truck.turretArmX = arm;
-        Visual("Drum", baseZ.transform, DrumMesh(), body);
-        var gun = Visual("Guns", arm.transform, GunMesh(0.14f), body);
+        var (baseZ, arm) = LevelArmTurret.Build(parent, turretAt, 0.3f, truck);
+        LevelArmTurret.Visual("Drum", baseZ.transform, DrumMesh(), body);
+        var gun = LevelArmTurret.Visual("Guns", arm.transform, GunMesh(0.14f), body);
         // The second barrel, on the far side from the camera.
-        Visual("GunLeftWeapon1", gun.transform, GunMesh(-0.14f), body).transform.localRotation = Quaternion.identity;
+        LevelArmTurret.Visual("GunLeftWeapon1", gun.transform, GunMesh(-0.14f), body).transform.localRotation = Quaternion.identity;
 
         truck.muzzleFlashMiniGun1 = Flash("MuzzleFlash1", gun.transform, new Vector3(0.14f, 0f, 1.05f), flash, flashMaterial);
         truck.muzzleFlashMiniGun2 = Flash("MuzzleFlash2", gun.transform, new Vector3(-0.14f, 0f, 1.05f), flash, flashMaterial);
@@ -72,22 +64,6 @@ public static class DrillTurretModel
         truck.muzzleFlashFront.transform.localScale = new Vector3(1.6f, 1.6f, 1.6f);
     }
 
-    private static GameObject Empty(string name, Transform parent, Vector3 localPosition, Quaternion localRotation)
-    {
-        var o = TruckRig.Child(name, parent, localPosition);
-        o.transform.localRotation = localRotation;
-        return o;
-    }
-
-    /// <summary>A mesh drawn in the truck's axes on a turret part that stands at its home pose.</summary>
-    private static GameObject Visual(string name, Transform part, Mesh mesh, Material material)
-    {
-        var o = MeshRenderer.CreateObject(name, mesh, material);
-        o.transform.SetParent(part, false);
-        o.transform.localRotation = Quaternion.Inverse(homeInTruck);
-        return o;
-    }
-
     private static GameObject Flash(string name, Transform parent, Vector3 localPosition, Mesh mesh, Material material)
     {
         var o = MeshRenderer.CreateObject(name, mesh, material);
@@ -98,7 +74,7 @@ public static class DrillTurretModel
 
     /// <summary>An ejection point whose forward axis is the given direction in its parent's axes.</summary>
     private static GameObject Outlet(string name, Transform parent, Vector3 localPosition, Vector3 forward) =>
-        Empty(name, parent, localPosition, Quaternion.LookRotation(forward.normalized));
+        LevelArmTurret.Part(name, parent, localPosition, Quaternion.LookRotation(forward.normalized));
 
     private static Mesh DrumMesh()
     {

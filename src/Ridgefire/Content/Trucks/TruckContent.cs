@@ -4,12 +4,13 @@ namespace Ridgefire.Content.Trucks;
 public static class TruckContent
 {
     /// <summary>The templates of every truck the player drives.</summary>
-    public static readonly string[] truckPaths = [BuggyTruckModel.Path, DrillTruckModel.Path];
+    public static readonly string[] truckPaths = [BuggyTruckModel.Path, DrillTruckModel.Path, HummerTruckModel.Path];
 
     public static void Register()
     {
         BuggyTruckModel.Register();
         DrillTruckModel.Register();
+        HummerTruckModel.Register();
         WheelDust.Register();
         WheelSnow.Register();
         TruckShowroomScene.Register();

@@ -10,7 +10,7 @@ namespace Ridgefire.Content.Trucks;
 
 /// <summary>
 /// Each truck three times on a road, seen as the chase camera sees it, at upgrade levels 0, 1
-/// and 2 (left to right): the buggy on sand, then the drill truck on snow.
+/// and 2 (left to right): the buggy on sand, the drill truck on snow, then the hummer on concrete.
 /// Reached with --scene TruckShowroom.
 /// </summary>
 public static class TruckShowroomScene
@@ -32,6 +32,8 @@ public static class TruckShowroomScene
         Stage.Road([new(-1.5f, 0f), new(40f, 0f), new(40f, -4f), new(-1.5f, -4f)], 8f, new Color32(240, 246, 252), new Color32(120, 136, 156));
         Row(BuggyTruckModel.Path, "Buggy", new Vector3(0f, 0.72f, -16f));
         Row(DrillTruckModel.Path, "Drill", new Vector3(0f, 0.72f, 2.5f));
+        Stage.Road([new(40f, 0f), new(80f, 0f), new(80f, -4f), new(40f, -4f)], 8f, new Color32(150, 146, 138), new Color32(92, 84, 96));
+        Row(HummerTruckModel.Path, "Hummer", new Vector3(0f, 0.72f, 21f));
     }
 
     private static void Row(string path, string name, Vector3 first)

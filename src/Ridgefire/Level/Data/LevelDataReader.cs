@@ -125,6 +125,7 @@ public static class LevelDataReader
             return errors;
         }
         LevelDataValidation.CheckTerrain(data.terrain, errors);
+        LevelDataValidation.CheckSurfaces(data, errors);
         LevelDataValidation.CheckPlacements(data, errors);
         LevelDataValidation.CheckZones(data, errors);
         EnemyWeaponValidation.Check(data, errors);

@@ -14,6 +14,7 @@ internal static class LevelDataValidation
     public const int MaxDecorations = 2000;
     public const int MaxDestructibles = 600;
     public const int MaxZones = 200;
+    public const int MaxSurfaces = 200;
     public const int MaxReactions = 16;
     public const float MaxStretch = 200f;
 
@@ -24,6 +25,7 @@ internal static class LevelDataValidation
         Count("decorations", data.decorations.Count, MaxDecorations, errors);
         Count("destructibles", data.destructibles.Count, MaxDestructibles, errors);
         Count("zones", data.zones.Count, MaxZones, errors);
+        Count("terrain.surfaces", data.terrain.surfaces.Count, MaxSurfaces, errors);
         if (Usable(data.terrain) && TerrainProfile.EndZ(data.terrain) - TerrainProfile.StartZ(data.terrain) > MaxLevelLength)
         {
             errors.Add("terrain.points: the road is " + N(TerrainProfile.EndZ(data.terrain) - TerrainProfile.StartZ(data.terrain)) + " long, more than " + N(MaxLevelLength));
@@ -93,6 +95,64 @@ internal static class LevelDataValidation
                 errors.Add(Field("terrain.gaps", i) + ": overlaps or comes before the gap before it");
             }
         }
+    }
+
+    /// <summary>Surface stretches: known to the theme, inside the road, in order, and no ice on a climb the truck cannot make on it.</summary>
+    public static void CheckSurfaces(LevelData data, List<string> errors)
+    {
+        var terrain = data.terrain;
+        var allowed = RoadSurface.For(data.theme);
+        for (var i = 0; i < terrain.surfaces.Count; i++)
+        {
+            var stretch = terrain.surfaces[i];
+            var field = Field("terrain.surfaces", i);
+            if (!allowed.Contains(stretch.surface))
+            {
+                errors.Add(field + ".surface: '" + stretch.surface + "' is not one of " + (allowed.Count > 0 ? string.Join(", ", allowed) : "them: the " + data.theme + " theme has only its own road"));
+            }
+            if (stretch.to <= stretch.from)
+            {
+                errors.Add(field + ": to " + N(stretch.to) + " is not beyond from " + N(stretch.from));
+                continue;
+            }
+            if (i > 0 && stretch.from < terrain.surfaces[i - 1].to)
+            {
+                errors.Add(field + ": overlaps or comes before the stretch before it");
+            }
+            if (!Usable(terrain))
+            {
+                continue;
+            }
+            if (stretch.from < TerrainProfile.StartZ(terrain) || stretch.to > TerrainProfile.EndZ(terrain))
+            {
+                errors.Add(field + ": must lie on the road (" + N(TerrainProfile.StartZ(terrain)) + " to " + N(TerrainProfile.EndZ(terrain)) + ")");
+            }
+            if (stretch.surface == RoadSurface.Ice && SteepestClimb(terrain, stretch.from, stretch.to) is var (z, rise) && rise > RoadSurface.IceSteepestClimb)
+            {
+                errors.Add(field + ": the ice climbs " + N(MathF.Round(rise, 2)) + " per metre at z " + N(z) + "; the truck cannot climb more than " + N(RoadSurface.IceSteepestClimb) + " on ice");
+            }
+        }
+    }
+
+    /// <summary>The steepest rise of the road between two z, and where it starts.</summary>
+    private static (float z, float rise) SteepestClimb(TerrainData terrain, float from, float to)
+    {
+        var steepest = (z: from, rise: 0f);
+        var points = terrain.points;
+        for (var i = 1; i < points.Length; i++)
+        {
+            var (z0, y0, z1, y1) = (points[i - 1][0], points[i - 1][1], points[i][0], points[i][1]);
+            if (z1 <= from || z0 >= to || z1 <= z0)
+            {
+                continue;
+            }
+            var rise = (y1 - y0) / (z1 - z0);
+            if (rise > steepest.rise)
+            {
+                steepest = (MathF.Max(z0, from), rise);
+            }
+        }
+        return steepest;
     }
 
     public static void CheckPlacements(LevelData data, List<string> errors)

@@ -14,7 +14,7 @@ public static class LevelVocabulary
     /// <summary>Props low enough to stand between the camera (+x) and the lane without hiding it.</summary>
     public static readonly IReadOnlyList<string> lowDecorationKinds = ["rock", "scrub", "fence"];
 
-    public static readonly IReadOnlyList<string> destructibleKinds = ["crate", "barrel", "wall", "bridge", "tower"];
+    public static readonly IReadOnlyList<string> destructibleKinds = ["crate", "barrel", "wall", "bridge", "tower", "iceBlock", "snowCrate"];
 
     /// <summary>A rope bridge has a plank a metre along the road; each plank is its own container.</summary>
     public const float BridgePlankPitch = 1f;
@@ -32,6 +32,8 @@ public static class LevelVocabulary
         "wall" => ["WallExplosion"],
         "bridge" => ["Posts", .. Enumerable.Range(1, BridgePlanks(destructible)).Select(plank => "Plank" + plank.ToString(System.Globalization.CultureInfo.InvariantCulture) + "ActivatePhysics")],
         "tower" => ["TowerExplosion", "TowerFoot"],
+        "iceBlock" => ["IceExplosion", "ShatterEnable"],
+        "snowCrate" => ["CrateExplosion", "SnowPuffEnable"],
         _ => [],
     };
 

@@ -11,6 +11,9 @@ public sealed class TerrainData
 
     public List<TerrainGap> gaps { get; init; } = [];
 
+    /// <summary>Stretches with a surface other than the theme's usual one (ice on a snow road), z rising, none overlapping.</summary>
+    public List<TerrainSurface> surfaces { get; init; } = [];
+
     /// <summary>Width of the strip across the lane (x), centred on x = 0.</summary>
     public float width { get; init; } = 8f;
 

@@ -31,6 +31,8 @@ public sealed class DestructiblesTests : LevelSceneTest
         ["Wall"] = () => Destructibles.Wall(new Vector3(0f, 0f, 0f), 4, 3),
         ["RopeBridge"] = () => Destructibles.RopeBridge(new Vector3(0f, 0f, 0f), 5),
         ["WaterTower"] = () => Destructibles.WaterTower(new Vector3(-4f, 0f, 0f)),
+        ["IceBlock"] = () => SnowDestructibles.IceBlock(new Vector3(0f, 0f, 0f)),
+        ["SnowCrate"] = () => SnowDestructibles.SnowCrate(new Vector3(0f, 0f, 0f)),
     };
 
     [Theory]

@@ -14,6 +14,7 @@ public sealed class SoundBankTests(RenderedBank bank) : IClassFixture<RenderedBa
         "Engine - Truck", "minigun - rotating", "RotateUp", "RotateDown", "Minigun_Loop", "shotgun", "cannon",
         "Rocket_Launch", "EnemyRocket_Launch", "Rocket_Explosion", "EnemyRocket_Explosion", "Mortar_Explosion",
         "Explosion_Crate", "Explosion_Barrel", "Explosion_Wall", "EnemyLaser_Zap", "Mortar_Whistle", "EnemyRocket_ShotDown",
+        "Explosion_Ice", "Explosion_SnowCrate", "Explosion_Girder", "Explosion_Rig",
         "interfata/WHOOSH Deep (stereo)",
         "interfata/BUTTON Plastic Light Switch Off (mono)",
         "interfata/UI Animate Clean Beeps Appear (stereo)",
@@ -172,6 +173,10 @@ public sealed class SoundBankTests(RenderedBank bank) : IClassFixture<RenderedBa
     [InlineData("interfata/BUTTON Plastic Light Switch Off (mono)", 0f, 0.05f)]
     [InlineData("interfata/UI Animate Clean Beeps Appear (stereo)", 0f, 0.05f)]
     [InlineData("Rocket_Launch", 0f, 0.5f)]
+    // Ice rings high and glassy; a snow crate's whump and a falling rig are deep.
+    [InlineData("Explosion_Ice", 0f, 0.3f)]
+    [InlineData("Explosion_SnowCrate", 0.4f, 1f)]
+    [InlineData("Explosion_Rig", 0.5f, 1f)]
     public void Clips_sit_where_they_should_in_the_spectrum(string name, float atLeast, float atMost)
     {
         Assert.InRange(LowShare(name), atLeast, atMost);
