@@ -163,6 +163,15 @@ public static class EditorLevelPainter
                 Fill(r, UiColors.FromBytes(168, 112, 52));
                 Frame(r, UiColors.FromBytes(100, 62, 26), Math.Max(1f, r.width * 0.1f));
                 break;
+            case "snowCrate":
+                Fill(r, UiColors.FromBytes(168, 112, 52));
+                Frame(r, UiColors.FromBytes(100, 62, 26), Math.Max(1f, r.width * 0.1f));
+                Fill(new Rect(r.x, r.y, r.width, Math.Max(2f, r.height * 0.25f)), UiColors.FromBytes(240, 246, 252));
+                break;
+            case "iceBlock":
+                Fill(r, UiColors.FromBytes(170, 215, 240, 230));
+                Frame(r, UiColors.FromBytes(110, 160, 200), Math.Max(1f, r.width * 0.08f));
+                break;
             case "barrel":
                 Fill(r, UiColors.FromBytes(196, 50, 36));
                 Fill(new Rect(r.x, r.y + r.height * 0.3f, r.width, Math.Max(1f, r.height * 0.1f)), UiColors.FromBytes(120, 30, 22));

@@ -36,7 +36,8 @@ public readonly record struct ItemShape(float fromZ, float toZ, float bottom, fl
                 var baseY = destructible.y ?? TerrainProfile.HeightAt(terrain, destructible.z);
                 return destructible.kind switch
                 {
-                    "crate" => Standing(destructible.z, baseY, Or(destructible.height, 1.4f), Or(destructible.height, 1.4f)),
+                    "iceBlock" => Standing(destructible.z, baseY, Or(destructible.height, 1.6f), Or(destructible.height, 1.6f)),
+                    "crate" or "snowCrate" => Standing(destructible.z, baseY, Or(destructible.height, 1.4f), Or(destructible.height, 1.4f)),
                     "barrel" => Standing(destructible.z, baseY, 1f, 1.25f),
                     "wall" => Standing(destructible.z, baseY, 0.6f, Or(destructible.height, 5 * 0.45f)),
                     "bridge" => new ItemShape(destructible.z, destructible.z + LevelVocabulary.BridgePlanks(destructible) * LevelVocabulary.BridgePlankPitch, baseY - 0.3f, baseY + 1.2f),

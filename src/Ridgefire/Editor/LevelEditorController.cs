@@ -638,9 +638,17 @@ public sealed class LevelEditorController : Behaviour
         Gui.fontSize = 18;
         Gui.Label(new Rect(240f, 18f, 70f, 28f), EditorTexts.Get(EditorTexts.Name));
         var nameLabel = session.name + (namingFile ? "_" : "") + (session.document.dirty ? " *" : "");
-        if (Gui.Button(new Rect(312f, 9f, 260f, 38f), nameLabel, namingFile ? chosenFace : plainFace))
+        if (Gui.Button(new Rect(312f, 9f, 180f, 38f), nameLabel, namingFile ? chosenFace : plainFace))
         {
             namingFile = !namingFile;
+        }
+        if (IconButton(new Rect(500f, 9f, 50f, 38f), IconKind.TiltBack, session.document.canUndo))
+        {
+            session.document.Undo();
+        }
+        if (IconButton(new Rect(556f, 9f, 50f, 38f), IconKind.TiltForward, session.document.canRedo))
+        {
+            session.document.Redo();
         }
         var x = width - 12f;
         if (Button(ref x, 120f, EditorTexts.Get(EditorTexts.Help) + " F1", helpOpen))
@@ -672,6 +680,16 @@ public sealed class LevelEditorController : Behaviour
         }
     }
 
+    /// <summary>A button showing an icon, dimmed when it can do nothing.</summary>
+    private static bool IconButton(Rect r, IconKind icon, bool usable)
+    {
+        var clicked = Gui.Button(r, "", plainFace) && usable;
+        Gui.color = usable ? Color.white : new Color(1f, 1f, 1f, 0.35f);
+        Gui.DrawTexture(new Rect(r.center.x - 13f, r.center.y - 14f, 26f, 26f), Icons.Get(icon));
+        Gui.color = Color.white;
+        return clicked;
+    }
+
     /// <summary>A top-bar button placed leftwards from <paramref name="x"/>.</summary>
     private static bool Button(ref float x, float width, string caption, bool chosen)
     {
@@ -687,58 +705,58 @@ public sealed class LevelEditorController : Behaviour
         var area = new Rect(0f, TopBarHeight, PaletteWidth, height);
         Panel(area);
         Gui.BlockPointer(area);
+        // Rows shrink when the format knows more kinds than fit at full height.
+        var rows = 3 + Rows(LevelVocabulary.decorationKinds) + Rows(LevelVocabulary.destructibleKinds) + Rows(LevelVocabulary.zoneTags) + Rows(LevelVocabulary.enemyWeaponKinds);
+        var row = Math.Clamp((height - 16f - 4f * HeadingHeight) / rows, 20f, 33f);
         var y = TopBarHeight + 8f;
         var column = 0;
         void Tool(string caption, EditorTool chosen)
         {
-            if (Gui.Button(new Rect(8f + column * 96f, y, 92f, 30f), caption, tool == chosen ? chosenFace : plainFace))
+            if (Gui.Button(new Rect(8f + column * 96f, y, 92f, row - 3f), caption, tool == chosen ? chosenFace : plainFace))
             {
                 tool = chosen;
             }
             column = 1 - column;
-            y += column == 0 ? 34f : 0f;
+            y += column == 0 ? row : 0f;
         }
+        Gui.fontSize = row < 28f ? 15 : 18;
         Tool(EditorTexts.Get(EditorTexts.ToolSelect), EditorTool.Select);
         Tool(EditorTexts.Get(EditorTexts.ToolPoint), EditorTool.Point);
         Tool(EditorTexts.Get(EditorTexts.ToolSmooth), EditorTool.Smooth);
         Tool(EditorTexts.Get(EditorTexts.ToolGap), EditorTool.Gap);
         Tool(EditorTexts.Get(EditorTexts.ToolStart), EditorTool.Start);
         Tool(EditorTexts.Get(EditorTexts.ToolFinish), EditorTool.Finish);
-        Section(ref y, ref column, EditorTexts.Decorations, ItemList.Decoration, LevelVocabulary.decorationKinds);
-        Section(ref y, ref column, EditorTexts.Destructibles, ItemList.Destructible, LevelVocabulary.destructibleKinds);
-        Section(ref y, ref column, EditorTexts.Zones, ItemList.Zone, LevelVocabulary.zoneTags);
-        Section(ref y, ref column, EditorTexts.EnemyWeapons, ItemList.EnemyWeapon, LevelVocabulary.enemyWeaponKinds);
+        Section(ref y, row, EditorTexts.Decorations, ItemList.Decoration, LevelVocabulary.decorationKinds);
+        Section(ref y, row, EditorTexts.Destructibles, ItemList.Destructible, LevelVocabulary.destructibleKinds);
+        Section(ref y, row, EditorTexts.Zones, ItemList.Zone, LevelVocabulary.zoneTags);
+        Section(ref y, row, EditorTexts.EnemyWeapons, ItemList.EnemyWeapon, LevelVocabulary.enemyWeaponKinds);
+        Gui.fontSize = 18;
     }
 
-    /// <summary>A heading and a button for every kind of one list the format knows.</summary>
-    private void Section(ref float y, ref int column, string heading, ItemList list, IReadOnlyList<string> kinds)
+    private const float HeadingHeight = 24f;
+
+    private static int Rows(IReadOnlyList<string> kinds) => (kinds.Count + 1) / 2;
+
+    /// <summary>A heading and a button for every kind of one list the format knows, two a row.</summary>
+    private void Section(ref float y, float row, string heading, ItemList list, IReadOnlyList<string> kinds)
     {
-        if (column == 1)
-        {
-            column = 0;
-            y += 34f;
-        }
+        var size = Gui.fontSize;
         Gui.fontSize = 16;
         Gui.textColor = UiColors.gold;
         Gui.Label(new Rect(10f, y + 2f, PaletteWidth - 16f, 22f), EditorTexts.Get(heading));
         Gui.textColor = Color.white;
-        y += 24f;
-        foreach (var kind in kinds)
+        Gui.fontSize = size;
+        y += HeadingHeight;
+        for (var i = 0; i < kinds.Count; i++)
         {
+            var kind = kinds[i];
             var chosen = tool == EditorTool.Place && placeList == list && placeKind == kind;
-            if (Gui.Button(new Rect(8f + column * 96f, y, 92f, 28f), kind, chosen ? chosenFace : plainFace))
+            if (Gui.Button(new Rect(8f + i % 2 * 96f, y, 92f, row - 3f), kind, chosen ? chosenFace : plainFace))
             {
                 ChooseToPlace(list, kind);
             }
-            column = 1 - column;
-            y += column == 0 ? 31f : 0f;
+            y += i % 2 == 1 || i == kinds.Count - 1 ? row : 0f;
         }
-        if (column == 1)
-        {
-            column = 0;
-            y += 31f;
-        }
-        Gui.fontSize = 18;
     }
 
     private void DrawPanel()
@@ -795,6 +813,19 @@ public sealed class LevelEditorController : Behaviour
         Gui.Label(new Rect(x + 12f, y, PanelWidth - 24f, 26f), ItemTitle(level, selected));
         Gui.textColor = Color.white;
         y += 30f;
+        // The thing's own faults, right under its name.
+        Gui.fontSize = 15;
+        Gui.textColor = warningText;
+        foreach (var fault in faults)
+        {
+            if (FaultPlace.Of(fault) == selected)
+            {
+                Gui.Label(new Rect(x + 12f, y, PanelWidth - 24f, 38f), fault);
+                y += 38f;
+            }
+        }
+        Gui.textColor = Color.white;
+        Gui.fontSize = 18;
         var shift = PlayerInput.GetKey(KeyCode.LeftShift) || PlayerInput.GetKey(KeyCode.RightShift);
         foreach (var field in LevelFields.For(level, selected))
         {
@@ -830,11 +861,29 @@ public sealed class LevelEditorController : Behaviour
         if (selected.list == ItemList.EnemyWeapon && level.enemyWeapons[selected.index] is { kind: LevelVocabulary.Mortar } mortar)
         {
             Gui.fontSize = 16;
-            Gui.Label(new Rect(x + 12f, y, PanelWidth - 24f, 44f), "marks: " + string.Join(", ", mortar.marks.Select(m => m.ToString("0.#", CultureInfo.InvariantCulture))) + "   (M, Shift+M)");
+            Gui.Label(new Rect(x + 12f, y + 4f, 150f, 44f), "marks: " + string.Join(", ", mortar.marks.Select(m => m.ToString("0.#", CultureInfo.InvariantCulture))));
             Gui.fontSize = 18;
-            y += 46f;
+            if (Gui.Button(new Rect(x + 166f, y, 52f, 28f), "+ M", plainFace))
+            {
+                document.AddMark(selected.index, Snapped(mortar.marks.Count > 0 ? mortar.marks[^1] - 10f : mortar.z - 20f, SnapZ));
+            }
+            if (Gui.Button(new Rect(x + 224f, y, 52f, 28f), "- M", plainFace))
+            {
+                document.RemoveMark(selected.index);
+            }
+            y += 34f;
         }
-        return y + 6f;
+        // Mouse-only ways to what the keys do: delete the thing, drive from it.
+        if (selected.list != ItemList.Start && IconButton(new Rect(x + 12f, y, 50f, 32f), IconKind.Close, true) && document.Remove(selected))
+        {
+            session.selection = null;
+            return y + 38f;
+        }
+        if (Gui.Button(new Rect(x + 70f, y, PanelWidth - 82f, 32f), EditorTexts.Get(EditorTexts.TestDrive) + " ▸ z " + ItemShape.Of(level, selected).fromZ.ToString("0", CultureInfo.InvariantCulture), plainFace))
+        {
+            TestDrive(ItemShape.Of(level, selected).fromZ);
+        }
+        return y + 40f;
     }
 
     private static string ItemTitle(LevelData level, ItemRef item) => item.list switch

@@ -46,18 +46,20 @@ public sealed class EditorScreenshotTests : IDisposable
     }
 
     [SkippableFact]
-    public void FaultsAreMarkedRedOnTheirThingsAndListedBesideTheView()
+    public void AFaultIsMarkedRedOnItsThingAndWrittenBesideItsFields()
     {
         Skip.If(GameScreenshot.unavailable is not null, GameScreenshot.unavailable);
         var pixels = GameScreenshot.Take(Ridgefire.Content.Editor.EditorContent.FaultsShowcase, 30, folder);
 
         var view = (x0: (int)LevelEditorController.PaletteWidth, x1: GameScreenshot.Width - (int)LevelEditorController.PanelWidth);
         var marks = Share(pixels, view.x0, 380, view.x1, 470, Red);
-        // The list of faults: dark red rows in the side panel, under the level's settings.
-        var rows = Share(pixels, view.x1 + 12, 415, GameScreenshot.Width - 12, 530, c => c.R > c.G + 20 && c.R > c.B + 15 && c.R < 160);
+        // The chosen crate's fault in light red under its name, above its fields.
+        var fault = Share(pixels, view.x1 + 10, 96, GameScreenshot.Width - 10, 126, c => c.R > 180 && c.G is > 80 and < 190 && c.B is > 70 and < 190 && c.R > c.G + 50);
+        var fields = Share(pixels, view.x1 + 10, 140, GameScreenshot.Width - 10, 160, c => c.R > 200 && c.G > 200 && c.B > 200);
 
         Assert.True(marks > 0.002, $"only {marks:P2} of the road's strip is marked red");
-        Assert.True(rows > 0.2, $"only {rows:P0} of the faults' place holds the dark red rows");
+        Assert.True(fault > 0.02, $"only {fault:P1} of the place of the crate's fault is its light red text");
+        Assert.True(fields > 0.01, $"only {fields:P1} of the first field's row is white text");
     }
 
     [SkippableFact]

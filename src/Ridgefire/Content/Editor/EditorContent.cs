@@ -52,7 +52,10 @@ public static class EditorContent
         });
         SceneManager.Register(FaultsShowcase, () =>
         {
-            EditorSession.Current().Open(new LevelDocument(FaultyLevel()), "Faults");
+            var session = EditorSession.Current();
+            session.Open(new LevelDocument(FaultyLevel()), "Faults");
+            // The crate too far from the lane, chosen: its fields beside its fault.
+            session.selection = new ItemRef(ItemList.Destructible, 0);
             BuildEditor();
         });
     }
