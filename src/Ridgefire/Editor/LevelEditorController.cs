@@ -379,7 +379,7 @@ public sealed class LevelEditorController : Behaviour
         {
             Press(mouse, z, y);
         }
-        if (PlayerInput.GetMouseButton(0) && dragging is { } held && document.Exists(held))
+        if (PlayerInput.GetMouseButton(0) && inView && dragging is { } held && document.Exists(held))
         {
             if (held.list == ItemList.Point)
             {
@@ -460,8 +460,13 @@ public sealed class LevelEditorController : Behaviour
             }
             rangeFrom = null;
         }
-        if (dragging != null)
+        if (dragging is { } dropped)
         {
+            // Dragged out of the view and let go there: taken away, in the same step as the drag.
+            if (!MouseInView(out _) && dropped.list != ItemList.Start && document.Exists(dropped) && document.Remove(dropped))
+            {
+                session.selection = null;
+            }
             document.EndGesture();
             dragging = null;
         }

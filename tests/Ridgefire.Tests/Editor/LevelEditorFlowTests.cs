@@ -93,6 +93,79 @@ public sealed class LevelEditorFlowTests : GameTest
         Assert.Empty(session.document.level.destructibles);
     }
 
+    /// <summary>A press at one point of the view, a drag over frames and a release at another.</summary>
+    private void DragIn(LevelEditorController editor, (float z, float y) from, (float z, float y) to)
+    {
+        var camera = editor.editorSession.camera;
+        var start = camera.ToScreen(from.z, from.y);
+        var end = camera.ToScreen(to.z, to.y);
+        host.MoveMouse(new Vector2(start.x, Screen.height - start.y));
+        host.Step();
+        host.PressMouse();
+        host.Step();
+        for (var step = 1; step <= 5; step++)
+        {
+            var at = Vector2.Lerp(start, end, step / 5f);
+            host.MoveMouse(new Vector2(at.x, Screen.height - at.y));
+            host.Step();
+        }
+        host.ReleaseMouse();
+        host.Step();
+    }
+
+    [Fact]
+    public void DraggingAThingMovesItAlongTheRoadInOneStep()
+    {
+        var editor = OpenEditor();
+        var document = editor.editorSession.document;
+        document.Place(ItemList.Destructible, "wall", 100f);
+        editor.editorSession.camera.centreZ = 110f;
+        var before = document.level;
+
+        DragIn(editor, (100f, 1.5f), (130f, 1.5f));
+
+        Assert.Equal(130f, document.level.destructibles[0].z);
+        Assert.Equal(new ItemRef(ItemList.Destructible, 0), editor.editorSession.selection);
+        Assert.True(document.Undo());
+        Assert.Same(before, document.level);
+    }
+
+    [Fact]
+    public void APointDraggedOutOfTheViewIsTakenAwayInOneStep()
+    {
+        var editor = OpenEditor();
+        var document = editor.editorSession.document;
+        document.AddPoint(100f, 3f);
+        var camera = editor.editorSession.camera;
+        camera.centreZ = 100f;
+        var before = document.level;
+        var outside = camera.WorldY(camera.view.yMax + 20f);
+
+        Tap(KeyCode.Alpha2);
+        DragIn(editor, (100f, 3f), (100f, outside));
+
+        Assert.Equal(2, document.level.terrain.points.Length);
+        Assert.Null(editor.editorSession.selection);
+        Assert.True(document.Undo());
+        Assert.Same(before, document.level);
+    }
+
+    [Fact]
+    public void DraggingWithTheGapToolOpensAPitWithItsNet()
+    {
+        var editor = OpenEditor();
+        var document = editor.editorSession.document;
+        editor.editorSession.camera.centreZ = 110f;
+
+        Tap(KeyCode.Alpha4);
+        DragIn(editor, (100f, 0f), (112f, 0f));
+
+        var gap = Assert.Single(document.level.terrain.gaps);
+        Assert.Equal((100f, 112f), (gap.from, gap.to));
+        Assert.Contains(document.level.zones, zone => zone.tag == "Death" && zone.from <= 100f && zone.to >= 112f && zone.top < 0f);
+        Assert.Empty(editor.currentFaults);
+    }
+
     [Fact]
     public void ATestDriveIsOneKeyAwayAndComesBackToTheEditorAsItWas()
     {
