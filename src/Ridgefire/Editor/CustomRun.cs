@@ -31,7 +31,7 @@ public sealed class CustomRun
         measure = (level.world - 1) * 10 + level.level;
         // The level is built with the chosen truck: the builder takes it from the world.
         var start = fromZ is { } z && level.terrain.points.Length >= 2
-            ? new LevelStart { z = Math.Clamp(z, TerrainProfile.StartZ(level.terrain), TerrainProfile.EndZ(level.terrain)), lift = Math.Max(level.start.lift, 1f) }
+            ? new LevelStart { z = OnGround(level.terrain, z), lift = Math.Max(level.start.lift, 1f) }
             : level.start;
         this.level = LevelDocument.With(level, world: truck + 1, start: start);
     }
@@ -194,5 +194,19 @@ public sealed class CustomRun
             stars += record.starsOnEachLevel[world * 10 + level];
         }
         return stars;
+    }
+
+    /// <summary>A start at <paramref name="z"/> on the road: past a pit it would fall into, inside the road's ends.</summary>
+    private static float OnGround(TerrainData terrain, float z)
+    {
+        z = Math.Clamp(z, TerrainProfile.StartZ(terrain), TerrainProfile.EndZ(terrain));
+        foreach (var gap in terrain.gaps)
+        {
+            if (z > gap.from && z < gap.to)
+            {
+                z = Math.Min(gap.to + 2f, TerrainProfile.EndZ(terrain));
+            }
+        }
+        return z;
     }
 }

@@ -57,9 +57,9 @@ public sealed class EditorCamera
     public void Frame(float fromZ, float toZ, float y)
     {
         centreZ = (fromZ + toZ) * 0.5f;
-        centreY = y + view.height * 0.15f / pixelsPerMetre;
         pixelsPerMetre = Math.Clamp(view.width / Math.Max(toZ - fromZ, 1f), FurthestZoom, NearestZoom);
-        centreY = y + view.height * 0.15f / pixelsPerMetre;
+        // The road a little below the middle: more sky for what stands on it than earth under it.
+        centreY = y + view.height * 0.2f / pixelsPerMetre;
     }
 
     /// <summary>A ruler step in metres that puts about <paramref name="pixels"/> between ticks: 1, 2, 5, 10, 20, 50 ...</summary>

@@ -60,6 +60,13 @@ public static class EditorLevelPainter
             return;
         }
         var bottomY = Math.Min(camera.ScreenY(terrain.bottom), view.yMax);
+        // Under the strip's underside the earth goes on, darker, so the road does not float.
+        if (bottomY < view.yMax)
+        {
+            var left = Math.Max(camera.ScreenX(points[0][0]), view.x);
+            var right = Math.Min(camera.ScreenX(points[^1][0]), view.xMax);
+            Fill(new Rect(left, bottomY, right - left, view.yMax - bottomY), UiColors.Darker(theme.roadSide, 0.6f));
+        }
         var band = Math.Clamp(camera.pixelsPerMetre * 0.4f, 2f, 8f);
         var segment = 1;
         for (var x = view.x; x < view.xMax; x += ColumnPixels)
@@ -264,12 +271,18 @@ public static class EditorLevelPainter
         }
     }
 
-    /// <summary>The selection in gold, a fault in red around the thing.</summary>
+    /// <summary>The selection in gold, a fault in red around the thing with a badge over it that shows from afar.</summary>
     private static void Mark(Rect r, ItemRef item, ItemRef? selection, IReadOnlyCollection<ItemRef> faulty)
     {
         if (faulty.Contains(item))
         {
             Frame(Grow(r, 4f), faultColour, 3f);
+            var badge = new Rect(r.center.x - 9f, r.y - 26f, 18f, 18f);
+            Gui.DrawTexture(badge, UiSprites.Panel(faultColour, 6f));
+            var size = Gui.fontSize;
+            Gui.fontSize = 15;
+            Gui.Label(new Rect(badge.x + 6f, badge.y - 1f, 12f, 18f), "!");
+            Gui.fontSize = size;
         }
         if (selection == item)
         {

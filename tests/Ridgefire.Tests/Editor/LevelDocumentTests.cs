@@ -144,6 +144,26 @@ public sealed class LevelDocumentTests
         Assert.Equal(LevelDocument.HistoryDepth, undone);
     }
 
+    public static TheoryData<float?, float> driveStarts => new()
+    {
+        { null, 0f },
+        { 30f, 30f },
+        { 74f, 80f },
+        { -500f, -20f },
+        { 500f, 100f },
+    };
+
+    /// <summary>A test drive from a point starts on the road: past a pit rather than in it, inside the road's ends.</summary>
+    [Theory]
+    [MemberData(nameof(driveStarts))]
+    public void ATestDriveStartsOnTheRoad(float? from, float start)
+    {
+        var run = new CustomRun(Open().level, "mine", truck: 1, autopilot: false, fromEditor: true, from);
+        Assert.Equal(start, run.level.start.z);
+        Assert.Equal(2, run.level.world);
+        Assert.Equal(9, run.measure);
+    }
+
     [Fact]
     public void ANewLevelPassesTheChecker()
     {
