@@ -637,38 +637,49 @@ public sealed class LevelEditorController : Behaviour
     private void DrawTopBar()
     {
         var width = Screen.width;
+        // A narrow window drops the title and narrows the buttons so that nothing overlaps.
+        var narrow = width < 1200;
         Panel(new Rect(0f, 0f, width, TopBarHeight));
-        Gui.fontSize = 24;
-        Gui.Label(new Rect(14f, 14f, 220f, 32f), EditorTexts.Get(EditorTexts.Title));
+        var x = 14f;
+        if (!narrow)
+        {
+            Gui.fontSize = 24;
+            Gui.Label(new Rect(x, 14f, 220f, 32f), EditorTexts.Get(EditorTexts.Title));
+            x += 226f;
+        }
         Gui.fontSize = 18;
-        Gui.Label(new Rect(240f, 18f, 70f, 28f), EditorTexts.Get(EditorTexts.Name));
+        Gui.Label(new Rect(x, 18f, 70f, 28f), EditorTexts.Get(EditorTexts.Name));
+        x += 72f;
         var nameLabel = session.name + (namingFile ? "_" : "") + (session.document.dirty ? " *" : "");
-        if (Gui.Button(new Rect(312f, 9f, 180f, 38f), nameLabel, namingFile ? chosenFace : plainFace))
+        var nameWidth = narrow ? 150f : 180f;
+        if (Gui.Button(new Rect(x, 9f, nameWidth, 38f), nameLabel, namingFile ? chosenFace : plainFace))
         {
             namingFile = !namingFile;
         }
-        if (IconButton(new Rect(500f, 9f, 50f, 38f), IconKind.TiltBack, session.document.canUndo))
+        x += nameWidth + 8f;
+        if (IconButton(new Rect(x, 9f, 50f, 38f), IconKind.TiltBack, session.document.canUndo))
         {
             session.document.Undo();
         }
-        if (IconButton(new Rect(556f, 9f, 50f, 38f), IconKind.TiltForward, session.document.canRedo))
+        if (IconButton(new Rect(x + 56f, 9f, 50f, 38f), IconKind.TiltForward, session.document.canRedo))
         {
             session.document.Redo();
         }
-        var x = width - 12f;
-        if (Button(ref x, 120f, EditorTexts.Get(EditorTexts.Help) + " F1", helpOpen))
+        var right = width - 12f;
+        var small = narrow ? 84f : 110f;
+        if (Button(ref right, narrow ? 90f : 120f, EditorTexts.Get(EditorTexts.Help) + " F1", helpOpen))
         {
             helpOpen = !helpOpen;
         }
-        if (Button(ref x, 170f, EditorTexts.Get(EditorTexts.TestDrive) + " F5", false))
+        if (Button(ref right, narrow ? 140f : 170f, EditorTexts.Get(EditorTexts.TestDrive) + " F5", false))
         {
             TestDrive(null);
         }
-        if (Button(ref x, 110f, EditorTexts.Get(EditorTexts.Save), false))
+        if (Button(ref right, small, EditorTexts.Get(EditorTexts.Save), false))
         {
             SaveFile();
         }
-        if (Button(ref x, 110f, EditorTexts.Get(EditorTexts.Open), openList != null))
+        if (Button(ref right, small, EditorTexts.Get(EditorTexts.Open), openList != null))
         {
             if (openList == null)
             {
@@ -679,7 +690,7 @@ public sealed class LevelEditorController : Behaviour
                 openList = null;
             }
         }
-        if (Button(ref x, 110f, EditorTexts.Get(EditorTexts.New), false))
+        if (Button(ref right, small, EditorTexts.Get(EditorTexts.New), false))
         {
             NewLevel();
         }
@@ -797,6 +808,7 @@ public sealed class LevelEditorController : Behaviour
             NextTruck();
         }
         y += 31f;
+        Gui.fontSize = 16;
         if (Gui.Button(new Rect(x + 10f, y, (PanelWidth - 26f) * 0.5f, 28f), EditorTexts.Get(session.autopilot ? EditorTexts.AutopilotOn : EditorTexts.AutopilotOff), session.autopilot ? chosenFace : plainFace))
         {
             session.autopilot = !session.autopilot;
@@ -805,6 +817,7 @@ public sealed class LevelEditorController : Behaviour
         {
             snap = !snap;
         }
+        Gui.fontSize = 18;
         y += 34f;
         y = DrawMeasure(level, x, y);
         DrawFaults(x, y, area.yMax);
