@@ -56,7 +56,7 @@ public static class EditorTexts
     /// <summary>The help overlay's lines, one shortcut each.</summary>
     public static readonly string[] helpLines =
     [
-        "editorKeyPan", "editorKeyZoom", "editorKeyUndo", "editorKeySave", "editorKeyOpen", "editorKeyDelete",
+        "editorKeyPan", "editorKeyZoom", "editorKeyLift", "editorKeyUndo", "editorKeySave", "editorKeyOpen", "editorKeyDelete",
         "editorKeyTools", "editorKeySnap", "editorKeyMarks", "editorKeyTheme", "editorKeyTruck", "editorKeyDrive",
         "editorKeyBack", "editorKeyFrame", "editorKeyHelp", "editorKeyLeave",
     ];

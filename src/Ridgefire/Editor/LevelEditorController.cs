@@ -54,6 +54,7 @@ public sealed class LevelEditorController : Behaviour
     // The drag under way: what it holds, where it started and the grab's offset along the road.
     [NonSerialized] private ItemRef? dragging;
     [NonSerialized] private float dragOffset;
+    [NonSerialized] private float dragHeight;
     [NonSerialized] private bool panning;
     [NonSerialized] private Vector2 lastMouse;
     [NonSerialized] private float? rangeFrom;
@@ -385,6 +386,11 @@ public sealed class LevelEditorController : Behaviour
             {
                 document.MovePoint(held.index, Snapped(z, SnapZ), Snapped(y, SnapY));
             }
+            else if (Lifts(held) && (PlayerInput.GetKey(KeyCode.LeftShift) || PlayerInput.GetKey(KeyCode.RightShift)))
+            {
+                // Shift lifts the thing instead: onto a ledge, its base at the mouse.
+                document.SetField(held, "y", Snapped(y - dragHeight, SnapY));
+            }
             else
             {
                 document.Move(held, Snapped(z - dragOffset, SnapZ));
@@ -435,6 +441,7 @@ public sealed class LevelEditorController : Behaviour
             document.BeginGesture();
             dragging = grabbed;
             dragOffset = grabbed.list == ItemList.Point ? 0f : z - DragAnchor(grabbed);
+            dragHeight = grabbed.list == ItemList.Point ? 0f : y - ItemShape.Of(document.level, grabbed).bottom;
         }
         else
         {
@@ -472,6 +479,10 @@ public sealed class LevelEditorController : Behaviour
         }
         document.EndGesture();
     }
+
+    /// <summary>Things whose base height is a field of their own (a prop, a destructible or a launcher on a ledge); a laser hangs from its own height.</summary>
+    private bool Lifts(ItemRef item) => item.list is ItemList.Decoration or ItemList.Destructible
+        || (item.list == ItemList.EnemyWeapon && session.document.level.enemyWeapons[item.index].kind != LevelVocabulary.Laser);
 
     /// <summary>The z a dragged thing is held by: a zone's or gap's start, a prop's middle.</summary>
     private float DragAnchor(ItemRef item)

@@ -94,8 +94,12 @@ public sealed class LevelEditorFlowTests : GameTest
     }
 
     /// <summary>A press at one point of the view, a drag over frames and a release at another.</summary>
-    private void DragIn(LevelEditorController editor, (float z, float y) from, (float z, float y) to)
+    private void DragIn(LevelEditorController editor, (float z, float y) from, (float z, float y) to, KeyCode? held = null)
     {
+        if (held is { } key)
+        {
+            host.PressKey(key);
+        }
         var camera = editor.editorSession.camera;
         var start = camera.ToScreen(from.z, from.y);
         var end = camera.ToScreen(to.z, to.y);
@@ -111,6 +115,28 @@ public sealed class LevelEditorFlowTests : GameTest
         }
         host.ReleaseMouse();
         host.Step();
+        if (held is { } release)
+        {
+            host.ReleaseKey(release);
+        }
+    }
+
+    [Fact]
+    public void DraggingAThingWithShiftLiftsItOntoALedge()
+    {
+        var editor = OpenEditor();
+        var document = editor.editorSession.document;
+        document.Place(ItemList.Destructible, "crate", 100f);
+        var camera = editor.editorSession.camera;
+        camera.ZoomAt(camera.view.center, 4f);
+        (camera.centreZ, camera.centreY) = (100f, 3f);
+
+        DragIn(editor, (100f, 0.7f), (100f, 5.7f), KeyCode.LeftShift);
+
+        var crate = Assert.Single(document.level.destructibles);
+        Assert.Equal(new ItemRef(ItemList.Destructible, 0), editor.editorSession.selection);
+        Assert.Equal(100f, crate.z);
+        Assert.Equal(5f, crate.y);
     }
 
     [Fact]
