@@ -81,7 +81,7 @@ public static class TitleScreenScene
         RoundButton(screen, AllButtons.SettingsButton_TitleScreen, IconKind.Gear, UiColors.FromBytes(70, 120, 200), new Vector2(1f, 0f), new Vector2(-90f, 90f));
         RoundButton(screen, AllButtons.AchievementsButton_TitleScreen, IconKind.Trophy, UiColors.FromBytes(70, 120, 200), new Vector2(1f, 0f), new Vector2(-214f, 90f));
         RoundButton(screen, AllButtons.StatisticsButton_TitleScreen, IconKind.Chart, UiColors.FromBytes(70, 120, 200), new Vector2(1f, 0f), new Vector2(-338f, 90f));
-        RoundButton(screen, TitleScreenController.EditorButtonName, IconKind.Wrench, UiColors.FromBytes(70, 120, 200), new Vector2(1f, 0f), new Vector2(-462f, 90f));
+        RoundButton(screen, TitleScreenController.EditorButtonName, IconKind.Wrench, UiColors.FromBytes(70, 120, 200), new Vector2(0f, 0f), new Vector2(214f, 90f));
         return controller;
     }
 
