@@ -65,7 +65,11 @@ public static class LevelScene
         Interface();
         var controller = new GameObject("LevelController");
         controller.AddComponent<LevelController>();
-        RunRecorder.Attach(controller);
+        // A player's own level keeps no replay or ghost: its runs are not the campaign level's it is measured against.
+        if (Ridgefire.Editor.CustomRun.active == null)
+        {
+            RunRecorder.Attach(controller);
+        }
     }
 
     /// <summary>The world's ambient light, fog and sun.</summary>
