@@ -121,6 +121,7 @@ public sealed class GameManager : Behaviour
         textManager = new TextManager(gameStatus);
         soundManager = gameObject.AddComponent<SoundManager>();
         achievementManager = gameObject.AddComponent<AchievementsManager>();
+        gameObject.AddComponent<Menus.AchievementToast>();
 
         SetCanvas(GameObject.Find("Canvas"));
         mainSoundHolder = transform.Find("MainSoundHolder")?.gameObject;
@@ -350,6 +351,12 @@ public sealed class GameManager : Behaviour
                 PlayLevelFromCommandLine(assetsLoader, world, level);
                 return;
             }
+            // The editor's scenes come in through the loader too, so that a test drive's countdown starts.
+            if (assetsLoader != null && Editor.CustomRun.IsOwnScene(requested))
+            {
+                assetsLoader.LoadOwnScene(requested, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));
+                return;
+            }
             // A menu scene comes in as the menus bring it, so its screen is told it has loaded and takes buttons.
             if (assetsLoader != null && Enum.TryParse<SceneNames>(requested, out var menu) && menu.ToString() == requested && menu != SceneNames.Game)
             {
@@ -385,6 +392,18 @@ public sealed class GameManager : Behaviour
             {
                 record.gasPointsOwned = 1;
                 Log.Info("No fuel left: one point granted for the level asked on the command line");
+            }
+        }
+        if (Engine.Hosting.EngineRuntime.current.options.replay)
+        {
+            var name = AssetsLoaderManager.LevelSceneName(Level.LevelSceneName.LevelNumber(world, level));
+            if (Progression.ReplayFile.Read(name) is { } run)
+            {
+                new Level.ReplayPlayer(run).Request();
+            }
+            else
+            {
+                Log.Info("No replay of " + name + " to watch: the level is played");
             }
         }
         loader.LoadNewScene(SceneNames.Game, true, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));

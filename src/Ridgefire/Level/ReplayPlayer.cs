@@ -70,6 +70,27 @@ public sealed class ReplayPlayer : IFrameTimeSource
     /// <summary>Steps of the run replayed so far, and in all.</summary>
     public int stepsPlayed => step;
 
+    /// <summary>The run that just ended can be watched: it was recorded whole.</summary>
+    public static bool lastRunWatchable
+    {
+        get
+        {
+            var last = RunRecorder.tape;
+            return last.level.Length > 0 && last.frameCount > 0 && !last.overflowed && RunRecorder.current?.recordingRun != true;
+        }
+    }
+
+    /// <summary>A player of the run that just ended, read back from its replay file (the tape itself when the file cannot be had); null when it cannot be watched.</summary>
+    public static ReplayPlayer? ForLastRun()
+    {
+        if (!lastRunWatchable)
+        {
+            return null;
+        }
+        var last = RunRecorder.tape;
+        return new ReplayPlayer(Progression.ReplayFile.Read(last.level) ?? last);
+    }
+
     /// <summary>Asks for the replay; the loader then builds the level's scene, which takes it (see <see cref="RunRecorder.BeginScene"/>).</summary>
     public void Request()
     {
@@ -169,8 +190,15 @@ public sealed class ReplayPlayer : IFrameTimeSource
             runtime!.clock.timeScale = t < 0f ? 0f : 1f;
             return Math.Abs(t);
         }
-        // Past the recording the level runs on the display's frames again.
+        // Past the recording the level runs on the display's frames again; a run that has not
+        // ended by now never will as its recording did.
         ReleaseFrames();
+        if (!ended)
+        {
+            ended = true;
+            Log.Error($"The replay of {tape.level} ran out of frames before its run's end");
+            onEnded?.Invoke();
+        }
         return tape.frameCount > 0 ? Math.Abs(tape.frameTimes[tape.frameCount - 1]) : Clock.FixedStep;
     }
 

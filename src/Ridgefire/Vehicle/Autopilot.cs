@@ -13,9 +13,10 @@ namespace Ridgefire.Vehicle;
 /// <summary>
 /// Drives the truck as a player would, through the same input flags: full throttle; in the air
 /// it tilts to come down level on its wheels; when stuck it backs off and tries again; it fires
-/// while a target is locked and uses the special weapon once it has reloaded (the shotgun at the
-/// locked target, the mortar when its shell would come down on a target the gun cannot see, one
-/// behind cover or up on a ledge); a lesson that
+/// while a target is locked and uses the special weapon once it has reloaded and is worth it (the
+/// shotgun at the locked target, the mortar when its shell would come down on a target the gun
+/// cannot see, one behind cover or up on a ledge, the rockets at what the hummer finds worth a
+/// salvo); a lesson that
 /// pauses the level it closes after a moment with the lesson's own button.
 /// Attached to the truck in level scenes when the game runs with --autopilot.
 /// </summary>
@@ -140,7 +141,12 @@ public sealed class Autopilot : Behaviour
         }
         Tilt(input);
         input.fire = truck.objectFound;
-        input.secondFire = secondCooldown <= 0f && (truck is DrillTruck drill ? MortarHasTarget(drill) : truck.objectFound);
+        input.secondFire = secondCooldown <= 0f && truck switch
+        {
+            DrillTruck drill => MortarHasTarget(drill),
+            TurretTruck armed => truck.objectFound && armed.WorthSpecialShot(truck.objectForHit),
+            _ => truck.objectFound,
+        };
     }
 
     /// <summary>Whether a shell fired now would burst on a target the machine gun cannot see; what it can see is left to the gun.</summary>

@@ -36,7 +36,7 @@ public static class MenuPopupTemplates
         var popup = root.AddComponent<SettingsPopup>();
         var panel = TitledPanel(root, "settings", "GearIcon", IconKind.Gear, AllButtons.CloseButton_SettingsPopup, new Vector2(900f, 700f));
 
-        var labels = new Text[11];
+        var labels = new Text[12];
         labels[SettingsPopup.SoundLabel] = Setting(panel, AllButtons.SoundButton_SettingsPopup, IconKind.Speaker, 0, 0);
         labels[SettingsPopup.MusicLabel] = Setting(panel, AllButtons.MusicButton_SettingsPopup, IconKind.Note, 1, 0);
         labels[SettingsPopup.QualityLabel] = Setting(panel, AllButtons.QualityButton_SettingsPopup, IconKind.Star, 0, 1);
@@ -50,7 +50,8 @@ public static class MenuPopupTemplates
         popup.vibrationButton = (Button)labels[SettingsPopup.VibrationLabel].transform.parent!.GetComponent<Button>()!;
         popup.displayIcon = labels[SettingsPopup.FullScreenLabel].transform.parent!.Find("Icon")!.GetComponent<Image>();
 
-        var reset = InterfaceKit.Button(panel, nameof(AllButtons.ResetButton_SettingsPopup), "", UiColors.warning, new Vector2(0f, -250f), new Vector2(440f, 72f));
+        labels[SettingsPopup.GhostLabel] = Setting(panel, AllButtons.GhostButton_SettingsPopup, IconKind.Ghost, 0, 5);
+        var reset = InterfaceKit.Button(panel, nameof(AllButtons.ResetButton_SettingsPopup), "", UiColors.warning, new Vector2(0f, -290f), new Vector2(440f, 64f));
         labels[SettingsPopup.ResetLabel] = PopupParts.LabelOf(reset);
         labels[SettingsPopup.ResetLabel].fontSize = 28;
         popup.labels = labels;
@@ -89,6 +90,17 @@ public static class MenuPopupTemplates
         popup.defaultsLabel = PopupParts.LabelOf(defaults);
         popup.defaultsLabel.fontSize = 26;
         return root;
+    }
+
+    /// <summary>The panel of a popup that fills the screen, a margin left round it.</summary>
+    public static readonly Vector2 fullPanelSize = new(1264f, 712f);
+
+    /// <summary>A popup <typeparamref name="T"/> named after <paramref name="name"/>, on a titled panel that fills the screen.</summary>
+    internal static (T popup, RectTransform panel) FullScreenPopup<T>(PopupNames name, string titleId, string iconName, IconKind icon, AllButtons close) where T : GenericPopup, new()
+    {
+        var root = RectTransform.Create(name.ToString(), null).gameObject;
+        var popup = root.AddComponent<T>();
+        return (popup, TitledPanel(root, titleId, iconName, icon, close, fullPanelSize));
     }
 
     /// <summary>A popup's panel with its localised title, an icon top left and the close button top right.</summary>
