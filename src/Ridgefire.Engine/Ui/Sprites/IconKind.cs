@@ -41,6 +41,8 @@ public enum IconKind
     /// <summary>The render scale: a grid of chunky pixels.</summary>
     PixelGrid,
     Gamepad,
+    /// <summary>A sheet ghost with a scalloped hem: the ghost of a best run.</summary>
+    Ghost,
     /// <summary>Achievements: a cup with two handles on a stepped base.</summary>
     Trophy,
     /// <summary>Statistics: three bars of a chart rising to the right.</summary>
