@@ -351,6 +351,12 @@ public sealed class GameManager : Behaviour
                 PlayLevelFromCommandLine(assetsLoader, world, level);
                 return;
             }
+            // The editor's scenes come in through the loader too, so that a test drive's countdown starts.
+            if (assetsLoader != null && Editor.CustomRun.IsOwnScene(requested))
+            {
+                assetsLoader.LoadOwnScene(requested, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));
+                return;
+            }
             // A menu scene comes in as the menus bring it, so its screen is told it has loaded and takes buttons.
             if (assetsLoader != null && Enum.TryParse<SceneNames>(requested, out var menu) && menu.ToString() == requested && menu != SceneNames.Game)
             {

@@ -16,6 +16,9 @@ namespace Ridgefire.Menus;
 /// </summary>
 public sealed class TitleScreenController : GenericInterfaceController
 {
+    /// <summary>The round button that opens the level editor.</summary>
+    public const string EditorButtonName = "EditorButton_TitleScreen";
+
     /// <summary>Levels between one offer to rate and the next, for a player who said "later".</summary>
     public const int LevelsBetweenRateOffers = 5;
 
@@ -143,6 +146,10 @@ public sealed class TitleScreenController : GenericInterfaceController
                 break;
             case nameof(AllButtons.StatisticsButton_TitleScreen):
                 LoadPopup(PopupNames.Statistics_Popup);
+                break;
+            case EditorButtonName:
+                DisableButtons();
+                loader?.LoadOwnScene(Editor.CustomRun.EditorSceneName, LoadingDirection.TopToBottom, nameof(LoadingGraphics.LoadingPrefab));
                 break;
             case nameof(AllButtons.MoreGames_TitleScreen):
                 // The desktop has no store bridge with a page of other games.

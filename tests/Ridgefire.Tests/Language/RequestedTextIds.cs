@@ -48,6 +48,8 @@ public static class RequestedTextIds
         "statAirTime", "statTotalAirTime", "statCoinsSpent", "statRepairs", "statRefills", "statLevelsDone", "starsPerWorld", "fastestLevels", "noFastestLevels",
         // The notices of a failed save, a temporary data folder and a level that could not be loaded.
         GameNotices.SaveFailedText, GameNotices.TemporaryFolderText, GameNotices.LevelNotLoadedText,
+        // The level editor, the test drives and the Custom tab of level select.
+        .. Ridgefire.Editor.EditorTexts.all,
         // The localised text components' identifiers.
         "null_id", "play_id", "aaa_id",
     ];

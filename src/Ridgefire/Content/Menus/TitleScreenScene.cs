@@ -81,12 +81,16 @@ public static class TitleScreenScene
         RoundButton(screen, AllButtons.SettingsButton_TitleScreen, IconKind.Gear, UiColors.FromBytes(70, 120, 200), new Vector2(1f, 0f), new Vector2(-90f, 90f));
         RoundButton(screen, AllButtons.AchievementsButton_TitleScreen, IconKind.Trophy, UiColors.FromBytes(70, 120, 200), new Vector2(1f, 0f), new Vector2(-214f, 90f));
         RoundButton(screen, AllButtons.StatisticsButton_TitleScreen, IconKind.Chart, UiColors.FromBytes(70, 120, 200), new Vector2(1f, 0f), new Vector2(-338f, 90f));
+        RoundButton(screen, TitleScreenController.EditorButtonName, IconKind.Wrench, UiColors.FromBytes(70, 120, 200), new Vector2(0f, 0f), new Vector2(214f, 90f));
         return controller;
     }
 
-    private static void RoundButton(RectTransform screen, AllButtons name, IconKind icon, Color face, Vector2 corner, Vector2 position)
+    private static void RoundButton(RectTransform screen, AllButtons name, IconKind icon, Color face, Vector2 corner, Vector2 position) =>
+        RoundButton(screen, name.ToString(), icon, face, corner, position);
+
+    private static void RoundButton(RectTransform screen, string name, IconKind icon, Color face, Vector2 corner, Vector2 position)
     {
-        var button = InterfaceKit.Button(screen, name.ToString(), "", face, Vector2.zero, roundButton);
+        var button = InterfaceKit.Button(screen, name, "", face, Vector2.zero, roundButton);
         Anchor((RectTransform)button.transform, corner, position);
         PopupParts.Icon(button.transform, "Icon", icon, new Vector2(0f, 4f), roundButton.x * 0.56f);
     }
