@@ -47,6 +47,7 @@ public sealed class LevelEditorController : Behaviour
     [NonSerialized] private bool helpOpen;
     [NonSerialized] private bool namingFile;
     [NonSerialized] private List<CustomLevel>? openList;
+    [NonSerialized] private int openScroll;
     [NonSerialized] private string message = "";
     [NonSerialized] private bool messageIsWarning;
     [NonSerialized] private float messageUntil;
@@ -351,6 +352,11 @@ public sealed class LevelEditorController : Behaviour
         var camera = session.camera;
         var inView = MouseInView(out var mouse);
         var document = session.document;
+        if (openList != null && PlayerInput.mouseScrollDelta != 0f)
+        {
+            // The wheel runs down a list longer than the box.
+            openScroll = Math.Clamp(openScroll - Math.Sign(PlayerInput.mouseScrollDelta), 0, Math.Max(0, openList.Count - 1));
+        }
         if (helpOpen || openList != null)
         {
             return;
@@ -581,9 +587,12 @@ public sealed class LevelEditorController : Behaviour
         session.framed = true;
     }
 
-    private void ShowOpenList()
+    /// <summary>Lists the levels folder's files to open one, as Open does.</summary>
+    public void ShowOpenList()
     {
-        openList = store!.List();
+        store ??= CustomLevelStore.ForDataFolder(EngineRuntime.current.dataFolder);
+        openList = store.List();
+        openScroll = 0;
         helpOpen = false;
     }
 
@@ -1053,12 +1062,15 @@ public sealed class LevelEditorController : Behaviour
         {
             Gui.Label(new Rect(area.x + 24f, y, area.width - 48f, 80f), EditorTexts.Get(EditorTexts.NoFiles, store!.folder));
         }
-        foreach (var file in files)
+        var fits = (int)((area.yMax - 16f - y) / 38f);
+        openScroll = Math.Clamp(openScroll, 0, Math.Max(0, files.Count - fits));
+        if (files.Count > fits)
         {
-            if (y + 36f > area.yMax - 16f)
-            {
-                break;
-            }
+            Gui.Label(new Rect(area.xMax - 110f, area.y + 20f, 90f, 26f), (openScroll + 1).ToString(CultureInfo.InvariantCulture) + "–" + Math.Min(files.Count, openScroll + fits).ToString(CultureInfo.InvariantCulture) + " / " + files.Count.ToString(CultureInfo.InvariantCulture));
+        }
+        for (var i = openScroll; i < files.Count && i < openScroll + fits; i++)
+        {
+            var file = files[i];
             var caption = file.name + (file.playable ? "" : "   (" + EditorTexts.Get(EditorTexts.Faults, file.faults.Count.ToString(CultureInfo.InvariantCulture)) + ")");
             if (Gui.Button(new Rect(area.x + 20f, y, area.width - 40f, 34f), caption, file.playable ? plainFace : UiColors.FromBytes(110, 50, 40, 235)))
             {

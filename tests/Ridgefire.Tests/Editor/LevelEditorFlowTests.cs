@@ -290,6 +290,23 @@ public sealed class LevelEditorFlowTests : GameTest
     }
 
     [Fact]
+    public void AFileIsOpenedFromTheListByAClick()
+    {
+        var editor = OpenEditor();
+        var store = CustomLevelStore.ForDataFolder(dataFolder);
+        store.Save("alpha", LevelDocument.NewLevel());
+        store.Save("beta", LevelDocument.NewLevel("snow"));
+
+        Tap(KeyCode.O, KeyCode.LeftControl);
+        // The second row of the list, in the middle of the screen.
+        ClickAt(new Vector2(Screen.width * 0.5f, (Screen.height - 560f) * 0.5f + 60f + 38f + 17f));
+
+        Assert.Equal("beta", editor.editorSession.name);
+        Assert.Equal("snow", editor.editorSession.document.level.theme);
+        Assert.False(editor.editorSession.document.dirty);
+    }
+
+    [Fact]
     public void SavingWritesTheLevelUnderItsSafeNameAndATypedNameIsKeptPlain()
     {
         var editor = OpenEditor();
