@@ -221,6 +221,29 @@ public sealed class LevelEditorFlowTests : GameTest
     }
 
     [Fact]
+    public void TheRestartKeyInATestDriveStartsItAgainForNothing()
+    {
+        OpenEditor();
+        var status = manager.GetGameStatus()!;
+        var gas = status.savedProperties.gasPointsOwned;
+        Tap(KeyCode.F5);
+        Assert.True(host.RunUntil(() => SceneManager.activeSceneName == CustomRun.SceneName, 5f), "the test drive never started");
+        var run = CustomRun.active;
+        host.RunFor(5f);
+        var firstTruck = GameObject.Find(Ridgefire.Content.Levels.LevelScene.CarName(1));
+
+        Tap(KeyCode.R);
+        Assert.True(host.RunUntil(() => GameObject.Find(Ridgefire.Content.Levels.LevelScene.CarName(1)) is { } truck && truck != firstTruck, 5f), "the level was not built again");
+
+        Assert.Equal(CustomRun.SceneName, SceneManager.activeSceneName);
+        Assert.Same(run, CustomRun.active);
+        Assert.True(status.playingStandIn);
+        Tap(KeyCode.F5);
+        Assert.True(host.RunUntil(() => SceneManager.activeSceneName == CustomRun.EditorSceneName, 5f), "the editor never came back");
+        Assert.Equal(gas, status.savedProperties.gasPointsOwned);
+    }
+
+    [Fact]
     public void TheAutopilotDrivesAPlayersLevelToItsFinishAndTheRecordIsUntouched()
     {
         var editor = OpenEditor();
