@@ -218,6 +218,10 @@ public sealed class LevelDocument
                 var stand = kind == "tower" ? -6f : 0f;
                 Commit(With(level, destructibles: [.. level.destructibles, new DestructibleData { kind = kind, x = stand, z = z }]));
                 return new ItemRef(list, level.destructibles.Count - 1);
+            case ItemList.Zone when kind == LevelVocabulary.FinishTag:
+                // A level has one finish: placing it moves it.
+                SetFinish(z);
+                return new ItemRef(list, level.zones.FindIndex(zone => zone.tag == LevelVocabulary.FinishTag));
             case ItemList.Zone:
                 var zone = kind == LevelVocabulary.TutorialTag
                     ? new ZoneData { tag = kind, name = LevelVocabulary.tutorialNames[0], from = z, to = z + 4f, bottom = y - 2f, top = y + 6f }
