@@ -25,6 +25,9 @@ public sealed class CarHandlerGarage : Behaviour
     public Vector3[] scales = [Vector3.one, Vector3.one, Vector3.one];
     public float[] positionsY = [0.33f, 1.05f, 0.38f];
 
+    /// <summary>The copy on show, once it is built.</summary>
+    [NonSerialized] public Transform? shownTruck;
+
     private const string FlashPrefix = "MuzzleFlash";
 
     protected override void Start() => RunCoroutine(Build());
@@ -77,6 +80,7 @@ public sealed class CarHandlerGarage : Behaviour
         copy.transform.localPosition = new Vector3(0f, positionsY[carNumber], 0f);
         copy.transform.localScale = scales[carNumber];
         copy.transform.Find("rider")?.gameObject.SetActive(false);
+        shownTruck = copy.transform;
         var body = copy.GetComponent<Rigidbody>();
         if (body != null)
         {

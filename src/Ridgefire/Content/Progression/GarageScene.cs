@@ -32,7 +32,7 @@ public static class GarageScene
 
     public static void Build()
     {
-        var car = Showroom();
+        var (car, framing) = Showroom();
         var screen = MenuScreen.Create<GarageController>(nameof(SceneNames.Garage), backdrop: false);
         screen.car = car;
         var root = screen.transform;
@@ -62,10 +62,13 @@ public static class GarageScene
         PopupParts.Icon(play.transform, "FuelIcon", IconKind.FuelCan, new Vector2(150f, 3f), 40f);
 
         screen.banner = BannerTemplate.Build(root, SceneNames.Garage);
+
+        framing.panel = panel;
+        framing.banner = (RectTransform)screen.banner.transform;
     }
 
     /// <summary>The 3D room: camera, light, floor and the turning platform that carries the truck.</summary>
-    private static CarHandlerGarage Showroom()
+    private static (CarHandlerGarage car, GarageFraming framing) Showroom()
     {
         RenderSettings.Reset();
         // Looking past the platform, so that it stands in the left half, clear of the panel.
@@ -85,7 +88,9 @@ public static class GarageScene
         platform.AddComponent<GaragePlatform>();
         var car = platform.AddComponent<CarHandlerGarage>();
         car.cars = [.. TruckContent.truckPaths.Select(AssetLibrary.Load<GameObject>)];
-        return car;
+        var framing = camera.gameObject.AddComponent<GarageFraming>();
+        framing.car = car;
+        return (car, framing);
     }
 
     /// <summary>A captioned bar on a track; returns the fill, whose width is the value.</summary>
