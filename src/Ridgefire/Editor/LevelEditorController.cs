@@ -51,6 +51,7 @@ public sealed class LevelEditorController : Behaviour
     [NonSerialized] private string message = "";
     [NonSerialized] private bool messageIsWarning;
     [NonSerialized] private float messageUntil;
+    [NonSerialized] private float discardArmedUntil;
 
     // The drag under way: what it holds, where it started and the grab's offset along the road.
     [NonSerialized] private ItemRef? dragging;
@@ -580,8 +581,29 @@ public sealed class LevelEditorController : Behaviour
         }
     }
 
+    /// <summary>
+    /// Whether unsaved changes may be dropped now: true when there are none, or when the same
+    /// request comes again within a few seconds of the warning it gave.
+    /// </summary>
+    private bool MayDropChanges()
+    {
+        var now = Engine.Timing.Time.unscaledTime;
+        if (!session.document.dirty || now < discardArmedUntil)
+        {
+            discardArmedUntil = 0f;
+            return true;
+        }
+        discardArmedUntil = now + MessageSeconds;
+        Say(EditorTexts.Get(EditorTexts.Discard), warning: true);
+        return false;
+    }
+
     private void NewLevel()
     {
+        if (!MayDropChanges())
+        {
+            return;
+        }
         session.Open(new LevelDocument(LevelDocument.NewLevel(session.document.level.theme)), EditorSession.DefaultName);
         FrameLevel();
         session.framed = true;
@@ -1074,8 +1096,11 @@ public sealed class LevelEditorController : Behaviour
             var caption = file.name + (file.playable ? "" : "   (" + EditorTexts.Get(EditorTexts.Faults, file.faults.Count.ToString(CultureInfo.InvariantCulture)) + ")");
             if (Gui.Button(new Rect(area.x + 20f, y, area.width - 40f, 34f), caption, file.playable ? plainFace : UiColors.FromBytes(110, 50, 40, 235)))
             {
-                openList = null;
-                OpenFile(file.name);
+                if (MayDropChanges())
+                {
+                    openList = null;
+                    OpenFile(file.name);
+                }
                 return;
             }
             y += 38f;

@@ -313,6 +313,25 @@ public sealed class LevelEditorFlowTests : GameTest
     }
 
     [Fact]
+    public void ANewLevelOverUnsavedChangesWantsTheRequestTwice()
+    {
+        var editor = OpenEditor();
+        var document = editor.editorSession.document;
+        document.Place(ItemList.Destructible, "crate", 60f);
+
+        Tap(KeyCode.N, KeyCode.LeftControl);
+        Assert.Same(document, editor.editorSession.document);
+        Tap(KeyCode.N, KeyCode.LeftControl);
+
+        Assert.NotSame(document, editor.editorSession.document);
+        Assert.Empty(editor.editorSession.document.level.destructibles);
+        // Nothing unsaved: at once.
+        var fresh = editor.editorSession.document;
+        Tap(KeyCode.N, KeyCode.LeftControl);
+        Assert.NotSame(fresh, editor.editorSession.document);
+    }
+
+    [Fact]
     public void AFileIsOpenedFromTheListByAClick()
     {
         var editor = OpenEditor();
