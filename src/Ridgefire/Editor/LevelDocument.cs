@@ -47,6 +47,9 @@ public sealed class LevelDocument
 
     public void MarkSaved() => savedVersion = version;
 
+    /// <summary>The level is work that was never saved (a draft kept from an earlier run).</summary>
+    public void MarkUnsaved() => savedVersion = -1;
+
     /// <summary>A level to start from: a flat road, the start near its beginning, the finish near its end and the net under it all.</summary>
     public static LevelData NewLevel(string theme = "canyon") => new()
     {

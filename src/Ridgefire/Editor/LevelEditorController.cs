@@ -53,6 +53,14 @@ public sealed class LevelEditorController : Behaviour
     [NonSerialized] private float messageUntil;
     [NonSerialized] private float discardArmedUntil;
 
+    // The unsaved work last kept as a draft, and when.
+    [NonSerialized] private LevelDocument? draftOf;
+    [NonSerialized] private int draftVersion;
+    [NonSerialized] private float draftAt;
+
+    /// <summary>Unsaved work is kept as a draft at most this often while it changes.</summary>
+    public const float DraftSeconds = 3f;
+
     // The drag under way: what it holds, where it started and the grab's offset along the road.
     [NonSerialized] private ItemRef? dragging;
     [NonSerialized] private float dragOffset;
@@ -74,8 +82,18 @@ public sealed class LevelEditorController : Behaviour
 
     protected override void Start()
     {
+        var firstVisit = EditorSession.current == null;
         session = EditorSession.Current();
         store = CustomLevelStore.ForDataFolder(EngineRuntime.current.dataFolder);
+        if (firstVisit && store.OpenDraft() is { level: { } draft } kept)
+        {
+            // Work left unsaved when the game last closed comes back, still unsaved.
+            session.Open(new LevelDocument(draft), kept.name);
+            session.document.MarkUnsaved();
+            Say(EditorTexts.Get(EditorTexts.DraftRestored, kept.name));
+        }
+        draftVersion = session.document.version;
+        draftOf = session.document;
         Layout();
         if (!session.framed)
         {
@@ -108,6 +126,7 @@ public sealed class LevelEditorController : Behaviour
         {
             session.name = store!.Save(session.name, session.document.level);
             session.document.MarkSaved();
+            store.DropDraft();
             Recheck();
             Say(EditorTexts.Get(faults.Count == 0 ? EditorTexts.Saved : EditorTexts.SavedWithFaults, session.name), warning: faults.Count > 0);
             return true;
@@ -211,7 +230,27 @@ public sealed class LevelEditorController : Behaviour
         Keys();
         Mouse();
         Recheck();
+        if (Engine.Timing.Time.unscaledTime - draftAt >= DraftSeconds && dragging == null)
+        {
+            KeepDraft();
+        }
     }
+
+    /// <summary>Writes the unsaved work beside the levels when it changed since the last draft.</summary>
+    private void KeepDraft()
+    {
+        var document = session.document;
+        if (!document.dirty || (ReferenceEquals(draftOf, document) && draftVersion == document.version))
+        {
+            return;
+        }
+        draftAt = Engine.Timing.Time.unscaledTime;
+        draftOf = document;
+        draftVersion = document.version;
+        store?.SaveDraft(session.name, document.level);
+    }
+
+    protected override void OnDestroy() => KeepDraft();
 
     private void Keys()
     {
@@ -591,6 +630,7 @@ public sealed class LevelEditorController : Behaviour
         if (!session.document.dirty || now < discardArmedUntil)
         {
             discardArmedUntil = 0f;
+            store?.DropDraft();
             return true;
         }
         discardArmedUntil = now + MessageSeconds;

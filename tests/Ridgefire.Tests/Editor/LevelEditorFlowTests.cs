@@ -332,6 +332,30 @@ public sealed class LevelEditorFlowTests : GameTest
     }
 
     [Fact]
+    public void UnsavedWorkIsKeptAsADraftAndComesBackInTheNextRunUntilSaved()
+    {
+        var editor = OpenEditor();
+        editor.editorSession.name = "wip";
+        editor.editorSession.document.Place(ItemList.Destructible, "barrel", 70f);
+        host.RunFor(LevelEditorController.DraftSeconds + 0.5f);
+        var store = CustomLevelStore.ForDataFolder(dataFolder);
+        Assert.Empty(store.List());
+
+        // The next run of the game: no session yet, the editor opened again.
+        EditorSession.current = null;
+        SceneManager.LoadScene(CustomRun.EditorSceneName);
+        host.RunFor(0.5f);
+        var session = EditorSession.current!;
+
+        Assert.Equal("wip", session.name);
+        Assert.Equal("barrel", Assert.Single(session.document.level.destructibles).kind);
+        Assert.True(session.document.dirty);
+        Tap(KeyCode.S, KeyCode.LeftControl);
+        Assert.Null(store.OpenDraft());
+        Assert.True(store.Open("wip").playable);
+    }
+
+    [Fact]
     public void AFileIsOpenedFromTheListByAClick()
     {
         var editor = OpenEditor();
