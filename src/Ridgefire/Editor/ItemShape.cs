@@ -10,8 +10,6 @@ public readonly record struct ItemShape(float fromZ, float toZ, float bottom, fl
 {
     public float middleZ => (fromZ + toZ) * 0.5f;
 
-    public bool Contains(float z, float y) => z >= fromZ && z <= toZ && y >= bottom && y <= top;
-
     public static ItemShape Of(LevelData level, ItemRef item)
     {
         var terrain = level.terrain;

@@ -133,4 +133,17 @@ public sealed class CustomLevelsTabTests : MenuTest
         Assert.False(CustomRun.active!.newBest);
         Assert.Null(BestTimes.current.Seconds(CustomRun.BestTimeLevel("mine")));
     }
+
+    [Fact]
+    public void OnlyTheTrucksOfOpenWorldsCanDrive()
+    {
+        Assert.Equal([0], CustomRun.UnlockedTrucks());
+        for (var level = 0; level < 10; level++)
+        {
+            record.starsOnEachLevel[level] = 3;
+        }
+        Assert.Equal([0, 1], CustomRun.UnlockedTrucks());
+        record.starsOnEachLevel[12] = 2;
+        Assert.Equal([0, 1], CustomRun.UnlockedTrucks());
+    }
 }
