@@ -88,6 +88,9 @@ public static class Gui
     /// <summary>Draws wrapped text from the rectangle's top-left corner.</summary>
     public static void Label(Rect position, string text) => DrawText(position, text, TextAnchor.UpperLeft);
 
+    /// <summary>Draws wrapped text placed in the rectangle by <paramref name="alignment"/>.</summary>
+    public static void Label(Rect position, string text, TextAnchor alignment) => DrawText(position, text, alignment);
+
     private static readonly Color buttonFace = new(0.28f, 0.3f, 0.34f, 0.92f);
 
     /// <summary>Draws a button with a centred caption; true on the frame it is clicked.</summary>

@@ -121,6 +121,7 @@ public sealed class GameManager : Behaviour
         textManager = new TextManager(gameStatus);
         soundManager = gameObject.AddComponent<SoundManager>();
         achievementManager = gameObject.AddComponent<AchievementsManager>();
+        gameObject.AddComponent<Menus.AchievementToast>();
 
         SetCanvas(GameObject.Find("Canvas"));
         mainSoundHolder = transform.Find("MainSoundHolder")?.gameObject;

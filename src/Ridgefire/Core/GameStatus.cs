@@ -11,6 +11,9 @@ public sealed class GameStatus
 
     private ISave<SavedProperties>? saveManager;
 
+    /// <summary>The statistics kept beside the record, written with it.</summary>
+    public readonly StoreStatistics storeStatistics = new();
+
     /// <summary>The stored record could not be read at start-up, and this one is a fresh stand-in.</summary>
     public bool recordWasDamaged { get; set; }
 
@@ -45,9 +48,18 @@ public sealed class GameStatus
     {
         savedProperties = record;
         this.saveManager = saveManager;
+        storeStatistics.Forget();
     }
 
-    public void SaveGameStatus() => saveManager?.Save(savedProperties);
+    public void SaveGameStatus()
+    {
+        saveManager?.Save(savedProperties);
+        // A stand-in's play counts nothing anywhere, the store's statistics included.
+        if (!playingStandIn)
+        {
+            storeStatistics.Write();
+        }
+    }
 
     // The live record and its saver while a stand-in is played.
     private (SavedProperties record, ISave<SavedProperties>? saver)? standInFor;

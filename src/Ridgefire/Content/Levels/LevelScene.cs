@@ -44,6 +44,10 @@ public static class LevelScene
         camera.transform.position = new Vector3(CameraManagerFollow.maxDistance, startY + CameraManagerFollow.maxHeight, data.start.z);
         camera.transform.rotation = Quaternion.Euler(CameraManagerFollow.maxRotation.x, CameraManagerFollow.maxRotation.y, 0f);
         camera.gameObject.AddComponent<CameraManagerFollow>();
+        if (theme.snowfall)
+        {
+            camera.gameObject.AddComponent<FallingSnow>();
+        }
         LevelPreviewCamera.AttachIfRequested(camera.gameObject, new Vector3(0f, startY, data.start.z));
 
         LevelBackdrop.Build(data, theme, props, material);
