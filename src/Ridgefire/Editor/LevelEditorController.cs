@@ -36,6 +36,7 @@ public sealed class LevelEditorController : Behaviour
     private static readonly Color plainFace = UiColors.FromBytes(70, 80, 98, 235);
     private static readonly Color warningText = UiColors.Lighter(UiColors.warning, 0.45f);
     private static readonly Color faultText = UiColors.FromBytes(255, 222, 214);
+    private static readonly Color emptyStar = new(0.13f, 0.16f, 0.24f, 1f);
     private const float FaultRow = 40f;
 
     [NonSerialized] private EditorSession session = new();
@@ -1027,9 +1028,10 @@ public sealed class LevelEditorController : Behaviour
         {
             var stars = Enums.StarsEarned(row, (int)seconds);
             Gui.Label(new Rect(x + 12f, y, PanelWidth - 24f, 24f), EditorTexts.Get(EditorTexts.Estimate, seconds.ToString("0", CultureInfo.InvariantCulture)));
-            for (var star = 0; star < stars; star++)
+            // The stars the estimate would earn, the others as empty slots.
+            for (var star = 0; star < 3; star++)
             {
-                Gui.DrawTexture(new Rect(x + PanelWidth - 40f - star * 24f, y, 20f, 20f), Icons.Get(IconKind.Star));
+                Gui.DrawTexture(new Rect(x + PanelWidth - 88f + star * 24f, y, 20f, 20f), star < stars ? Icons.Get(IconKind.Star) : Icons.Get(IconKind.Star, emptyStar));
             }
         }
         else
