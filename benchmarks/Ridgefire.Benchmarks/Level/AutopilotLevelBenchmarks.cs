@@ -31,7 +31,7 @@ public class AutopilotLevelBenchmarks
         "World_2_LVL_2", "World_2_LVL_3", "World_2_LVL_4", "World_2_LVL_5", "World_2_LVL_6", "World_2_LVL_7",
         "World_2_LVL_8", "World_2_LVL_9", "World_2_LVL_10",
         "World_3_LVL_1", "World_3_LVL_2", "World_3_LVL_3", "World_3_LVL_4", "World_3_LVL_5",
-        "World_3_LVL_6", "World_3_LVL_7", "World_3_LVL_8", "World_3_LVL_9")]
+        "World_3_LVL_6", "World_3_LVL_7", "World_3_LVL_8", "World_3_LVL_9", "World_3_LVL_10")]
     public string level = "";
 
     [IterationSetup]

@@ -120,8 +120,8 @@ public sealed class LevelDataReaderTests
     [Fact]
     public void AMissingLevelFileIsNamed()
     {
-        var error = Assert.Throws<LevelDataException>(() => LevelDataReader.Load("World_3_LVL_10"));
-        Assert.Contains("Levels/World_3_LVL_10.json", error.Message);
+        var error = Assert.Throws<LevelDataException>(() => LevelDataReader.Load("World_3_LVL_11"));
+        Assert.Contains("Levels/World_3_LVL_11.json", error.Message);
     }
 
     public static TheoryData<string> packagedLevels => new(LevelContent.LevelNames());

@@ -247,6 +247,8 @@ public sealed class GarageControllerTests : MenuTest
         record.currentLevel = 30;
         record.currentCar = 2;
         record.gasPointsOwned = 3;
+        // Every level ships now: one whose file is missing from an install stands in for one not built.
+        Engine.Scenes.SceneManager.Unregister("World_3_LVL_10");
         EnterGarage();
 
         Click(AllButtons.Play_Garage);
