@@ -26,7 +26,7 @@ public class AutopilotAllocationBenchmarks
     private HeadlessHost? host;
     private string dataFolder = "";
 
-    [Params("World_1_LVL_1", "World_1_LVL_2", "World_1_LVL_3", "World_1_LVL_6", "World_1_LVL_9", "World_1_LVL_10", "World_2_LVL_1")]
+    [Params("World_1_LVL_1", "World_1_LVL_2", "World_1_LVL_3", "World_1_LVL_6", "World_1_LVL_9", "World_1_LVL_10", "World_2_LVL_1", "World_2_LVL_10")]
     public string level = "";
 
     /// <summary>What the last iteration measured, written to the log.</summary>
