@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// <summary>In levels the camera flies freely instead of following the truck (for level designers).</summary>
     public bool preview { get; init; }
 
+    /// <summary>A level asked for with --scene is watched from its last recorded run instead of played.</summary>
+    public bool replay { get; init; }
+
     /// <summary>Flags the engine does not know, left for the game.</summary>
     public IReadOnlyList<string> extra { get; init; } = [];
 
@@ -39,6 +42,7 @@ public sealed record LaunchOptions
           --window WxH        open the window at W × H pixels (1280x720 by default)
           --autopilot         the truck drives, tilts and fires by itself in levels
           --preview           in levels a free camera flies with W A S D, Q E to zoom, Shift for speed
+          --replay            with --scene LEVEL, watch the level's last run again instead of playing it
           --help              show this text
         """;
 
@@ -90,6 +94,9 @@ public sealed record LaunchOptions
                     break;
                 case "--preview":
                     options = options with { preview = true };
+                    break;
+                case "--replay":
+                    options = options with { replay = true };
                     break;
                 case "--help" or "-h":
                     options = options with { help = true };

@@ -387,6 +387,18 @@ public sealed class GameManager : Behaviour
                 Log.Info("No fuel left: one point granted for the level asked on the command line");
             }
         }
+        if (Engine.Hosting.EngineRuntime.current.options.replay)
+        {
+            var name = AssetsLoaderManager.LevelSceneName(Level.LevelSceneName.LevelNumber(world, level));
+            if (Progression.ReplayFile.Read(name) is { } run)
+            {
+                new Level.ReplayPlayer(run).Request();
+            }
+            else
+            {
+                Log.Info("No replay of " + name + " to watch: the level is played");
+            }
+        }
         loader.LoadNewScene(SceneNames.Game, true, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));
     }
 

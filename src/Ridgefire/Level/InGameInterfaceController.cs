@@ -188,6 +188,11 @@ public sealed class InGameInterfaceController : GenericInterfaceController
     /// </summary>
     public override void EnableButtons()
     {
+        // A replay is watched, not driven: the level's own buttons and keys stay off.
+        if (RunRecorder.current?.replaying == true)
+        {
+            return;
+        }
         if (viewInterface)
         {
             LevelController.Instance?.playerInputController?.EnableInterface();
@@ -265,7 +270,7 @@ public sealed class InGameInterfaceController : GenericInterfaceController
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (AssetsLoaderManager.isLoading)
+        if (AssetsLoaderManager.isLoading || RunRecorder.current?.replaying == true)
         {
             return;
         }

@@ -179,6 +179,7 @@ public class InGameLevelCompletedPopUp : LevelExitPopup
         SetText(limit3, "< " + GetFormatedTime(Enums.starsLimits[level - 1, 0]));
         SetText(timeLabel, formatedTime);
         ShowBestTime(text, level);
+        OfferReplay();
         SetText(coinsThisLevelLabel, coinsThisLevel.ToString(CultureInfo.InvariantCulture));
         SetText(gasLabel, gasRecieved ? text.GetText("plus1gas") : "");
         gasRecieved = false;
@@ -280,6 +281,9 @@ public class InGameLevelCompletedPopUp : LevelExitPopup
                 break;
             case nameof(AllButtons.Continue_LevelCompletedPopup):
                 ContinueAfterWorld(record);
+                break;
+            case nameof(AllButtons.ReplayButton_LevelCompletedPopup) when replayButton?.interactable != false:
+                WatchReplay();
                 break;
         }
     }

@@ -36,6 +36,7 @@ public class InGameLevelFailedPopup : LevelExitPopup
         {
             missionFailed.text = InGameLevelCompletedPopUp.MissionText(text.GetText("missionFailed"), record.currentLevel);
         }
+        OfferReplay();
     }
 
     public override void PerformClickActions(GameObject button)
@@ -50,6 +51,9 @@ public class InGameLevelFailedPopup : LevelExitPopup
             case nameof(AllButtons.MainMenuButton_LevelFailed):
                 nextScene = SceneNames.Garage;
                 ShowInterstitial(requestAd: true, counted: true);
+                break;
+            case nameof(AllButtons.ReplayButton_LevelFailed) when replayButton?.interactable != false:
+                WatchReplay();
                 break;
         }
     }

@@ -1,4 +1,5 @@
 using Ridgefire.Core;
+using Ridgefire.Engine.Ui;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Ui;
 
@@ -11,6 +12,9 @@ namespace Ridgefire.Level;
 public abstract class LevelExitPopup : GenericPopup
 {
     public SceneNames nextScene;
+
+    /// <summary>Watches the run that just ended again; off when it cannot be watched.</summary>
+    public Button? replayButton;
 
     /// <summary>Draws the advertisement threshold at each counted press; tests hand it known draws.</summary>
     [NonSerialized] public Random adRandom = new();
@@ -57,6 +61,21 @@ public abstract class LevelExitPopup : GenericPopup
             AddSound();
         }
         loader?.LoadNewScene(nextScene, true, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));
+    }
+
+    /// <summary>The replay button is offered only for a run that was recorded whole.</summary>
+    protected void OfferReplay() => replayButton?.interactable = ReplayPlayer.lastRunWatchable;
+
+    /// <summary>Leaves the popup for the replay of the run that just ended.</summary>
+    protected void WatchReplay()
+    {
+        if (ReplayPlayer.ForLastRun() is not { } player)
+        {
+            return;
+        }
+        DisablePopup();
+        player.Request();
+        loader?.LoadNewScene(SceneNames.Game, true, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));
     }
 
     /// <summary>Starts the menu music, fading in when music is on.</summary>

@@ -70,6 +70,27 @@ public sealed class ReplayPlayer : IFrameTimeSource
     /// <summary>Steps of the run replayed so far, and in all.</summary>
     public int stepsPlayed => step;
 
+    /// <summary>The run that just ended can be watched: it was recorded whole.</summary>
+    public static bool lastRunWatchable
+    {
+        get
+        {
+            var last = RunRecorder.tape;
+            return last.level.Length > 0 && last.frameCount > 0 && !last.overflowed && RunRecorder.current?.recordingRun != true;
+        }
+    }
+
+    /// <summary>A player of the run that just ended, read back from its replay file (the tape itself when the file cannot be had); null when it cannot be watched.</summary>
+    public static ReplayPlayer? ForLastRun()
+    {
+        if (!lastRunWatchable)
+        {
+            return null;
+        }
+        var last = RunRecorder.tape;
+        return new ReplayPlayer(Progression.ReplayFile.Read(last.level) ?? last);
+    }
+
     /// <summary>Asks for the replay; the loader then builds the level's scene, which takes it (see <see cref="RunRecorder.BeginScene"/>).</summary>
     public void Request()
     {

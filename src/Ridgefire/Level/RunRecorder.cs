@@ -1,9 +1,11 @@
 using Ridgefire.Core;
+using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Progression;
+using Ridgefire.Ui;
 using Ridgefire.Vehicle;
 
 namespace Ridgefire.Level;
@@ -34,6 +36,12 @@ public sealed class RunRecorder : Behaviour
     [NonSerialized] private int lastFrame = -1;
 
     public bool replaying => replay != null;
+
+    /// <summary>The run is being recorded: it has not ended yet.</summary>
+    public bool recordingRun => recording;
+
+    /// <summary>Fixed steps since the truck was let go at the start.</summary>
+    public int stepsSinceLetGo { get; private set; }
 
     /// <summary>
     /// The first thing a level's scene does as it is built, before anything in it draws a random
@@ -67,6 +75,34 @@ public sealed class RunRecorder : Behaviour
 
     protected override void Awake() => current = this;
 
+    /// <summary>A replay shows its bar over the level's interface.</summary>
+    protected override void Start()
+    {
+        if (replay == null)
+        {
+            return;
+        }
+        var canvas = GameObject.Find(nameof(ScreenNames.InGameInterface))?.transform.parent;
+        if (canvas == null || AssetLibrary.Load<GameObject>(ReplayBar.Template) is not { } template)
+        {
+            Log.Error(ReplayBar.Template + " Not Found");
+            return;
+        }
+        Instantiate(template, canvas).GetComponent<ReplayBar>()!.player = replay;
+        foreach (var button in drivingButtons)
+        {
+            canvas.Find(nameof(ScreenNames.InGameInterface) + "/" + button)?.gameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>The buttons a replay has no use for: it is watched, not driven or paused.</summary>
+    private static readonly string[] drivingButtons =
+    [
+        nameof(AllButtons.PauseButton_InGameInterface), nameof(AllButtons.UpButton_InGameInterface), nameof(AllButtons.DownButton_InGameInterface),
+        nameof(AllButtons.LeftButton_InGameInterface), nameof(AllButtons.RightButton_InGameInterface), nameof(AllButtons.FireButton_InGameInterface),
+        nameof(AllButtons.SecondFireButton_InGameInterface),
+    ];
+
     protected override void OnDestroy()
     {
         if (current == this)
@@ -91,12 +127,21 @@ public sealed class RunRecorder : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!recording || LevelController.Instance?.playerController is not { } truck)
+        if (LevelController.Instance?.playerController is not { } truck || (!letGo && LevelController.stopCar))
         {
             return;
         }
-        letGo |= !LevelController.stopCar;
-        if (letGo)
+        if (!letGo)
+        {
+            // The race starts: the best run's ghost sets off beside the truck, which is fully built by now.
+            letGo = true;
+            if (replay == null)
+            {
+                GhostTruck.AttachIfWanted(truck.gameObject, tape.level);
+            }
+        }
+        stepsSinceLetGo++;
+        if (recording)
         {
             var pose = truck.transform;
             tape.AddPose(pose.position, pose.eulerAngles.x);

@@ -32,6 +32,8 @@ public sealed class ResetConfirmationPopup : ConfirmationPopup
     {
         var old = status.savedProperties;
         Prefs.DeleteAll();
+        // The best times went with the store; their ghosts and the last runs go with them.
+        Progression.RecordFiles.DeleteAll();
         status.LoadGameStatus(new SavedProperties { soundOn = old.soundOn, musicOn = old.musicOn }, GameManager.Instance?.GetSaveManager());
         status.SaveGameStatus();
         RenderScale.Apply(RenderScale.Saved());

@@ -28,8 +28,9 @@ public sealed class SettingsPopup : GenericPopup
     public const int VsyncLabel = 8;
     public const int FrameCapLabel = 9;
     public const int ControlsLabel = 10;
+    public const int GhostLabel = 11;
 
-    /// <summary>Quality, music, sound, language, reset, vibration, render scale, full screen, vsync, frame cap and controls, in that order.</summary>
+    /// <summary>Quality, music, sound, language, reset, vibration, render scale, full screen, vsync, frame cap, controls and the ghost, in that order.</summary>
     public Text[] labels = [];
 
     public Button? vibrationButton;
@@ -74,6 +75,7 @@ public sealed class SettingsPopup : GenericPopup
         var cap = DisplaySettings.frameCap == 0 ? text.GetText("noFrameCap") : DisplaySettings.frameCap.ToString(CultureInfo.InvariantCulture);
         labels[FrameCapLabel].text = text.GetText("frameCap").Replace("%X%", cap, StringComparison.Ordinal);
         labels[ControlsLabel].text = text.GetText("controls");
+        labels[GhostLabel].text = text.GetText(Progression.GhostSetting.enabled ? "ghostOn" : "ghostOff");
     }
 
     protected override void Update()
@@ -136,6 +138,9 @@ public sealed class SettingsPopup : GenericPopup
                 break;
             case nameof(AllButtons.FrameCapButton_SettingsPopup):
                 DisplaySettings.NextFrameCap();
+                break;
+            case nameof(AllButtons.GhostButton_SettingsPopup):
+                Progression.GhostSetting.enabled = !Progression.GhostSetting.enabled;
                 break;
         }
         UpdateLabels();

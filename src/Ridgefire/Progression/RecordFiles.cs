@@ -28,6 +28,28 @@ public static class RecordFiles
         return Path.Combine(data, FolderName, level + extension);
     }
 
+    /// <summary>Removes every ghost and replay, as a reset of the progress does; a file that cannot be removed is logged and left.</summary>
+    public static void DeleteAll()
+    {
+        var data = EngineRuntime.isRunning ? EngineRuntime.current.dataFolder : null;
+        var folder = data == null ? null : Path.Combine(data, FolderName);
+        if (folder == null || !Directory.Exists(folder))
+        {
+            return;
+        }
+        foreach (var file in Directory.EnumerateFiles(folder))
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"{Path.GetFileName(file)} could not be removed: {e.Message}");
+            }
+        }
+    }
+
     /// <summary>Writes tag, version and the deflated body made by <paramref name="body"/>; false, with a log line, when it could not be written.</summary>
     public static bool Write(string path, uint tag, byte version, Action<BinaryWriter> body)
     {

@@ -70,4 +70,10 @@ public enum AllButtons
     PadButton_ControlsPopup,
     DefaultsButton_ControlsPopup,
     CloseButton_ControlsPopup,
+    GhostButton_SettingsPopup,
+    ReplayButton_LevelCompletedPopup,
+    ReplayButton_LevelFailed,
+    SpeedButton_Replay,
+    AgainButton_Replay,
+    LeaveButton_Replay,
 }

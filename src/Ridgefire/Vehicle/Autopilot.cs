@@ -12,7 +12,8 @@ namespace Ridgefire.Vehicle;
 /// <summary>
 /// Drives the truck as a player would, through the same input flags: full throttle; in the air
 /// it tilts to come down level on its wheels; when stuck it backs off and tries again; it fires
-/// while a target is locked and uses the special weapon whenever it has reloaded; a lesson that
+/// while a target is locked and uses the special weapon whenever it has reloaded and the truck
+/// finds the target worth it; a lesson that
 /// pauses the level it closes after a moment with the lesson's own button.
 /// Attached to the truck in level scenes when the game runs with --autopilot.
 /// </summary>
@@ -122,7 +123,7 @@ public sealed class Autopilot : Behaviour
         WaitForLasers(input);
         Tilt(input);
         input.fire = truck.objectFound;
-        input.secondFire = truck.objectFound && secondCooldown <= 0f;
+        input.secondFire = truck.objectFound && secondCooldown <= 0f && (truck is not TurretTruck armed || armed.WorthSpecialShot(truck.objectForHit));
     }
 
     private void Throttle(UserInput input)

@@ -9,6 +9,7 @@ using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Physics;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Level;
+using Ridgefire.Level.Weapons;
 
 namespace Ridgefire.Vehicle;
 
@@ -82,9 +83,6 @@ public sealed class HummerTruck : RotaryGunTruck
 
     protected override bool ejectsCases => Shell != null;
 
-    /// <summary>A salvo is being launched or the launcher is pausing after one.</summary>
-    public bool salvoUnderWay => salvoRunning;
-
     protected override void SetUpGuns(GameObject? holder)
     {
         fireRatePerMinuteMiniGun = 1000f;
@@ -117,6 +115,10 @@ public sealed class HummerTruck : RotaryGunTruck
 
     protected override void PlaceAimingReference(Transform reference) => PlaceReferenceOnArm(reference);
 
+    /// <summary>A salvo is kept for what the gun is slow at: an incoming rocket, or scenery tougher than a crate.</summary>
+    public override bool WorthSpecialShot(GameObject? target) =>
+        target.Exists() && (target.GetComponent<DamageRocketAuto>() != null || target.GetComponent<TriggerEvent>() is { objectLife: > TriggerEvent.StandardLife });
+
     public override void MoveTurret() => AimArmFromLevel();
 
     protected override void SecondFireController(UserInput input)
@@ -134,12 +136,7 @@ public sealed class HummerTruck : RotaryGunTruck
         }
         else
         {
-            coolDownFront -= coolDownSpeedFront * stepTime;
-            TriggerSecondCooldownChangedEvent(coolDownFront);
-            if (coolDownFront < 0f)
-            {
-                coolDownFront = 0f;
-            }
+            StopShootingFront();
         }
     }
 
@@ -330,7 +327,7 @@ public sealed class HummerTruck : RotaryGunTruck
             collider.enabled = true;
         }
         mover.enabled = true;
-        mover.Launch(objectForHit.Exists() ? objectForHit : null, carBody?.velocity ?? Vector3.zero);
+        mover.Launch(objectForHit.Exists() ? objectForHit : null, carBody?.velocity ?? Vector3.zero, this);
         if (rocket.transform.childCount > 0)
         {
             rocket.transform.GetChild(0).gameObject.SetActive(true);

@@ -275,6 +275,9 @@ public abstract class TurretTruck : WheelCar
         }
     }
 
+    /// <summary>Whether the special weapon is worth spending on <paramref name="target"/>; the autopilot asks before it fires one.</summary>
+    public virtual bool WorthSpecialShot(GameObject? target) => true;
+
     /// <summary>Moving engine parts, each step; <paramref name="idle"/> while the level holds the truck.</summary>
     protected virtual void TurnEngine(bool idle)
     {

@@ -26,6 +26,10 @@ public static class RequestedTextIds
         "world", "level", "stars", "notenoughstars", "levelsComingSoon", "comingSoon",
         // Best times in the level-completed popup.
         "newBest", "bestTime", "nextStar",
+        // The ghost switch in the settings.
+        "ghostOn", "ghostOff",
+        // Replays: the popups' button, the replay's bar.
+        "replay", "watchAgain",
         // Garage and the no-money popup.
         "weapon", "armor", "life", "shield", "repair", "noMoney", "notEnoughCoins", "owned", "levelNotReady",
         // Fuel: banner, refill and no-fuel popups.

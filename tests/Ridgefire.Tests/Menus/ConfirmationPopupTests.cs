@@ -57,6 +57,33 @@ public sealed class ConfirmationPopupTests : LevelPopupTest
     }
 
     [Fact]
+    public void Yes_takes_the_best_times_their_ghosts_and_the_last_runs_with_it_and_no_takes_nothing()
+    {
+        var run = new Ridgefire.Level.RunTape();
+        run.Reset("World_1_LVL_3", 1, "", default);
+        run.AddPose(Engine.Mathematics.Vector3.zero, 0f);
+        run.AddFrame(0.02f);
+        Ridgefire.Progression.BestTimes.current.Offer("World_1_LVL_3", 61.5f);
+        Assert.True(Ridgefire.Progression.GhostFile.Write(run));
+        Assert.True(Ridgefire.Progression.ReplayFile.Write(run));
+
+        OpenReset();
+        Click(AllButtons.No_ResetPopup);
+        host.RunFor(0.6f);
+        Assert.True(File.Exists(Ridgefire.Progression.GhostFile.PathOf("World_1_LVL_3")));
+        Assert.True(Prefs.HasKey("bestTime_World_1_LVL_3"));
+
+        Click(AllButtons.ResetButton_SettingsPopup);
+        host.RunFor(0.5f);
+        Click(AllButtons.Yes_ResetPopup);
+        host.RunFor(0.6f);
+
+        Assert.False(Prefs.HasKey("bestTime_World_1_LVL_3"));
+        Assert.False(File.Exists(Ridgefire.Progression.GhostFile.PathOf("World_1_LVL_3")), "the ghost of a best time that is gone is still raced");
+        Assert.False(File.Exists(Ridgefire.Progression.ReplayFile.PathOf("World_1_LVL_3")));
+    }
+
+    [Fact]
     public void No_erases_nothing_and_still_relabels_the_settings()
     {
         record.coins = 700;

@@ -51,6 +51,23 @@ public sealed class SettingsPopupTests : LevelPopupTest
     }
 
     [Fact]
+    public void The_ghost_switch_flips_the_stored_setting_and_its_label_and_leaves_the_record_alone()
+    {
+        var popup = OpenSettings();
+        Assert.Equal("Ghost: On", Label(popup, SettingsPopup.GhostLabel));
+        var was = Ridgefire.Tests.Core.SavedPropertiesSamples.Describe(record);
+
+        Click(AllButtons.GhostButton_SettingsPopup);
+        Assert.Equal("Ghost: Off", Label(popup, SettingsPopup.GhostLabel));
+        Assert.Equal("0", Prefs.GetString(Ridgefire.Progression.GhostSetting.Key));
+
+        Click(AllButtons.GhostButton_SettingsPopup);
+        Assert.Equal("Ghost: On", Label(popup, SettingsPopup.GhostLabel));
+        Assert.True(Ridgefire.Progression.GhostSetting.enabled);
+        Assert.Equal(was, Ridgefire.Tests.Core.SavedPropertiesSamples.Describe(record));
+    }
+
+    [Fact]
     public void The_language_cycles_through_the_eight_languages_and_every_open_text_follows_at_once()
     {
         var popup = OpenSettings();
@@ -134,7 +151,7 @@ public sealed class SettingsPopupTests : LevelPopupTest
         [
             AllButtons.SoundButton_SettingsPopup, AllButtons.MusicButton_SettingsPopup, AllButtons.QualityButton_SettingsPopup, AllButtons.RenderScaleButton_SettingsPopup,
             AllButtons.VibrationButton_SettingsPopup, AllButtons.LanguageButton_SettingsPopup, AllButtons.FullScreenButton_SettingsPopup, AllButtons.VsyncButton_SettingsPopup,
-            AllButtons.FrameCapButton_SettingsPopup, AllButtons.ControlsButton_SettingsPopup,
+            AllButtons.FrameCapButton_SettingsPopup, AllButtons.ControlsButton_SettingsPopup, AllButtons.GhostButton_SettingsPopup,
         ];
         var icons = switches.Select(button => panel.Find(button + "/Icon")!.GetComponent<Image>()!.sprite).Append(panel.Find("GearIcon")!.GetComponent<Image>()!.sprite).ToList();
 

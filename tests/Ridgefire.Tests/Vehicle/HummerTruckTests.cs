@@ -3,6 +3,7 @@ using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Physics;
 using Ridgefire.Level;
+using Ridgefire.Level.Weapons;
 using Ridgefire.Vehicle;
 
 namespace Ridgefire.Tests.Vehicle;
@@ -190,6 +191,95 @@ public sealed class HummerTruckTests
         Assert.True(far.Exists(), "a crate well away from the target was broken");
         Assert.Equal(3, rig.status.savedProperties.totalRocketFiered);
         Assert.All(rig.launched, rocket => Assert.False(rocket.activeSelf, "a rocket is still flying 3.8 s after its launch"));
+    }
+
+    [Fact]
+    public void RocketsWhoseTargetIsGoneTurnToWhatTheTruckLocksNext()
+    {
+        using var rig = new ArmedHummerTruck(weaponLevel: 2);
+        var launcher = rig.truck.rocketLauncher!.transform.position;
+        var first = Destructible("First", launcher + new Vector3(0f, 2f, 25f), 40);
+        // High above the line through the first: a rocket flying on past it would miss this one by far more than its blast.
+        var second = Destructible("Second", launcher + new Vector3(0f, 10f, 45f), 80);
+        rig.truck.objectFound = true;
+        rig.truck.objectForHit = first;
+        rig.input.secondFire = true;
+        rig.RunSteps(220, _ =>
+        {
+            rig.truck.FindTarget();
+            rig.truck.FireTruckController(rig.input);
+        });
+
+        Assert.False(first.Exists(), "the first target survived");
+        Assert.False(second.Exists(), "the rockets left after the first target broke did not go on to the next lock");
+    }
+
+    [Fact]
+    public void ASalvoAtAnIncomingRocketShootsItDownWellShortOfTheTruck()
+    {
+        using var rig = new ArmedHummerTruck(weaponLevel: 2);
+        var truckAt = rig.truck.transform.position;
+        var enemy = rig.pool.GetRocketAutoObject()!;
+        var start = truckAt + new Vector3(0f, 8f, 60f);
+        enemy.transform.SetPositionAndRotation(start, Quaternion.LookRotation(truckAt - start));
+        enemy.SetActive(true);
+        var flight = enemy.GetComponent<MoverMissileAuto>()!;
+        flight.SetVariableMissle();
+        flight.enabled = true;
+        enemy.GetComponent<DamageRocketAuto>()!.StartDamageRocketAuto();
+        rig.truck.objectFound = true;
+        rig.truck.objectForHit = enemy;
+        rig.input.secondFire = true;
+        var closest = float.MaxValue;
+        rig.RunSteps(150, _ =>
+        {
+            rig.truck.FireTruckController(rig.input);
+            if (enemy.activeSelf)
+            {
+                closest = Mathf.Min(closest, Vector3.Distance(enemy.transform.position, truckAt));
+            }
+        });
+
+        Assert.False(enemy.activeSelf, "the enemy rocket is still flying");
+        Assert.True(closest > 10f, $"the enemy rocket came within {closest:0.0} of the truck");
+    }
+
+    [Theory]
+    [InlineData("rocket", 20, true)]
+    [InlineData("wall", 40, true)]
+    [InlineData("wall", 20, false)] // a wall the gun has worn down to a crate's strength
+    [InlineData("crate", 20, false)]
+    [InlineData("none", 0, false)]
+    public void TheAutopilotKeepsSalvoesForIncomingRocketsAndToughScenery(string kind, int life, bool worth)
+    {
+        using var rig = new ArmedHummerTruck(weaponLevel: 2);
+        GameObject? target = kind switch
+        {
+            "rocket" => rig.pool.GetRocketAutoObject(),
+            "none" => null,
+            _ => Destructible(kind, new Vector3(0f, 0f, 30f), life),
+        };
+
+        Assert.Equal(worth, rig.truck.WorthSpecialShot(target));
+    }
+
+    [Fact]
+    public void ARocketFromATruckAtFullSpeedKeepsThatSpeedAndDrawsAway()
+    {
+        using var rig = new ArmedHummerTruck(weaponLevel: 2);
+        var rocket = rig.truck.fireSlotPosition[0].transform.GetChild(0).gameObject;
+        Assert.True(rig.truck.LaunchRocket(0));
+        var mover = rocket.GetComponent<MoverMissile>()!;
+        var truckSpeed = new Vector3(0f, 0f, 17f);
+        mover.Launch(null, truckSpeed, rig.truck);
+        var start = rocket.transform.position.z;
+
+        rig.RunSteps(10, _ => { });
+
+        // Along its nose, 8° above the road: the truck's 17 on top of its own 14, gaining 60 a second.
+        var velocity = rocket.GetComponent<Rigidbody>()!.velocity;
+        Assert.InRange(velocity.z, (17f + 14f + 60f * 0.16f) * 0.98f, (17f + 14f + 60f * 0.2f) * 1.01f);
+        Assert.True(rocket.transform.position.z - start > 17f * 0.2f, "the rocket did not draw away from the truck");
     }
 
     [Fact]

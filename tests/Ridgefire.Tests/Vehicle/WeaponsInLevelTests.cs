@@ -1,8 +1,6 @@
 using Ridgefire.Content.Levels;
 using Ridgefire.Core;
-using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Objects;
-using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Scenes;
 using Ridgefire.Level;
 using Ridgefire.Vehicle;
@@ -14,24 +12,9 @@ namespace Ridgefire.Tests.Vehicle;
 /// triggers: the truck's weapons set themselves up with the game's services and the level's
 /// pools and sound holder, lock on, and their shots take hit points off destructibles.
 /// </summary>
-public sealed class WeaponsInLevelTests : IDisposable
+public sealed class WeaponsInLevelTests() : CommandLineLevelTest(LevelName, autopilot: true)
 {
     private const string LevelName = "World_1_LVL_1";
-
-    private readonly string dataFolder = Directory.CreateTempSubdirectory("ridgefire-weapons-").FullName;
-    private readonly HeadlessHost host;
-
-    public WeaponsInLevelTests()
-    {
-        host = new HeadlessHost(new ScriptedDeviceServices(), dataFolder, 0.02f, new LaunchOptions { scene = LevelName, autopilot = true });
-        GameBoot.Configure(host.runtime, cacheSounds: false);
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(dataFolder, recursive: true);
-    }
 
     [Fact]
     public void AutopilotsFireDamagesTheLevelsDestructibles()

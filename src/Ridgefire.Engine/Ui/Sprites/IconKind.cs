@@ -41,4 +41,6 @@ public enum IconKind
     /// <summary>The render scale: a grid of chunky pixels.</summary>
     PixelGrid,
     Gamepad,
+    /// <summary>A sheet ghost with a scalloped hem: the ghost of a best run.</summary>
+    Ghost,
 }

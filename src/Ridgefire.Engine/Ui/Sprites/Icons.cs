@@ -84,6 +84,7 @@ public static class Icons
             IconKind.Gauge => GaugeShape,
             IconKind.PixelGrid => PixelGridShape,
             IconKind.Gamepad => GamepadShape,
+            IconKind.Ghost => GhostShape,
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No painter for this icon."),
         };
         // Painters work on the 64-unit square; a canvas of another size is mapped onto it.
@@ -283,6 +284,15 @@ public static class Icons
         var cross = Sdf.Union(Sdf.Box(p, 13f, 27f, 12f, 4f, 1f), Sdf.Box(p, 17f, 23f, 4f, 12f, 1f));
         var buttons = Sdf.Union(Sdf.Circle(p, new(43f, 26f), 2.5f), Sdf.Circle(p, new(49f, 32f), 2.5f));
         return Sdf.Subtract(body, Sdf.Union(cross, buttons));
+    }
+
+    /// <summary>A round head over a straight body, two scallops cut from its hem and two eyes.</summary>
+    private static float GhostShape(Vector2 p)
+    {
+        var body = Sdf.Union(Sdf.Circle(p, new(32f, 26f), 20f), Sdf.Box(p, 12f, 26f, 40f, 30f, 2f));
+        var hem = Sdf.Union(Sdf.Circle(p, new(25f, 58f), 5.5f), Sdf.Circle(p, new(39f, 58f), 5.5f));
+        var eyes = Sdf.Union(Sdf.Circle(p, new(25f, 25f), 4.5f), Sdf.Circle(p, new(39f, 25f), 4.5f));
+        return Sdf.Subtract(body, Sdf.Union(hem, eyes));
     }
 
     private static Func<Vector2, float> FuelCanShape()

@@ -105,15 +105,15 @@ public static class BulletTemplates
         var rocket = new GameObject("Rocket") { layer = LayerMask.IgnoreRaycast };
         var flame = MeshRenderer.CreateObject("Flame", Primitives.Merge(
         [
-            (Primitives.Cone(0.05f, 0.16f, 8, new Color32(255, 200, 110, 255)), Matrix4x4.TRS(new Vector3(0f, 0f, -0.2f), Quaternion.Euler(-90f, 0f, 0f), Vector3.one)),
-            (Primitives.Sphere(0.04f, 8, 5, new Color32(255, 250, 220, 255)), Matrix4x4.Translate(new Vector3(0f, 0f, -0.19f))),
+            (Primitives.Cone(0.07f, 0.3f, 8, new Color32(255, 190, 100, 255)), Matrix4x4.TRS(new Vector3(0f, 0f, -0.27f), Quaternion.Euler(-90f, 0f, 0f), Vector3.one)),
+            (Primitives.Sphere(0.06f, 8, 5, new Color32(255, 250, 220, 255)), Matrix4x4.Translate(new Vector3(0f, 0f, -0.15f))),
         ], "RocketFlame"), new Material(new Color(1f, 0.66f, 0.28f), MaterialMode.Emissive));
         flame.transform.SetParent(rocket.transform, false);
         var trail = flame.AddComponent<TrailRenderer>();
         trail.time = 0.7f;
-        trail.startWidth = 0.35f;
-        trail.endWidth = 1f;
-        trail.startColor = new Color(0.86f, 0.84f, 0.8f, 0.75f);
+        trail.startWidth = 0.3f;
+        trail.endWidth = 1.2f;
+        trail.startColor = new Color(0.92f, 0.9f, 0.86f, 0.85f);
         trail.endColor = new Color(0.55f, 0.52f, 0.56f, 0f);
         trail.additive = false;
         flame.SetActive(false);

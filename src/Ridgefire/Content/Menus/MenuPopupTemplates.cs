@@ -36,7 +36,7 @@ public static class MenuPopupTemplates
         var popup = root.AddComponent<SettingsPopup>();
         var panel = TitledPanel(root, "settings", "GearIcon", IconKind.Gear, AllButtons.CloseButton_SettingsPopup, new Vector2(900f, 700f));
 
-        var labels = new Text[11];
+        var labels = new Text[12];
         labels[SettingsPopup.SoundLabel] = Setting(panel, AllButtons.SoundButton_SettingsPopup, IconKind.Speaker, 0, 0);
         labels[SettingsPopup.MusicLabel] = Setting(panel, AllButtons.MusicButton_SettingsPopup, IconKind.Note, 1, 0);
         labels[SettingsPopup.QualityLabel] = Setting(panel, AllButtons.QualityButton_SettingsPopup, IconKind.Star, 0, 1);
@@ -50,7 +50,8 @@ public static class MenuPopupTemplates
         popup.vibrationButton = (Button)labels[SettingsPopup.VibrationLabel].transform.parent!.GetComponent<Button>()!;
         popup.displayIcon = labels[SettingsPopup.FullScreenLabel].transform.parent!.Find("Icon")!.GetComponent<Image>();
 
-        var reset = InterfaceKit.Button(panel, nameof(AllButtons.ResetButton_SettingsPopup), "", UiColors.warning, new Vector2(0f, -250f), new Vector2(440f, 72f));
+        labels[SettingsPopup.GhostLabel] = Setting(panel, AllButtons.GhostButton_SettingsPopup, IconKind.Ghost, 0, 5);
+        var reset = InterfaceKit.Button(panel, nameof(AllButtons.ResetButton_SettingsPopup), "", UiColors.warning, new Vector2(0f, -290f), new Vector2(440f, 64f));
         labels[SettingsPopup.ResetLabel] = PopupParts.LabelOf(reset);
         labels[SettingsPopup.ResetLabel].fontSize = 28;
         popup.labels = labels;

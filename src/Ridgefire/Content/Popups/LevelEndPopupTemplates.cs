@@ -76,26 +76,41 @@ public static class LevelEndPopupTemplates
         // The next-level button leads to level select, where the next level is already chosen.
         popup.nextLevelButton = InterfaceKit.Button(panel, nameof(AllButtons.LevelSelect_LevelCompletedPopup), "", UiColors.Lighter(UiColors.highlight, 0.25f), new Vector2(185f, -245f), wideButton);
         popup.nextLevelLabel = PopupParts.LabelOf(popup.nextLevelButton);
+        popup.replayButton = ReplayButton(panel, AllButtons.ReplayButton_LevelCompletedPopup, new Vector2(345f, 258f));
         return root;
+    }
+
+    /// <summary>The small "Replay" button of a level-end popup.</summary>
+    private static Button ReplayButton(RectTransform panel, AllButtons name, Vector2 position)
+    {
+        var button = PopupParts.LocalisedButton(panel, name, "replay", menuFace, position, new Vector2(190f, 62f));
+        var label = PopupParts.LabelOf(button);
+        label.fontSize = 22;
+        label.rectTransform.anchoredPosition = new Vector2(18f, 3f);
+        label.rectTransform.sizeDelta = new Vector2(140f, 56f);
+        PopupParts.Icon(button.transform, "Icon", IconKind.Play, new Vector2(-70f, 3f), 34f);
+        return button;
     }
 
     private static GameObject BuildLevelFailed()
     {
         var root = Root<InGameLevelFailedPopup>(PopupNames.LevelFailed_Popup, out var popup);
-        var panel = InterfaceKit.Popup(root, "", new Vector2(780f, 480f));
+        var panel = InterfaceKit.Popup(root, "", new Vector2(780f, 540f));
         popup.missionFailed = PopupParts.TitleOf(panel);
         popup.missionFailed.color = UiColors.Lighter(UiColors.warning, 0.15f);
 
-        var box = PopupParts.Inset(panel, "Damage", new Vector2(0f, 30f), new Vector2(700f, 170f));
+        var box = PopupParts.Inset(panel, "Damage", new Vector2(0f, 50f), new Vector2(700f, 170f));
         PopupParts.Icon(box, "WreckIcon", IconKind.Fire, new Vector2(-250f, 0f), 120f);
         PopupParts.Icon(box, "WrenchIcon", IconKind.Wrench, new Vector2(-200f, -40f), 56f);
         popup.informationalText = InterfaceKit.Label(box, "InformationalText", "", new Vector2(70f, 0f), new Vector2(480f, 140f), 34, bold: true);
 
-        var retry = InterfaceKit.Button(panel, nameof(AllButtons.RetryButton_LevelFailed), "", UiColors.Lighter(UiColors.highlight, 0.25f), new Vector2(-180f, -160f), wideButton);
-        var menu = InterfaceKit.Button(panel, nameof(AllButtons.MainMenuButton_LevelFailed), "", menuFace, new Vector2(180f, -160f), wideButton);
+        var retry = InterfaceKit.Button(panel, nameof(AllButtons.RetryButton_LevelFailed), "", UiColors.Lighter(UiColors.highlight, 0.25f), new Vector2(-180f, -190f), wideButton);
+        var menu = InterfaceKit.Button(panel, nameof(AllButtons.MainMenuButton_LevelFailed), "", menuFace, new Vector2(180f, -190f), wideButton);
         PopupParts.Icon(retry.transform, "FuelIcon", IconKind.FuelCan, new Vector2(-118f, 3f), 46f);
         popup.buttons = [retry, menu];
         popup.buttonsLabels = [PopupParts.LabelOf(retry), PopupParts.LabelOf(menu)];
+        // Under the damage, as the title may take the panel's whole width.
+        popup.replayButton = ReplayButton(panel, AllButtons.ReplayButton_LevelFailed, new Vector2(0f, -82f));
         return root;
     }
 

@@ -171,22 +171,34 @@ public static class HummerTurretModel
         (Primitives.Sphere(0.07f, 8, 6, new Color32(255, 250, 220, 255)), Matrix4x4.identity),
     ], "HummerMuzzleFlash");
 
-    /// <summary>The pod: a box of six tubes, open at the front, on a post, with a warning band.</summary>
+    /// <summary>
+    /// The pod: a back block with six short launch sleeves, the rockets' front halves bare on
+    /// rails ahead of them so a loaded launcher reads from the side and behind, a hood over the
+    /// top row and a warning band, on a post.
+    /// </summary>
     private static Mesh PodMesh()
     {
         var p = new TruckMeshParts();
-        p.Box(new Vector3(1.04f, 0.6f, 0.8f), new Vector3(0f, 0.37f, -0.2f), olive);
-        p.Box(new Vector3(1.08f, 0.05f, 0.84f), new Vector3(0f, 0.69f, -0.2f), oliveDark);
-        p.Box(new Vector3(1.06f, 0.08f, 0.06f), new Vector3(0f, 0.62f, 0.18f), warning);
+        p.Box(new Vector3(1.04f, 0.62f, 0.34f), new Vector3(0f, 0.37f, -0.5f), olive);
+        p.Box(new Vector3(1.08f, 0.05f, 1.1f), new Vector3(0f, 0.7f, -0.1f), oliveDark);
+        p.Box(new Vector3(1.06f, 0.08f, 0.06f), new Vector3(0f, 0.62f, -0.32f), warning);
         for (var i = 0; i < HummerTruck.LauncherSlots; i++)
         {
             var at = SlotPosition(i);
-            p.Add(Primitives.Cylinder(0.15f, 0.08f, 12, oliveDeep), new Vector3(at.x, at.y, 0.22f), yToZ, Vector3.one);
-            p.Add(Primitives.Cylinder(0.13f, 0.02f, 12, gunmetal), new Vector3(at.x, at.y, 0.265f), yToZ, Vector3.one);
+            p.Add(Primitives.Cylinder(0.14f, 0.42f, 12, oliveDeep), new Vector3(at.x, at.y, -0.12f), yToZ, Vector3.one);
+            p.Add(Primitives.Cylinder(0.15f, 0.04f, 12, steel), new Vector3(at.x, at.y, 0.09f), yToZ, Vector3.one);
+        }
+        foreach (var x in new[] { -0.5f, 0.5f })
+        {
+            // Side rails that hold the bare rockets, and the hood's struts.
+            p.Box(new Vector3(0.04f, 0.05f, 0.7f), new Vector3(x, 0.24f, 0.3f), gunmetal);
+            p.Box(new Vector3(0.04f, 0.05f, 0.7f), new Vector3(x, 0.5f, 0.3f), gunmetal);
+            p.Box(new Vector3(0.05f, 0.34f, 0.05f), new Vector3(x, 0.52f, 0.4f), steel);
         }
         // The post and its hinge.
-        p.Box(new Vector3(0.3f, 0.12f, 0.5f), new Vector3(0f, 0.01f, -0.2f), oliveDeep);
-        p.Drum(0.08f, 0.5f, new Vector3(0f, 0.06f, -0.05f), steel);
+        p.Box(new Vector3(0.3f, 0.14f, 0.6f), new Vector3(0f, 0.01f, -0.3f), oliveDeep);
+        p.Drum(0.08f, 0.5f, new Vector3(0f, 0.06f, -0.1f), steel);
+        p.Box(new Vector3(0.1f, 0.16f, 0.3f), new Vector3(0f, 0.1f, 0.15f), rust);
         return p.ToMesh("RocketPod");
     }
 }

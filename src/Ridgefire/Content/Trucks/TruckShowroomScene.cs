@@ -22,17 +22,17 @@ public static class TruckShowroomScene
     private static void Build()
     {
         RenderSettings.Reset();
-        // Where the chase camera rests: to the truck's right and above it, angles (14, 280, 0).
-        var camera = Stage.MainCamera(new Vector3(28f, 9.5f, -5.5f), new Vector3(14f, 280f, 0f));
+        // At the chase camera's angles (14, 280, 0), drawn back far enough to take in all nine trucks.
+        var camera = Stage.MainCamera(new Vector3(46f, 13.5f, 1f), new Vector3(14f, 280f, 0f));
         camera.backgroundColor = new Color(0.93f, 0.83f, 0.66f);
         camera.skyTopColor = new Color(0.42f, 0.66f, 0.9f);
         Stage.Sun(new Color(1f, 0.93f, 0.8f));
         Stage.Road([new(-40f, 0f), new(-1.5f, 0f), new(-1.5f, -4f), new(-40f, -4f)], 8f, new Color32(214, 178, 112), new Color32(160, 110, 66));
 
-        Stage.Road([new(-1.5f, 0f), new(40f, 0f), new(40f, -4f), new(-1.5f, -4f)], 8f, new Color32(240, 246, 252), new Color32(120, 136, 156));
+        Stage.Road([new(-1.5f, 0f), new(18f, 0f), new(18f, -4f), new(-1.5f, -4f)], 8f, new Color32(240, 246, 252), new Color32(120, 136, 156));
         Row(BuggyTruckModel.Path, "Buggy", new Vector3(0f, 0.72f, -16f));
         Row(DrillTruckModel.Path, "Drill", new Vector3(0f, 0.72f, 2.5f));
-        Stage.Road([new(40f, 0f), new(80f, 0f), new(80f, -4f), new(40f, -4f)], 8f, new Color32(150, 146, 138), new Color32(92, 84, 96));
+        Stage.Road([new(18f, 0f), new(60f, 0f), new(60f, -4f), new(18f, -4f)], 8f, new Color32(150, 146, 138), new Color32(92, 84, 96));
         Row(HummerTruckModel.Path, "Hummer", new Vector3(0f, 0.72f, 21f));
     }
 
