@@ -19,9 +19,9 @@ internal static class GameScreenshot
     /// <paramref name="folder"/>, so earlier shots of the same test leave no saved progress behind.
     /// </summary>
     public static Raylib_cs.Color[] Take(string scene, int frames, string folder, float frameTime = 0.02f, bool autopilot = false,
-        int screenWidth = Width, int screenHeight = Height)
+        int screenWidth = Width, int screenHeight = Height, string? language = null)
     {
-        var name = scene + "-" + frames.ToString(CultureInfo.InvariantCulture);
+        var name = scene + "-" + frames.ToString(CultureInfo.InvariantCulture) + (language == null ? "" : "-" + language);
         var file = Path.Combine(folder, name + ".png");
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
         List<string> arguments = ["-a", "-s", $"-screen 0 {screenWidth}x{screenHeight}x24", "dotnet", typeof(Ridgefire.Content.GameContent).Assembly.Location,
@@ -30,6 +30,10 @@ internal static class GameScreenshot
         if (autopilot)
         {
             arguments.Add("--autopilot");
+        }
+        if (language != null)
+        {
+            arguments.AddRange(["--language", language]);
         }
         arguments.ForEach(start.ArgumentList.Add);
         using (var game = Process.Start(start)!)

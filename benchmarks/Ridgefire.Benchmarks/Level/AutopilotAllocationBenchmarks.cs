@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Ridgefire.Core;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Level;
 
@@ -11,7 +12,10 @@ namespace Ridgefire.Benchmarks.Level;
 /// to the finish. The step that reaches the finish (the level-completed popup, the saved result)
 /// is reported on its own, apart from the drive. Target: 0 B per step. No full collection is
 /// forced between iterations: play makes none, and one drops the runtime's weakly held caches
-/// (enum names among them), whose rebuilding would be counted as the level's.
+/// (enum names among them), whose rebuilding would be counted as the level's. The runs named
+/// "with mortar" play the drill truck at its top weapon level, which lobs its mortar at the
+/// targets hidden past the crests; their warm-up also takes in the first shell's flight and
+/// burst, and the report counts the shells fired.
 /// </summary>
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 3, invocationCount: 1)]
 [GcForce(false)]
@@ -20,25 +24,57 @@ public class AutopilotAllocationBenchmarks
     private const int WarmUpSteps = 250;
     private const int Steps = 500;
 
+    /// <summary>Three seconds: a shell's flight to its burst, and a little more.</summary>
+    private const int FirstShellSteps = 150;
+
     /// <summary>A drive that has not finished by then has gone wrong; the one-star limits are far inside it.</summary>
     private const int MostSteps = 6000;
 
     private HeadlessHost? host;
     private string dataFolder = "";
 
-    [Params("World_1_LVL_1", "World_1_LVL_2", "World_1_LVL_3", "World_1_LVL_6", "World_1_LVL_9", "World_1_LVL_10", "World_2_LVL_1", "World_2_LVL_10")]
-    public string level = "";
+    [ParamsSource(nameof(runs))]
+    public LevelRun run = new("", 0);
+
+    public static IEnumerable<LevelRun> runs =>
+    [
+        .. new[] { "World_1_LVL_1", "World_1_LVL_2", "World_1_LVL_3", "World_1_LVL_6", "World_1_LVL_9", "World_1_LVL_10", "World_2_LVL_1" }
+            .Select(level => new LevelRun(level, 0)),
+        new("World_2_LVL_5", 2),
+        new("World_2_LVL_6", 2),
+        new("World_2_LVL_7", 2),
+        new("World_2_LVL_8", 2),
+        new("World_2_LVL_9", 2),
+        new("World_2_LVL_10", 2),
+    ];
 
     /// <summary>What the last iteration measured, written to the log.</summary>
     private string report = "";
+
+    private int shellsBefore;
+
+    private static int ShellsFired() => GameManager.Instance?.GetGameStatus()?.savedProperties.totalMortarFiered ?? 0;
+
+    private string Shells() => run.weaponLevel == 2 ? $"; {ShellsFired() - shellsBefore} mortar shells fired" : "";
 
     [IterationSetup]
     public void StartLevel()
     {
         host?.Dispose();
         dataFolder = Directory.CreateTempSubdirectory("ridgefire-bench-").FullName;
-        host = AutopilotLevelBenchmarks.Start(level, dataFolder);
+        host = AutopilotLevelBenchmarks.Start(run.level, dataFolder, run.weaponLevel);
         host.Step(WarmUpSteps);
+        if (run.weaponLevel == 2)
+        {
+            // The first shell's flight and burst make what a first shot makes once (the recoil's
+            // tween, the blast's effect and sound); steady play with the mortar comes after.
+            for (var steps = 0; ShellsFired() == 0 && steps < MostSteps; steps++)
+            {
+                host.Step(1);
+            }
+            host.Step(FirstShellSteps);
+        }
+        shellsBefore = ShellsFired();
     }
 
     [IterationCleanup]
@@ -47,7 +83,7 @@ public class AutopilotAllocationBenchmarks
         host?.Dispose();
         host = null;
         Directory.Delete(dataFolder, recursive: true);
-        Console.WriteLine($"// {level}: {report}");
+        Console.WriteLine($"// {run}: {report}");
     }
 
     /// <summary>
@@ -64,7 +100,7 @@ public class AutopilotAllocationBenchmarks
         var before = GC.GetTotalAllocatedBytes(precise: true);
         host!.Step(Steps);
         var perStep = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)Steps;
-        report = $"{perStep:F1} B allocated per step over {Steps} steps after warm-up";
+        report = $"{perStep:F1} B allocated per step over {Steps} steps after warm-up{Shells()}";
     }
 
     [Benchmark]
@@ -91,7 +127,7 @@ public class AutopilotAllocationBenchmarks
         }
         var driveSteps = Math.Max(1, steps - (LevelController.stopCar ? 1 : 0));
         report = LevelController.stopCar
-            ? $"{drive / (double)driveSteps:F1} B allocated per step over the {driveSteps} steps of the drive to the finish ({drive} B); the finishing step {finish} B"
+            ? $"{drive / (double)driveSteps:F1} B allocated per step over the {driveSteps} steps of the drive to the finish ({drive} B); the finishing step {finish} B{Shells()}"
             : $"no finish within {MostSteps} steps; {drive / (double)driveSteps:F1} B allocated per step";
     }
 }

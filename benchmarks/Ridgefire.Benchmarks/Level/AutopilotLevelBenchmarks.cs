@@ -27,7 +27,9 @@ public class AutopilotLevelBenchmarks
     private HeadlessHost? host;
     private string dataFolder = "";
 
-    [Params("World_1_LVL_1", "World_1_LVL_2", "World_1_LVL_3", "World_1_LVL_6", "World_1_LVL_9", "World_1_LVL_10", "World_2_LVL_1", "World_2_LVL_10")]
+    [Params("World_1_LVL_1", "World_1_LVL_2", "World_1_LVL_3", "World_1_LVL_6", "World_1_LVL_9", "World_1_LVL_10", "World_2_LVL_1",
+        "World_2_LVL_2", "World_2_LVL_3", "World_2_LVL_4", "World_2_LVL_5", "World_2_LVL_6", "World_2_LVL_7",
+        "World_2_LVL_8", "World_2_LVL_9", "World_2_LVL_10")]
     public string level = "";
 
     [IterationSetup]
@@ -38,8 +40,11 @@ public class AutopilotLevelBenchmarks
         host = Start(level, dataFolder);
     }
 
-    /// <summary>A headless game booted straight into the level under the autopilot, at the end of its countdown.</summary>
-    internal static HeadlessHost Start(string level, string dataFolder)
+    /// <summary>
+    /// A headless game booted straight into the level under the autopilot, at the end of its
+    /// countdown; the record's truck for the level carries <paramref name="weaponLevel"/>.
+    /// </summary>
+    internal static HeadlessHost Start(string level, string dataFolder, int weaponLevel = 0)
     {
         // The level holds the truck while it sets up and counts down; starting from a held truck
         // (the shared flag outlives a level) makes the wait below end with the countdown, not at load.
@@ -47,6 +52,15 @@ public class AutopilotLevelBenchmarks
         var host = new HeadlessHost(new ScriptedDeviceServices(), dataFolder, 0.02f, new LaunchOptions { scene = level, autopilot = true });
         GameBoot.Configure(host.runtime, cacheSounds: false);
         host.runtime.Boot(GameBoot.FirstScene);
+        if (weaponLevel > 0)
+        {
+            // The record is read at start-up, a moment before the level is loaded and its truck armed.
+            if (!host.RunUntil(() => GameManager.Instance?.GetGameStatus() != null, 5f) || !LevelSceneName.TryParse(level, out var world, out _))
+            {
+                throw new InvalidOperationException(level + ": the record was never read");
+            }
+            GameManager.Instance!.GetGameStatus()!.savedProperties.currentWeapon[world - 1] = weaponLevel;
+        }
         if (!host.RunUntil(() => SceneManager.activeSceneName == level && LevelController.Instance != null && !LevelController.stopCar, 20f))
         {
             throw new InvalidOperationException(level + " did not start");

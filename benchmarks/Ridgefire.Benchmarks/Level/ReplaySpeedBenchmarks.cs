@@ -24,6 +24,7 @@ public class ReplaySpeedBenchmarks
     private RunTape? tape;
     private ReplayPlayer? player;
     private string report = "";
+    private string live = "";
 
     [Params("World_1_LVL_2", "World_1_LVL_5", "World_2_LVL_1")]
     public string level = "";
@@ -33,10 +34,18 @@ public class ReplaySpeedBenchmarks
     {
         dataFolder = Directory.CreateTempSubdirectory("ridgefire-bench-").FullName;
         host = AutopilotLevelBenchmarks.Start(level, dataFolder);
-        if (!host.RunUntil(() => GameObject.Find(nameof(PopupNames.LevelCompleted_Popup)) != null, 150f))
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var frames = 0;
+        while (!LevelController.stopCar && frames < 10_000)
+        {
+            host.Step();
+            frames++;
+        }
+        if (!host.RunUntil(() => GameObject.Find(nameof(PopupNames.LevelCompleted_Popup)) != null, 5f))
         {
             throw new InvalidOperationException(level + ": the autopilot did not finish");
         }
+        live = $"the live drive from the countdown's end: {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds * 1000.0 / frames:F0} µs a step";
         tape = ReplayFile.Read(level) ?? throw new InvalidOperationException(level + ": no replay was written");
         player = new ReplayPlayer(tape) { speed = 4 };
     }
@@ -48,7 +57,7 @@ public class ReplaySpeedBenchmarks
         host?.Dispose();
         host = null;
         Directory.Delete(dataFolder, recursive: true);
-        Console.WriteLine($"// {level}: {report}");
+        Console.WriteLine($"// {level}: {report}; {live}");
     }
 
     [Benchmark]
@@ -78,7 +87,7 @@ public class ReplaySpeedBenchmarks
             recorded += Math.Abs(tape.frameTimes[i]);
         }
         report = player.ended
-            ? $"{recorded:F1} s of play replayed in {simulated * 1000.0:F0} ms from the scene's build, {recorded / simulated:F0} times real time ({seconds * 1000.0:F0} ms with the transition and the build){(player.matched ? "" : "; the replay ended otherwise than the run")}"
+            ? $"{recorded:F1} s of play replayed in {simulated * 1000.0:F0} ms from the scene's build, {recorded / simulated:F0} times real time, {simulated * 1e6 / tape.frameCount:F0} µs a frame ({seconds * 1000.0:F0} ms with the transition and the build){(player.matched ? "" : "; the replay ended otherwise than the run")}"
             : "the replay did not end";
     }
 }

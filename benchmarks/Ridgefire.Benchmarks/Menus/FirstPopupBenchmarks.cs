@@ -29,7 +29,7 @@ public class FirstPopupBenchmarks
     private string report = "";
     private string dataFolder = "";
 
-    [Params(PopupNames.Settings_Popup, PopupNames.ExitConfirmation_Popup, PopupNames.Rate_Popup, PopupNames.Pause_Popup)]
+    [Params(PopupNames.Settings_Popup, PopupNames.ExitConfirmation_Popup, PopupNames.Rate_Popup, PopupNames.Pause_Popup, PopupNames.Achievements_Popup, PopupNames.Statistics_Popup)]
     public PopupNames popup;
 
     [GlobalSetup]

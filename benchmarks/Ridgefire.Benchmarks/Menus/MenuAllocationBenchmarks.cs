@@ -16,7 +16,7 @@ public class MenuAllocationBenchmarks
     private MenuGame? game;
     private string report = "";
 
-    [Params(PopupNames.Settings_Popup, PopupNames.ExitConfirmation_Popup, PopupNames.ResetConfirmation_Popup, PopupNames.Rate_Popup)]
+    [Params(PopupNames.Settings_Popup, PopupNames.ExitConfirmation_Popup, PopupNames.ResetConfirmation_Popup, PopupNames.Rate_Popup, PopupNames.Achievements_Popup, PopupNames.Statistics_Popup)]
     public PopupNames popup;
 
     [GlobalSetup]

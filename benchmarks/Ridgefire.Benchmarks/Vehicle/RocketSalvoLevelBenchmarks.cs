@@ -12,11 +12,13 @@ namespace Ridgefire.Benchmarks.Vehicle;
 
 /// <summary>
 /// Fixed steps of the first World 3 level with the hummer's launcher bought, driven at full
-/// throttle with the machine gun on every lock and the second button held: a salvo every five
+/// throttle with the second button held (the machine gun resting): a salvo every five
 /// seconds, rockets in flight homing on what is locked or flying on, bursting, and the slots
 /// loaded again, with the whole level running around them. Two salvoes and their reloads warm
 /// the pools first; the next ten seconds (two more salvoes) are measured. Targets: a median
-/// step within 1 ms, 0 B per step (written to the log per iteration).
+/// step within 1 ms, 0 B per step on the game's thread (written to the log per iteration, with
+/// what all threads allocated: the runtime's own background work, recompiling hot methods
+/// among it, shows there in some iterations).
 /// </summary>
 [SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 3, invocationCount: 1)]
 [GcForce(false)]
@@ -72,14 +74,16 @@ public class RocketSalvoLevelBenchmarks
     {
         GC.WaitForPendingFinalizers();
         var before = GC.GetTotalAllocatedBytes(precise: true);
+        var beforeOnGameThread = GC.GetAllocatedBytesForCurrentThread();
         host!.Step(Steps);
+        var onGameThread = (GC.GetAllocatedBytesForCurrentThread() - beforeOnGameThread) / (double)Steps;
         var perStep = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)Steps;
         var salvoes = (GameManager.Instance!.GetGameStatus()!.savedProperties.totalRocketFiered - fired) / HummerTruck.RocketsPerSalvo;
-        report = $"{perStep:F1} B allocated per step over {Steps} steps, {salvoes} salvoes launched in them";
+        report = $"{onGameThread:F1} B allocated per step on the game's thread ({perStep:F1} B on all threads) over {Steps} steps, {salvoes} salvoes launched in them";
     }
 }
 
-/// <summary>Full throttle, the gun on every lock and the second button held, set on the level's input every step.</summary>
+/// <summary>Full throttle and the second button held, set on the level's input every step; the machine gun rests, so the steps measure the salvoes.</summary>
 public sealed class SalvoDriver : Behaviour
 {
     public HummerTruck? truck;
@@ -92,7 +96,6 @@ public sealed class SalvoDriver : Behaviour
             return;
         }
         input.up = true;
-        input.fire = truck.objectFound;
         input.secondFire = true;
     }
 }

@@ -84,6 +84,12 @@ public sealed class ParticleSystem : Behaviour
         emitting = false;
     }
 
+    /// <summary>
+    /// Makes the particle pool now, for a system built hidden that first comes alive in the
+    /// middle of play (an effect shown when something breaks), so that showing it makes nothing.
+    /// </summary>
+    public void PreparePool() => pool ??= new Particle[capacity];
+
     /// <summary>Removes every particle at once.</summary>
     public void Clear() => alive = 0;
 

@@ -26,6 +26,13 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> released = new(Batch);
     private readonly List<(ContactPair pair, int generation, ContactEventKind kind)> events = new(Batch * 4);
     private readonly List<(int, int)> ended = new(Batch);
+
+    /// <summary>
+    /// The step's touching shapes in the order of their ids. The sets hold them in hash order,
+    /// which changes with the ids; ids are handed out in the order shapes are made, so sorted they
+    /// give the same calls in the same order to a scene built again the same way (a replay).
+    /// </summary>
+    private readonly List<(ulong a, ulong b)> touching = new(Batch * 4);
     private int step;
     private bool delivering;
 
@@ -44,7 +51,7 @@ internal sealed class ContactTracker
     {
         step++;
         events.Clear();
-        foreach (var (ida, idb) in contactTouches)
+        foreach (var (ida, idb) in InIdOrder(contactTouches))
         {
             var ca = system.ColliderOf(ida);
             var cb = system.ColliderOf(idb);
@@ -60,7 +67,7 @@ internal sealed class ContactTracker
             var pair = Touch(ca, cb, false);
             AddPoints(pair, ref cd, system.ColliderOf(cd.Key.Key1) ?? ca);
         }
-        foreach (var (ida, idb) in triggerTouches)
+        foreach (var (ida, idb) in InIdOrder(triggerTouches))
         {
             var ca = system.ColliderOf(ida);
             var cb = system.ColliderOf(idb);
@@ -82,6 +89,7 @@ internal sealed class ContactTracker
             }
             ended.Add(key);
         }
+        ended.Sort();
         foreach (var key in ended)
         {
             var pair = pairs[key];
@@ -89,6 +97,17 @@ internal sealed class ContactTracker
             events.Add((pair, pair.generation, ContactEventKind.Exit));
             released.Add(pair);
         }
+    }
+
+    private List<(ulong a, ulong b)> InIdOrder(HashSet<(ulong a, ulong b)> set)
+    {
+        touching.Clear();
+        foreach (var ids in set)
+        {
+            touching.Add(ids);
+        }
+        touching.Sort();
+        return touching;
     }
 
     private static bool Asleep(Collider c)

@@ -88,14 +88,21 @@ public static class Gui
     /// <summary>Draws wrapped text from the rectangle's top-left corner.</summary>
     public static void Label(Rect position, string text) => DrawText(position, text, TextAnchor.UpperLeft);
 
+    /// <summary>Draws wrapped text placed in the rectangle by <paramref name="alignment"/>.</summary>
+    public static void Label(Rect position, string text, TextAnchor alignment) => DrawText(position, text, alignment);
+
+    private static readonly Color buttonFace = new(0.28f, 0.3f, 0.34f, 0.92f);
+
     /// <summary>Draws a button with a centred caption; true on the frame it is clicked.</summary>
-    public static bool Button(Rect position, string text)
+    public static bool Button(Rect position, string text) => Button(position, text, buttonFace);
+
+    /// <summary>Draws a button of face colour <paramref name="face"/> with a centred caption; true on the frame it is clicked.</summary>
+    public static bool Button(Rect position, string text, Color face)
     {
         var clicked = Clicked(position);
         if (Painter() is { } painter)
         {
             var pressed = PlayerInput.GetMouseButton(0) && position.Contains(TopLeftMouse()) && position.Contains(pressPoint);
-            var face = new Color(0.28f, 0.3f, 0.34f, 0.92f);
             painter.DrawSprite(UiSprites.Button(face, pressed, 8f), ToBottomLeft(position), Matrix4x4.identity, ImageType.Sliced, color);
         }
         DrawText(position, text, TextAnchor.MiddleCenter);

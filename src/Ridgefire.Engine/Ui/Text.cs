@@ -50,10 +50,14 @@ public sealed class Text : Graphic
 
     /// <summary>
     /// Makes the glyphs the current text needs at a canvas scale ahead of its first drawing (for
-    /// a copy built switched off), every character included whatever the rectangle cuts off.
+    /// a copy built switched off), every character included whatever the rectangle cuts off, and
+    /// the layout it is drawn from, so the first drawing lays out into buffers that exist.
     /// </summary>
-    public void PrepareGlyphs(float pixelsPerUnit) =>
+    public void PrepareGlyphs(float pixelsPerUnit)
+    {
         UiPainter.Prepare(Measure(float.PositiveInfinity, HorizontalWrapMode.Overflow), pixelsPerUnit, outlineWidth);
+        _ = layout;
+    }
 
     internal override void Draw(UiPainter painter, float groupAlpha) => painter.DrawText(this, FinalColor(groupAlpha), groupAlpha);
 

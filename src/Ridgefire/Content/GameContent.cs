@@ -21,5 +21,6 @@ public static class GameContent
         LevelInterfaceContent.Register();
         TruckContent.Register();
         Progression.ProgressionContent.Register();
+        Editor.EditorContent.Register();
     }
 }

@@ -103,13 +103,17 @@ public static class UiDemoScene
         warning.outlineColor = Color.white;
         warning.alignment = TextAnchor.MiddleCenter;
 
-        var icons = RectTransform.Create("Icons", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(1240f, 90f));
+        var icons = RectTransform.Create("Icons", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(1240f, 90f));
         var kinds = Enum.GetValues<IconKind>();
-        // As many as fit the row's width, each in an equal share of it.
-        var pitch = MathF.Min(64f, 1240f / kinds.Length);
+        // As many as fit the row's width, each in an equal share of it; when they would get small, two rows.
+        var perRow = kinds.Length * 46f > 1240f ? (kinds.Length + 1) / 2 : kinds.Length;
+        var pitch = MathF.Min(64f, 1240f / perRow);
+        var size = perRow < kinds.Length ? 38f : pitch - 6f;
         for (var i = 0; i < kinds.Length; i++)
         {
-            Icon(icons, kinds[i], new Vector2((i - (kinds.Length - 1) / 2f) * pitch, 0f), pitch - 6f);
+            var inRow = Math.Min(perRow, kinds.Length - i / perRow * perRow);
+            var y = perRow < kinds.Length ? (i < perRow ? 21f : -21f) : 12f;
+            Icon(icons, kinds[i], new Vector2((i % perRow - (inRow - 1) / 2f) * pitch, y), size);
         }
     }
 

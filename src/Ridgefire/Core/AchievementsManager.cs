@@ -1,10 +1,15 @@
+using Ridgefire.Engine.Events;
+using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Platform;
 
 namespace Ridgefire.Core;
 
 /// <summary>
-/// Keeps the table of achievements and checks what is submitted. The game reports to no
-/// achievements service and remembers nothing, so a valid submission is cheap and may be repeated.
+/// Keeps the table of achievements, checks what is submitted and remembers the day each was
+/// first unlocked (in the key-value store, see <see cref="AchievementUnlocks"/>). The game
+/// reports to no achievements service. Submitting an achievement that is already unlocked is
+/// cheap and changes nothing, so the submitters may repeat themselves every shot.
 /// </summary>
 public sealed class AchievementsManager : Behaviour, IAchievements
 {
@@ -32,15 +37,49 @@ public sealed class AchievementsManager : Behaviour, IAchievements
         new(AchievementName.Refill3Times, "Refill 3 Times"),
     ];
 
+    public readonly AchievementUnlocks unlocks = new();
+
+    /// <summary>Raised once for each achievement, on the submission that unlocks it.</summary>
+    public readonly GameEvent<AchievementName> onAchievementUnlocked = new();
+
     public void SumbitAchievement(AchievementName name)
     {
         if ((int)name < 0 || (int)name >= achievementsList.Count)
         {
             throw new ArgumentOutOfRangeException(nameof(name), name, "There is no such achievement");
         }
+        if (unlocks.Unlock(name, Today()))
+        {
+            Log.Info("Achievement unlocked: " + achievementsList[(int)name].nameGoogle);
+            onAchievementUnlocked.Trigger(name);
+        }
     }
 
+    /// <summary>
+    /// Quietly unlocks every achievement the record has already reached by its counters: progress
+    /// made before unlock days were kept, or reached where no submitter looks again (a longest
+    /// time in the air that is not beaten). The achievements screen calls it as it opens.
+    /// </summary>
     public void CheckAchievement()
     {
+        if (GameManager.Instance?.GetGameStatus()?.savedProperties is { } record)
+        {
+            CatchUp(record);
+        }
     }
+
+    /// <summary>Unlocks, without announcing them, the achievements <paramref name="record"/> has reached.</summary>
+    public void CatchUp(SavedProperties record)
+    {
+        foreach (var entry in achievementsList)
+        {
+            if (AchievementProgress.IsMet(entry.name, record))
+            {
+                unlocks.Unlock(entry.name, Today());
+            }
+        }
+    }
+
+    /// <summary>The player's calendar day, from the device's clock.</summary>
+    private static DateOnly Today() => DateOnly.FromDateTime(EngineRuntime.current.device.localNow);
 }

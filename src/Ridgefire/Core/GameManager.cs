@@ -121,6 +121,7 @@ public sealed class GameManager : Behaviour
         textManager = new TextManager(gameStatus);
         soundManager = gameObject.AddComponent<SoundManager>();
         achievementManager = gameObject.AddComponent<AchievementsManager>();
+        gameObject.AddComponent<Menus.AchievementToast>();
 
         SetCanvas(GameObject.Find("Canvas"));
         mainSoundHolder = transform.Find("MainSoundHolder")?.gameObject;
@@ -348,6 +349,12 @@ public sealed class GameManager : Behaviour
             if (assetsLoader != null && SceneManager.IsRegistered(requested) && Level.LevelSceneName.TryParse(requested, out var world, out var level))
             {
                 PlayLevelFromCommandLine(assetsLoader, world, level);
+                return;
+            }
+            // The editor's scenes come in through the loader too, so that a test drive's countdown starts.
+            if (assetsLoader != null && Editor.CustomRun.IsOwnScene(requested))
+            {
+                assetsLoader.LoadOwnScene(requested, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));
                 return;
             }
             // A menu scene comes in as the menus bring it, so its screen is told it has loaded and takes buttons.

@@ -11,6 +11,9 @@ public sealed class GameStatus
 
     private ISave<SavedProperties>? saveManager;
 
+    /// <summary>The statistics kept beside the record, written with it.</summary>
+    public readonly StoreStatistics storeStatistics = new();
+
     /// <summary>The stored record could not be read at start-up, and this one is a fresh stand-in.</summary>
     public bool recordWasDamaged { get; set; }
 
@@ -45,7 +48,49 @@ public sealed class GameStatus
     {
         savedProperties = record;
         this.saveManager = saveManager;
+        storeStatistics.Forget();
     }
 
-    public void SaveGameStatus() => saveManager?.Save(savedProperties);
+    public void SaveGameStatus()
+    {
+        saveManager?.Save(savedProperties);
+        // A stand-in's play counts nothing anywhere, the store's statistics included.
+        if (!playingStandIn)
+        {
+            storeStatistics.Write();
+        }
+    }
+
+    // The live record and its saver while a stand-in is played.
+    private (SavedProperties record, ISave<SavedProperties>? saver)? standInFor;
+
+    /// <summary>A stand-in copy of the record is being played and nothing is saved.</summary>
+    public bool playingStandIn => standInFor != null;
+
+    /// <summary>
+    /// Plays on a copy of the record that is never saved until <see cref="EndStandIn"/> brings
+    /// the live one back: a player's own level reads the garage's upgrades but whatever it
+    /// counts, takes or gives is thrown away with the copy.
+    /// </summary>
+    public SavedProperties BeginStandIn()
+    {
+        if (standInFor == null)
+        {
+            standInFor = (savedProperties, saveManager);
+            var copier = new SaveManager(_ => { });
+            savedProperties = copier.DeserializeProperties(copier.SerializeProperties(savedProperties));
+            saveManager = null;
+        }
+        return savedProperties;
+    }
+
+    public void EndStandIn()
+    {
+        if (standInFor is var (record, saver))
+        {
+            savedProperties = record;
+            saveManager = saver;
+            standInFor = null;
+        }
+    }
 }

@@ -425,7 +425,11 @@ public sealed partial class LevelController : Behaviour, ILevelController
         InGameLevelCompletedPopUp.secondsThiLevel = (int)t;
         InGameLevelCompletedPopUp.finishTime = t;
         InGameLevelCompletedPopUp.formatedTime = timeManager?.GetFormatedTime(t) ?? "";
-        OpenPopup(PopupNames.LevelCompleted_Popup);
+        // A player's own level shows its own end and earns nothing.
+        if (!Editor.CustomRun.End(finished: true, t))
+        {
+            OpenPopup(PopupNames.LevelCompleted_Popup);
+        }
         GetAllSoundAndStop();
     }
 
@@ -443,7 +447,10 @@ public sealed partial class LevelController : Behaviour, ILevelController
             timeManager?.PauseTimer();
             return;
         }
-        OpenPopup(PopupNames.LevelFailed_Popup);
+        if (!Editor.CustomRun.End(finished: false, timeManager?.GetFloatTime() ?? 0f))
+        {
+            OpenPopup(PopupNames.LevelFailed_Popup);
+        }
         stopCar = true;
         timeManager?.PauseTimer();
         if (gameStatus != null)

@@ -23,6 +23,12 @@ public sealed class MortarShell : Behaviour
     /// <summary>Seconds after which a shell that found nothing to land on is removed.</summary>
     public float Lifetime = 6f;
 
+    /// <summary>Seconds between the points at which an arc is traced; the shell is short next to the ground it meets.</summary>
+    public const float TraceStep = 0.1f;
+
+    /// <summary>What a traced arc comes down on: the road and solid scenery.</summary>
+    private const int GroundMask = (1 << LayerMask.Terrain) | (1 << LayerMask.Scenery);
+
     private bool burst;
     private float flown;
 
@@ -36,6 +42,31 @@ public sealed class MortarShell : Behaviour
             body.velocity = transform.forward * Speed + carried;
             body.angularVelocity = Vector3.zero;
         }
+    }
+
+    /// <summary>
+    /// Where a shell sent off from <paramref name="from"/> at <paramref name="velocity"/> would burst:
+    /// the first road or solid scenery on its arc within <paramref name="lifetime"/> seconds. False
+    /// when it would come down on nothing in that time.
+    /// </summary>
+    public static bool PredictBurst(Vector3 from, Vector3 velocity, float lifetime, out Vector3 at)
+    {
+        var gravity = Physics.gravity;
+        at = from;
+        for (var t = 0f; t < lifetime; t += TraceStep)
+        {
+            var next = at + velocity * TraceStep + gravity * (0.5f * TraceStep * TraceStep);
+            var segment = next - at;
+            var length = segment.magnitude;
+            if (length > 0f && Physics.Raycast(at, segment / length, out var hit, length, GroundMask, QueryTriggerInteraction.Ignore))
+            {
+                at = hit.point;
+                return true;
+            }
+            at = next;
+            velocity += gravity * TraceStep;
+        }
+        return false;
     }
 
     protected override void FixedUpdate()

@@ -190,8 +190,15 @@ public sealed class ReplayPlayer : IFrameTimeSource
             runtime!.clock.timeScale = t < 0f ? 0f : 1f;
             return Math.Abs(t);
         }
-        // Past the recording the level runs on the display's frames again.
+        // Past the recording the level runs on the display's frames again; a run that has not
+        // ended by now never will as its recording did.
         ReleaseFrames();
+        if (!ended)
+        {
+            ended = true;
+            Log.Error($"The replay of {tape.level} ran out of frames before its run's end");
+            onEnded?.Invoke();
+        }
         return tape.frameCount > 0 ? Math.Abs(tape.frameTimes[tape.frameCount - 1]) : Clock.FixedStep;
     }
 

@@ -56,7 +56,8 @@ public sealed class RunRecorder : Behaviour
             player.Begin(runtime);
             return;
         }
-        ReplayPlayer.pending = null;
+        // A replay asked for another level is dropped, and the player's record comes back.
+        ReplayPlayer.pending?.Stop();
         var seed = Random.Shared.Next();
         Rand.Seed(seed);
         var record = GameManager.Instance?.GetGameStatus()?.savedProperties;

@@ -16,6 +16,9 @@ namespace Ridgefire.Menus;
 /// </summary>
 public sealed class TitleScreenController : GenericInterfaceController
 {
+    /// <summary>The round button that opens the level editor.</summary>
+    public const string EditorButtonName = "EditorButton_TitleScreen";
+
     /// <summary>Levels between one offer to rate and the next, for a player who said "later".</summary>
     public const int LevelsBetweenRateOffers = 5;
 
@@ -85,7 +88,7 @@ public sealed class TitleScreenController : GenericInterfaceController
     }
 
     /// <summary>
-    /// The settings and the exit question, the title's two buttons: built ahead, switched off,
+    /// The settings, the exit question, the achievements and the statistics: built ahead, switched off,
     /// while the title waits for the player, they open without building anything. Each time the
     /// title takes buttons again (a popup has closed) the next copy is made ready.
     /// </summary>
@@ -96,8 +99,24 @@ public sealed class TitleScreenController : GenericInterfaceController
         {
             loader?.PreparePopup(PopupNames.Settings_Popup);
             loader?.PreparePopup(PopupNames.ExitConfirmation_Popup);
+            RunCoroutine(PrepareOverviews());
         }
     }
+
+    /// <summary>The two large popups a frame apart, so that neither lands on the frame the title takes buttons.</summary>
+    private IEnumerator PrepareOverviews()
+    {
+        foreach (var popup in overviews)
+        {
+            yield return null;
+            if (viewIsEnabled)
+            {
+                loader?.PreparePopup(popup);
+            }
+        }
+    }
+
+    private static readonly PopupNames[] overviews = [PopupNames.Achievements_Popup, PopupNames.Statistics_Popup];
 
     protected override void Update()
     {
@@ -121,6 +140,16 @@ public sealed class TitleScreenController : GenericInterfaceController
                 break;
             case nameof(AllButtons.SettingsButton_TitleScreen):
                 LoadPopup(PopupNames.Settings_Popup);
+                break;
+            case nameof(AllButtons.AchievementsButton_TitleScreen):
+                LoadPopup(PopupNames.Achievements_Popup);
+                break;
+            case nameof(AllButtons.StatisticsButton_TitleScreen):
+                LoadPopup(PopupNames.Statistics_Popup);
+                break;
+            case EditorButtonName:
+                DisableButtons();
+                loader?.LoadOwnScene(Editor.CustomRun.EditorSceneName, LoadingDirection.TopToBottom, nameof(LoadingGraphics.LoadingPrefab));
                 break;
             case nameof(AllButtons.MoreGames_TitleScreen):
                 // The desktop has no store bridge with a page of other games.

@@ -37,6 +37,10 @@ public sealed class LevelSelectController : BannerScreen
 
     public Transform? worlds;
 
+    /// <summary>The Custom tab with the players' own levels, and its button beside the worlds'.</summary>
+    public CustomLevelsTab? customTab;
+    public Button? customTabButton;
+
     public static int totalWorlds = 3;
     public static int levelsPerWorld = 10;
     public static int[] starsOnEachWorld = new int[3];
@@ -67,6 +71,36 @@ public sealed class LevelSelectController : BannerScreen
         }
         FillTexts();
         SelectWorld(record.currentCar);
+        if (CustomLevelsTab.reopen)
+        {
+            CustomLevelsTab.reopen = false;
+            ShowCustomLevels();
+        }
+    }
+
+    /// <summary>The Custom tab instead of a world's levels.</summary>
+    public void ShowCustomLevels()
+    {
+        if (customTab == null)
+        {
+            return;
+        }
+        for (var w = 0; w < levels.Length; w++)
+        {
+            levels[w].gameObject.SetActive(false);
+        }
+        locker?.gameObject.SetActive(false);
+        customTab.gameObject.SetActive(true);
+        customTab.Refresh();
+        for (var w = 0; worlds != null && w < totalWorlds && w < worlds.childCount; w++)
+        {
+            var button = worlds.GetChild(w);
+            button.GetComponent<Image>()?.sprite = worldDisabledSprite;
+            button.GetChild(0).GetComponent<Text>()?.color = UiColors.white;
+            button.GetChild(1).GetComponent<Text>()?.color = UiColors.white;
+        }
+        customTabButton?.GetComponent<Image>()?.sprite = worldNormalSprite;
+        customTabButton?.transform.GetChild(0).GetComponent<Text>()?.color = ThreeStateUpgradeButon.textColor;
     }
 
     protected override void Update()
@@ -95,6 +129,11 @@ public sealed class LevelSelectController : BannerScreen
             {
                 line.GetComponent<Text>()?.text = textManager!.GetText(BuiltLevels(w) == 0 ? "comingSoon" : "levelsComingSoon");
             }
+        }
+        customTabButton?.transform.GetChild(0).GetComponent<Text>()?.text = textManager!.GetText(Editor.EditorTexts.Custom);
+        if (customTab != null && customTab.gameObject.activeSelf)
+        {
+            customTab.Translate();
         }
         language.Shown();
     }
@@ -230,6 +269,9 @@ public sealed class LevelSelectController : BannerScreen
     public void SelectWorld(int w)
     {
         currentWorld = w;
+        customTab?.gameObject.SetActive(false);
+        customTabButton?.GetComponent<Image>()?.sprite = worldDisabledSprite;
+        customTabButton?.transform.GetChild(0).GetComponent<Text>()?.color = UiColors.white;
         UpdateButtons();
         savedProperties!.currentCar = w;
         if (CheckIfWorldIsUnlocked(w))
@@ -277,6 +319,17 @@ public sealed class LevelSelectController : BannerScreen
         if (name.StartsWith(WorldPrefix, StringComparison.Ordinal) && Number(name, out var world) && world is >= 1 and <= 3)
         {
             SelectWorld(world - 1);
+        }
+        else if (name == CustomLevelsTab.TabButtonName)
+        {
+            ShowCustomLevels();
+        }
+        else if (customTab != null && customTab.gameObject.activeSelf && customTab.Click(button, out var leaves))
+        {
+            if (leaves)
+            {
+                DisableButtons();
+            }
         }
         else if (name.StartsWith(LevelPrefix, StringComparison.Ordinal) && Number(name, out var level) && level is >= 1 and <= 10)
         {

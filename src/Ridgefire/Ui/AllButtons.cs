@@ -76,4 +76,7 @@ public enum AllButtons
     SpeedButton_Replay,
     AgainButton_Replay,
     LeaveButton_Replay,
+    StatisticsButton_TitleScreen,
+    CloseButton_AchievementsPopup,
+    CloseButton_StatisticsPopup,
 }

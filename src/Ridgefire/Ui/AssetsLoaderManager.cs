@@ -89,22 +89,17 @@ public sealed class AssetsLoaderManager : Behaviour, ILoader
 
     public void LoadNewScene(SceneNames scene, bool autoTransition, LoadingDirection direction, string graphicForLoad)
     {
+        // A player's own level is played again, or left for where it was started, instead of the campaign's.
+        if (Editor.CustomRun.Redirect(scene) is { } own)
+        {
+            LoadOwnScene(own, direction, graphicForLoad);
+            return;
+        }
         if (scene == SceneNames.Game && RefuseBrokenLevel(autoTransition, direction, graphicForLoad))
         {
             return;
         }
-        isLoading = true;
-        var canvasGroup = GameManager.Instance?.GetCanvas()?.GetComponent<CanvasGroup>();
-        if (canvasGroup != null)
-        {
-            canvasGroup.interactable = false;
-        }
-        if (currentInterface.Exists())
-        {
-            currentInterface.Disable();
-        }
-        savedProperties = GameManager.Instance?.GetGameStatus()?.savedProperties;
-        BeginTransition(graphicForLoad, direction);
+        CoverForSceneChange(direction, graphicForLoad);
         if (scene == SceneNames.Shop && currentScene != SceneNames.Shop)
         {
             Progression.ShopController.lastScreen = currentScene;
@@ -132,6 +127,35 @@ public sealed class AssetsLoaderManager : Behaviour, ILoader
         }
         continueTransition = autoTransition;
         loadingAnimation!.onPositiveTransitionDone.Subscribe(StepLoadScene);
+    }
+
+    /// <summary>
+    /// Loads a scene of the game's own that is not one of <see cref="SceneNames"/> (the level
+    /// editor, a player's level): no level check and no fuel, the same cover and announcement.
+    /// </summary>
+    public void LoadOwnScene(string sceneName, LoadingDirection direction, string graphicForLoad)
+    {
+        CoverForSceneChange(direction, graphicForLoad);
+        levelToLoad = sceneName;
+        continueTransition = true;
+        loadingAnimation!.onPositiveTransitionDone.Subscribe(StepLoadScene);
+    }
+
+    /// <summary>Takes input away from what is on screen and starts the card over it.</summary>
+    private void CoverForSceneChange(LoadingDirection direction, string graphicForLoad)
+    {
+        isLoading = true;
+        var canvasGroup = GameManager.Instance?.GetCanvas()?.GetComponent<CanvasGroup>();
+        if (canvasGroup != null)
+        {
+            canvasGroup.interactable = false;
+        }
+        if (currentInterface.Exists())
+        {
+            currentInterface.Disable();
+        }
+        savedProperties = GameManager.Instance?.GetGameStatus()?.savedProperties;
+        BeginTransition(graphicForLoad, direction);
     }
 
     /// <summary>

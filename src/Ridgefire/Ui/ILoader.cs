@@ -25,6 +25,9 @@ public interface ILoader
 
     void LoadNewScene(SceneNames scene, bool autoTransition, LoadingDirection direction, string graphicForLoad);
 
+    /// <summary>Loads a scene the game builds outside <see cref="SceneNames"/> (the level editor, a player's level): no fuel, no level check.</summary>
+    void LoadOwnScene(string sceneName, LoadingDirection direction, string graphicForLoad);
+
     void LoadInterfaceInNewScene(SceneNames scene, ScreenNames screen, bool autotransition, LoadingDirection direction, string graphicForLoad);
 
     void LoadPopup(PopupNames popUp, GameObject lastInterface);

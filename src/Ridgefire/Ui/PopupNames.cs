@@ -19,4 +19,6 @@ public enum PopupNames
     TutorialTilt_Popup = 13,
     TutorialStars_Popup = 14,
     Controls_Popup = 15,
+    Achievements_Popup = 16,
+    Statistics_Popup = 17,
 }

@@ -2,6 +2,7 @@ using Ridgefire.Core;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Physics;
 using Ridgefire.Level;
 using Ridgefire.Level.Weapons;
 using Ridgefire.Ui;
@@ -12,8 +13,10 @@ namespace Ridgefire.Vehicle;
 /// <summary>
 /// Drives the truck as a player would, through the same input flags: full throttle; in the air
 /// it tilts to come down level on its wheels; when stuck it backs off and tries again; it fires
-/// while a target is locked and uses the special weapon whenever it has reloaded and the truck
-/// finds the target worth it; a lesson that
+/// while a target is locked and uses the special weapon once it has reloaded and is worth it (the
+/// shotgun at the locked target, the mortar when its shell would come down on a target the gun
+/// cannot see, one behind cover or up on a ledge, the rockets at what the hummer finds worth a
+/// salvo); a lesson that
 /// pauses the level it closes after a moment with the lesson's own button.
 /// Attached to the truck in level scenes when the game runs with --autopilot.
 /// </summary>
@@ -56,8 +59,17 @@ public sealed class Autopilot : Behaviour
     /// <summary>The least speed, metres a second, a pass under a laser is timed at.</summary>
     public const float LaserPassSpeed = 12f;
 
+    /// <summary>Speed along the road, metres a second, below which a truck waiting is left to stand rather than braked.</summary>
+    public const float HoldSpeed = 0.3f;
+
     /// <summary>Height of the truck's roof over its origin, for beams that hang above it.</summary>
     public const float TruckTop = 2f;
+
+    /// <summary>Metres the predicted burst must reach past a target's edge: the arc is traced, not flown.</summary>
+    public const float MortarMargin = 1f;
+
+    // Filled by each look at a predicted burst instead of a new array.
+    private static readonly Collider[] inBlast = new Collider[16];
 
     [NonSerialized] private WheelCar? truck;
     [NonSerialized] private float stuckTime;
@@ -121,9 +133,37 @@ public sealed class Autopilot : Behaviour
         Throttle(input);
         KeepClearOfShells(input);
         WaitForLasers(input);
+        if (backOffTime <= 0f && !input.up)
+        {
+            // Held back on purpose, for a beam or a shell: standing still then is not being stuck,
+            // and backing off from a long wait would only turn the truck off the lane.
+            stuckTime = 0f;
+        }
         Tilt(input);
         input.fire = truck.objectFound;
-        input.secondFire = truck.objectFound && secondCooldown <= 0f && (truck is not TurretTruck armed || armed.WorthSpecialShot(truck.objectForHit));
+        input.secondFire = secondCooldown <= 0f && truck switch
+        {
+            DrillTruck drill => MortarHasTarget(drill),
+            TurretTruck armed => truck.objectFound && armed.WorthSpecialShot(truck.objectForHit),
+            _ => truck.objectFound,
+        };
+    }
+
+    /// <summary>Whether a shell fired now would burst on a target the machine gun cannot see; what it can see is left to the gun.</summary>
+    private static bool MortarHasTarget(DrillTruck drill)
+    {
+        if (!drill.mortarReady || !drill.PredictMortarBurst(out var at, out var blastRadius))
+        {
+            return false;
+        }
+        var count = Physics.OverlapSphereNonAlloc(at, blastRadius - MortarMargin, inBlast, 1 << LayerMask.DynamicObjects, QueryTriggerInteraction.Collide);
+        var found = false;
+        for (var i = 0; i < count && !found; i++)
+        {
+            found = inBlast[i].GetComponent<TriggerEvent>() is { } target && !drill.InSight(target.transform.position);
+        }
+        Array.Clear(inBlast, 0, count);
+        return found;
     }
 
     private void Throttle(UserInput input)
@@ -165,16 +205,24 @@ public sealed class Autopilot : Behaviour
             var there = z + speed * shell.secondsToMark;
             if (there <= mark && there > mark - shell.ExplosionRadius - ShellMargin)
             {
-                input.up = false;
-                input.down = true;
+                HoldBack(input);
                 return;
             }
         }
     }
 
+    /// <summary>Brakes to wait, and once stopped lets go: the brake held at rest would reverse the truck.</summary>
+    private void HoldBack(UserInput input)
+    {
+        input.up = false;
+        input.down = truck!.carBody!.velocity.z > HoldSpeed;
+    }
+
     /// <summary>
     /// Brakes before a laser whose beam would be on while the truck passes under it, and goes
-    /// once it will be off; a beam that hangs above the truck is driven under.
+    /// once it will be off; a beam that hangs above the truck is driven under. Once committed to
+    /// a beam (its nose nearly there, or under it) the truck drives on through the next ones of
+    /// a row: stopping there would leave it standing in the first.
     /// </summary>
     private void WaitForLasers(UserInput input)
     {
@@ -186,23 +234,27 @@ public sealed class Autopilot : Behaviour
         // A truck waiting for a beam gets going again quickly: timed at walking pace it would wait for ever.
         var speed = Mathf.Max(truck.carBody.velocity.z, LaserPassSpeed);
         var lasers = LaserAuto.all;
+        var wait = false;
         for (var i = 0; i < lasers.Count; i++)
         {
             var laser = lasers[i];
             var ahead = laser.transform.position.z - position.z;
-            if (ahead < LaserLookFrom || ahead > LaserLookAhead || laser.transform.position.y - laser.beamRange > position.y + TruckTop)
+            if (ahead > LaserLookAhead || ahead < -(TruckHalfLength + 1f) || laser.transform.position.y - laser.beamRange > position.y + TruckTop)
             {
                 continue;
+            }
+            if (ahead < LaserLookFrom)
+            {
+                return;
             }
             // From the nose reaching the beam to the tail leaving it.
             var arrive = (ahead - TruckHalfLength) / speed;
             var leave = (ahead + TruckHalfLength + 1f) / speed;
-            if (laser.OnDuring(Mathf.Max(arrive, 0f), leave))
-            {
-                input.up = false;
-                input.down = true;
-                return;
-            }
+            wait |= laser.OnDuring(Mathf.Max(arrive, 0f), leave);
+        }
+        if (wait)
+        {
+            HoldBack(input);
         }
     }
 

@@ -24,6 +24,9 @@ public sealed class DrillTruck : TurretTruck
     /// <summary>Degrees the rotor turns each step while the engine idles.</summary>
     public const float IdleRotorStep = 10f;
 
+    /// <summary>Shells made at set-up: a shell's longest flight is shorter than two reloads.</summary>
+    public const int ShellsInFlight = 2;
+
     /// <summary>Revolutions up to which the engine counts as idling.</summary>
     public const float IdleRpm = 20f;
 
@@ -46,6 +49,9 @@ public sealed class DrillTruck : TurretTruck
     // Shells made so far; one that has burst is sent again rather than a new one made.
     [NonSerialized] private readonly List<GameObject> mortarShells = new();
 
+    // The template's flight settings, for working out where a shot would land.
+    [NonSerialized] private MortarShell? mortarFlight;
+
     public DrillTruck()
     {
         turretUpDownMaxAngle = 45;
@@ -66,6 +72,8 @@ public sealed class DrillTruck : TurretTruck
         if (weaponLevel == 2)
         {
             mainBulletFront = Copy(BulletTemplates.Mortar);
+            mortarFlight = mainBulletFront?.GetComponent<MortarShell>();
+            PrepareShells();
             if (holder != null)
             {
                 AddSound(holder, bulletMortarSound, false);
@@ -161,6 +169,28 @@ public sealed class DrillTruck : TurretTruck
         }
     }
 
+    /// <summary>Whether a press of the second fire button would send a shell now: the mortar is fitted, reloaded and back from its recoil.</summary>
+    public bool mortarReady => mortarFlight != null && muzzleFlashFront != null && coolDownFront == 0f && frontGunReady;
+
+    /// <summary>
+    /// Where a shell fired now would burst, and how far its blast reaches: the tube's fixed
+    /// elevation and the truck's own speed decide the arc. False without a mortar, or when the
+    /// shell would come down on nothing.
+    /// </summary>
+    public bool PredictMortarBurst(out Vector3 at, out float blastRadius)
+    {
+        at = Vector3.zero;
+        blastRadius = 0f;
+        if (mortarFlight == null || muzzleFlashFront == null)
+        {
+            return false;
+        }
+        blastRadius = mortarFlight.ExplosionRadius;
+        var muzzle = muzzleFlashFront.transform;
+        var velocity = muzzle.forward * mortarFlight.Speed + (carBody?.velocity ?? Vector3.zero);
+        return MortarShell.PredictBurst(muzzle.position, velocity, mortarFlight.Lifetime, out at);
+    }
+
     /// <summary>Fires the mortar if its interval has passed and it is back from its recoil.</summary>
     public void ShootMortar()
     {
@@ -205,6 +235,25 @@ public sealed class DrillTruck : TurretTruck
         shell.SetActive(true);
         shell.GetComponent<MortarShell>()?.Launch(carBody?.velocity ?? Vector3.zero);
         ShowFlash(muzzleFlashFront, nameof(DisableFlashFront));
+    }
+
+    /// <summary>
+    /// Makes the shells a level needs before it starts: one may still be flying out its lifetime
+    /// when the next has loaded, never more, so firing finds one waiting.
+    /// </summary>
+    private void PrepareShells()
+    {
+        mortarShells.Clear();
+        if (mainBulletFront == null)
+        {
+            return;
+        }
+        for (var i = 0; i < ShellsInFlight; i++)
+        {
+            var shell = Instantiate(mainBulletFront);
+            shell.SetActive(false);
+            mortarShells.Add(shell);
+        }
     }
 
     private GameObject FreeShell(GameObject template)

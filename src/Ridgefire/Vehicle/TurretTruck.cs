@@ -470,11 +470,10 @@ public abstract class TurretTruck : WheelCar
         {
             objectForHit = null;
         }
-        var eye = SightOrigin();
         if (objectForHit is { } held && held.Exists())
         {
             var toTarget = (held.transform.position - truckPosition).normalized;
-            if (Vector3.Dot(forward, toTarget) < TargetLockDirection || Bullet.Blocked(eye, held.transform.position))
+            if (Vector3.Dot(forward, toTarget) < TargetLockDirection || !InSight(held.transform.position))
             {
                 objectForHit = null;
             }
@@ -494,7 +493,7 @@ public abstract class TurretTruck : WheelCar
             var offset = candidate.transform.position - truckPosition;
             var distance = offset.magnitude;
             // Checked every step, so a crate behind a brow is locked as soon as the brow no longer hides it.
-            if (Vector3.Dot(forward, offset.normalized) >= TargetLockDirection && distance < DistanceLock && !Bullet.Blocked(eye, candidate.transform.position))
+            if (Vector3.Dot(forward, offset.normalized) >= TargetLockDirection && distance < DistanceLock && InSight(candidate.transform.position))
             {
                 objectFound = true;
                 if (distance < nearest)
@@ -506,6 +505,9 @@ public abstract class TurretTruck : WheelCar
         }
         candidates.Clear();
     }
+
+    /// <summary>Whether the machine gun's shots could reach <paramref name="point"/>: neither the road nor solid scenery is in the way.</summary>
+    public bool InSight(Vector3 point) => !Bullet.Blocked(SightOrigin(), point);
 
     /// <summary>Where the shots leave from: the gun's aiming reference, or the truck itself before the weapons are set up.</summary>
     private Vector3 SightOrigin() => mainBulletMiniGun != null ? mainBulletMiniGun.transform.position : transform.position;

@@ -283,7 +283,8 @@ public abstract partial class WheelCar : GenericCar
             flip = true;
         }
         onAirTargetDetect = angle > 80f && angle < 270f;
-        var record = gameStatus?.savedProperties;
+        // Only the player's driving counts: the title's showcase truck keeps no statistics.
+        var record = isTitleScreen ? null : gameStatus?.savedProperties;
         if (record == null)
         {
             return;
@@ -317,7 +318,11 @@ public abstract partial class WheelCar : GenericCar
             tempTimeOnAir += Time.deltaTime;
             return;
         }
-        var record = gameStatus?.savedProperties;
+        var record = isTitleScreen ? null : gameStatus?.savedProperties;
+        if (record != null)
+        {
+            gameStatus!.storeStatistics.AddAirTime(tempTimeOnAir);
+        }
         if (record != null && tempTimeOnAir > record.timeInAir)
         {
             record.timeInAir = tempTimeOnAir;

@@ -39,8 +39,17 @@ public static class RequestedTextIds
         "buyConfirmationCoins", "tryLaterTwitter", "tryLaterFacebook", "badConnection", "rewardTaken",
         // Top banner titles: the scene's name followed by "_Scene", on every screen that has the banner.
         nameof(SceneNames.LevelSelect) + "_Scene", nameof(SceneNames.Garage) + "_Scene", nameof(SceneNames.Shop) + "_Scene",
+        // The achievements and statistics popups and the card of an unlocked achievement.
+        "statistics",
+        Ridgefire.Menus.AchievementTexts.UnlockedTitle, "unlockedOn", "notUnlocked", "achievementsCount", "secondsShort",
+        .. Enum.GetValues<Ridgefire.Core.AchievementName>().Select(Ridgefire.Menus.AchievementTexts.NameId),
+        .. Enum.GetValues<Ridgefire.Core.AchievementName>().Select(Ridgefire.Menus.AchievementTexts.AskId),
+        "statBullets", "statShotgun", "statShells", "statRockets", "statRocketsDown", "statFrontFlips", "statBackFlips",
+        "statAirTime", "statTotalAirTime", "statCoinsSpent", "statRepairs", "statRefills", "statLevelsDone", "starsPerWorld", "fastestLevels", "noFastestLevels",
         // The notices of a failed save, a temporary data folder and a level that could not be loaded.
         GameNotices.SaveFailedText, GameNotices.TemporaryFolderText, GameNotices.LevelNotLoadedText,
+        // The level editor, the test drives and the Custom tab of level select.
+        .. Ridgefire.Editor.EditorTexts.all,
         // The localised text components' identifiers.
         "null_id", "play_id", "aaa_id",
     ];

@@ -46,7 +46,7 @@ public sealed class AutopilotLevelTests(ITestOutputHelper output) : IDisposable
         Assert.True(ended, $"{levelName}: the level did not end within {oneStar + 30} s; {where}");
         Assert.False(Open(PopupNames.LevelFailed_Popup), $"{levelName}: the level failed; {where}");
         var seconds = InGameLevelCompletedPopUp.secondsThiLevel;
-        output.WriteLine($"{levelName}: finished in {InGameLevelCompletedPopUp.formatedTime} ({seconds} s), limits {Enums.starsLimits[number - 1, 0]}/{Enums.starsLimits[number - 1, 1]}/{oneStar}, {InGameLevelCompletedPopUp.GetNumberOfStars(number - 1)} stars");
+        output.WriteLine($"{levelName}: finished in {InGameLevelCompletedPopUp.formatedTime} ({seconds} s), limits {Enums.starsLimits[number - 1, 0]}/{Enums.starsLimits[number - 1, 1]}/{oneStar}, {InGameLevelCompletedPopUp.GetNumberOfStars(number - 1)} stars, {LevelController.carLife:0} life left");
         Assert.True(seconds < oneStar, $"{levelName}: {seconds} s is not inside the one-star time of {oneStar} s");
 
         // Behind the popup the held truck rolls out and stops on the road, never off its end.

@@ -20,6 +20,17 @@ internal static class PointerClicks
         host.Step();
     }
 
+    /// <summary>A click at a point of the screen, in pixels from the bottom left.</summary>
+    public static void ClickAt(HeadlessHost host, Vector2 position)
+    {
+        host.MoveMouse(position);
+        host.Step();
+        host.PressMouse();
+        host.Step();
+        host.ReleaseMouse();
+        host.Step();
+    }
+
     public static void PressBack(HeadlessHost host)
     {
         host.PressKey(Engine.Input.KeyCode.Escape);

@@ -92,6 +92,26 @@ public sealed class ReplayFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_replay_cut_short_ends_where_its_frames_run_out_and_says_so()
+    {
+        FinishWithAutopilot();
+        var tape = Ridgefire.Progression.ReplayFile.Read(Level)!;
+        tape.frameCount /= 2;
+        var player = new ReplayPlayer(tape) { speed = 4 };
+
+        player.Request();
+        GameManager.Instance!.GetAssetLoader()!.LoadNewScene(SceneNames.Game, true, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));
+        Assert.True(host!.RunUntil(() => player.ended, 60f), "the cut replay never ended");
+        host.RunFor(0.2f);
+
+        Assert.False(player.matched);
+        Assert.Null(host.runtime.frameTimes);
+        Assert.Contains(Log.recent, line => line.Contains("The replay of World_1_LVL_2 ran out of frames before its run's end"));
+        Assert.True(IsShown(nameof(AllButtons.AgainButton_Replay)), "a replay that ran out offers to be watched again");
+        player.Stop();
+    }
+
+    [Fact]
     public void Without_a_recorded_run_the_popups_offer_no_replay()
     {
         host = new HeadlessHost(new ScriptedDeviceServices(), dataFolder, 0.02f, new LaunchOptions { scene = "Popup_LevelFailed_Popup" });

@@ -8,12 +8,14 @@ using Ridgefire.Ui;
 
 namespace Ridgefire.Tests.Menus;
 
-/// <summary>The title's two popups are built ahead while it waits, and a press opens the copy made ready.</summary>
+/// <summary>The title's popups are built ahead while it waits, and a press opens the copy made ready.</summary>
 public sealed class TitlePreparedPopupsTests : LevelPopupTest
 {
     [Theory]
     [InlineData(AllButtons.SettingsButton_TitleScreen, PopupNames.Settings_Popup, typeof(SettingsPopup))]
     [InlineData(AllButtons.BackButton_TitleScreen, PopupNames.ExitConfirmation_Popup, typeof(ExitConfirmationPopup))]
+    [InlineData(AllButtons.AchievementsButton_TitleScreen, PopupNames.Achievements_Popup, typeof(AchievementsPopup))]
+    [InlineData(AllButtons.StatisticsButton_TitleScreen, PopupNames.Statistics_Popup, typeof(StatisticsPopup))]
     public void A_press_opens_the_popup_built_ahead_and_the_next_copy_is_made_when_it_closes(AllButtons button, PopupNames popup, Type kind)
     {
         var ready = Prepared(kind);
@@ -35,6 +37,8 @@ public sealed class TitlePreparedPopupsTests : LevelPopupTest
     [Theory]
     [InlineData(AllButtons.SettingsButton_TitleScreen, typeof(SettingsPopup))]
     [InlineData(AllButtons.BackButton_TitleScreen, typeof(ExitConfirmationPopup))]
+    [InlineData(AllButtons.AchievementsButton_TitleScreen, typeof(AchievementsPopup))]
+    [InlineData(AllButtons.StatisticsButton_TitleScreen, typeof(StatisticsPopup))]
     public void The_copy_built_ahead_has_the_texts_its_open_shows_and_their_glyphs_made(AllButtons button, Type kind)
     {
         var texts = Prepared(kind)!.GetComponentsInChildren<Text>(includeInactive: true);
@@ -52,6 +56,8 @@ public sealed class TitlePreparedPopupsTests : LevelPopupTest
     [Theory]
     [InlineData(AllButtons.SettingsButton_TitleScreen, typeof(SettingsPopup))]
     [InlineData(AllButtons.BackButton_TitleScreen, typeof(ExitConfirmationPopup))]
+    [InlineData(AllButtons.AchievementsButton_TitleScreen, typeof(AchievementsPopup))]
+    [InlineData(AllButtons.StatisticsButton_TitleScreen, typeof(StatisticsPopup))]
     public void The_copy_built_ahead_is_laid_out_at_the_sizes_its_open_draws(AllButtons button, Type kind)
     {
         // Sprites and texts are made ahead at these sizes; a stretched backdrop laid out at no

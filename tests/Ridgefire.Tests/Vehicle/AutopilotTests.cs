@@ -3,6 +3,7 @@ using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Physics;
 using Ridgefire.Level;
+using Ridgefire.Level.Weapons;
 using Ridgefire.Ui;
 using Ridgefire.Vehicle;
 
@@ -97,6 +98,34 @@ public sealed class AutopilotTests : TruckTest
         LevelController.paused = false;
 
         Assert.Equal([nameof(AllButtons.CloseTutorialTilt_Popup)], pressed);
+    }
+
+    [Fact]
+    public void Waiting_for_a_beam_it_holds_its_place_and_never_backs_off()
+    {
+        Course(() =>
+        {
+            // A beam that comes on at once and stays, across the road 14 m on.
+            var laser = new GameObject("Laser").AddComponent<LaserAuto>();
+            laser.transform.position = new Vector3(0f, 6f, 14f);
+            laser.transform.rotation = Quaternion.FromToRotation(Vector3.right, Vector3.down);
+            laser.delayTime = 0.1f;
+            laser.timeToDestroy = 0f;
+            laser.beamRange = 8;
+        });
+        var slowest = 0f;
+        var furthest = 0f;
+
+        host.RunUntil(() =>
+        {
+            slowest = MathF.Min(slowest, body.velocity.z);
+            furthest = MathF.Max(furthest, truck.transform.position.z);
+            return false;
+        }, 8f);
+
+        Assert.True(slowest > -0.5f, $"it reversed at {slowest} m/s while it waited");
+        Assert.True(furthest < 14f - Autopilot.TruckHalfLength, $"it drove into the beam, to z {furthest}");
+        Assert.Equal(100f, LevelController.carLife);
     }
 
     [Theory]

@@ -241,6 +241,7 @@ public sealed class WheelCarTests : TruckTest
         Assert.Equal(3.2f, record.timeInAir, 2);
         Assert.Equal([AchievementName.Stay3SecondsInAir], achievements.submitted);
         Assert.Equal(0f, truck.tempTimeOnAir);
+        Assert.Equal(3.2f, GameManager.Instance!.GetGameStatus()!.storeStatistics.totalAirTime, 2);
 
         foreach (var g in ground)
         {
@@ -251,6 +252,26 @@ public sealed class WheelCarTests : TruckTest
         host.Step();
         Assert.Equal(3.2f, record.timeInAir, 2);
         Assert.Single(achievements.submitted);
+    }
+
+    [Fact]
+    public void A_truck_outside_a_level_keeps_no_statistics()
+    {
+        Floating();
+        // The title's showcase truck: it drives, but not for the player.
+        truck.isTitleScreen = true;
+        record.timeInAir = 0f;
+        truck.tempTimeOnAir = 0f;
+        host.Step(160);
+        foreach (var wheel in new[] { "FL", "FR", "RL", "RR" })
+        {
+            GroundUnder(wheel);
+        }
+        host.Step();
+
+        Assert.Equal(0f, record.timeInAir);
+        Assert.Equal(0f, GameManager.Instance!.GetGameStatus()!.storeStatistics.totalAirTime);
+        Assert.Empty(achievements.submitted);
     }
 
     [Fact]

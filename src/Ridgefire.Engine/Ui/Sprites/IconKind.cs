@@ -43,4 +43,8 @@ public enum IconKind
     Gamepad,
     /// <summary>A sheet ghost with a scalloped hem: the ghost of a best run.</summary>
     Ghost,
+    /// <summary>Achievements: a cup with two handles on a stepped base.</summary>
+    Trophy,
+    /// <summary>Statistics: three bars of a chart rising to the right.</summary>
+    Chart,
 }

@@ -37,7 +37,7 @@ public static class Icons
 
     public static Color DefaultColor(IconKind kind) => kind switch
     {
-        IconKind.Star or IconKind.Coin => UiColors.gold,
+        IconKind.Star or IconKind.Coin or IconKind.Trophy => UiColors.gold,
         IconKind.FuelCan => UiColors.fuel,
         IconKind.Fire => new Color(1f, 0.45f, 0.1f, 1f),
         IconKind.Shield => new Color(0.35f, 0.6f, 0.95f, 1f),
@@ -85,6 +85,8 @@ public static class Icons
             IconKind.PixelGrid => PixelGridShape,
             IconKind.Gamepad => GamepadShape,
             IconKind.Ghost => GhostShape,
+            IconKind.Trophy => TrophyShape,
+            IconKind.Chart => ChartShape,
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No painter for this icon."),
         };
         // Painters work on the 64-unit square; a canvas of another size is mapped onto it.
@@ -188,6 +190,23 @@ public static class Icons
                 : MathF.Min(Vector2.Distance(q, start), Vector2.Distance(q, end)) - thickness / 2f;
             return Sdf.Union(arc, Sdf.Polygon(q, head) - 1.5f);
         };
+    }
+
+    /// <summary>A cup, round below and flat on top, with a handle on each side, a stem and a two-step base.</summary>
+    private static float TrophyShape(Vector2 p)
+    {
+        var cup = Sdf.Intersect(Sdf.Circle(p, new(32f, 14f), 21f), Sdf.Box(p, 11f, 6f, 42f, 30f));
+        var handles = Sdf.Union(Sdf.Outline(Sdf.Circle(p, new(15f, 18f), 6f), 4f), Sdf.Outline(Sdf.Circle(p, new(49f, 18f), 6f), 4f));
+        var stem = Sdf.Box(p, 28f, 33f, 8f, 12f);
+        var bases = Sdf.Union(Sdf.Box(p, 20f, 44f, 24f, 6f, 2f), Sdf.Box(p, 14f, 50f, 36f, 8f, 2.5f));
+        return Sdf.Union(Sdf.Union(cup, handles), Sdf.Union(stem, bases));
+    }
+
+    /// <summary>Three bars standing on a base line, each taller than the one on its left.</summary>
+    private static float ChartShape(Vector2 p)
+    {
+        var bars = Sdf.Union(Sdf.Box(p, 9f, 34f, 12f, 18f, 2f), Sdf.Union(Sdf.Box(p, 26f, 22f, 12f, 30f, 2f), Sdf.Box(p, 43f, 8f, 12f, 44f, 2f)));
+        return Sdf.Union(bars, Sdf.Box(p, 5f, 52f, 54f, 6f, 2f));
     }
 
     /// <summary>A monitor on its stand, the screen open so the button shows through it.</summary>

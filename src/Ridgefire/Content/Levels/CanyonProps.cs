@@ -32,6 +32,9 @@ public sealed class CanyonProps(LevelTheme theme)
         "waterTower" => WaterTower(),
         "signpost" => Signpost(),
         "finishGate" => FinishGate(),
+        "pine" => SnowProps.Pine(theme),
+        "quarry" => SnowProps.Quarry(theme),
+        "derrick" => SnowProps.Derrick(),
         _ => throw new ArgumentException("no prop " + kind, nameof(kind)),
     };
 

@@ -50,6 +50,9 @@ public static class DestructibleBuilder
         "tower" => Destructibles.WaterTower(position, data.height > 0f ? data.height : 7f, data.hitPoints, parent),
         "iceBlock" => SnowDestructibles.IceBlock(position, data.height > 0f ? data.height : 1.6f, data.hitPoints, parent),
         "snowCrate" => SnowDestructibles.SnowCrate(position, data.height > 0f ? data.height : 1.4f, data.hitPoints, parent),
+        "girder" => SnowDestructibles.Girder(position, data.height > 0f ? data.height : 4.5f, data.hitPoints, parent),
+        "rig" => SnowDestructibles.DrillingRig(position, data.height > 0f ? data.height : 14f, data.hitPoints, parent),
+        "girderBridge" => SnowDestructibles.GirderBridge(position, LevelVocabulary.GirderSections(data), parent),
         _ => throw new ArgumentException("no destructible kind " + data.kind),
     };
 

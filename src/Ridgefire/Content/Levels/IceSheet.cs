@@ -19,7 +19,7 @@ public static class IceSheet
     /// <summary>Metres between two streaks along the road.</summary>
     public const float StreakPitch = 2.6f;
 
-    public static readonly Color32 top = new(158, 208, 240);
+    public static readonly Color32 top = new(168, 212, 236);
     public static readonly Color32 lip = new(112, 176, 222);
     public static readonly Color32 streak = new(236, 250, 255);
 

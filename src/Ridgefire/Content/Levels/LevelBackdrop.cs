@@ -55,7 +55,7 @@ public static class LevelBackdrop
         Rivers(data.terrain, theme, material, root);
         Dress(data, theme, props, material, root);
         Ridges(data.terrain, theme, material, root);
-        Mesas(data, props, material, root);
+        Mesas(data, theme, props, material, root);
     }
 
     /// <summary>A river at the bottom of every pit, deep enough below the road that falling in is plainly the end.</summary>
@@ -137,15 +137,26 @@ public static class LevelBackdrop
         }
     }
 
-    /// <summary>Lone mesas between the ridges, spaced along the road.</summary>
-    private static void Mesas(LevelData data, CanyonProps props, Material material, Transform root)
+    /// <summary>Lone landmarks (the canyon's mesas, the snowfields' quarry faces) between the ridges, spaced along the road, and the theme's distant props in front of them.</summary>
+    private static void Mesas(LevelData data, LevelTheme theme, CanyonProps props, Material material, Transform root)
     {
         var random = new Random(data.world * 1000 + data.level);
         var terrain = data.terrain;
+        // Quarry faces are cut square: turned only a little, so their terraces face the road.
+        var turn = theme.farLandmark == "mesa" ? 360f : 30f;
         for (var z = TerrainProfile.StartZ(terrain) - 150f; z < TerrainProfile.EndZ(terrain) + 200f; z += 90f + (float)random.NextDouble() * 80f)
         {
             var x = -120f - (float)random.NextDouble() * 60f;
-            Place(props, material, root, "mesa", new Vector3(x, -4f, z), (float)random.NextDouble() * 360f, 0.8f + (float)random.NextDouble() * 0.8f);
+            Place(props, material, root, theme.farLandmark, new Vector3(x, -4f, z), ((float)random.NextDouble() - 0.5f) * turn, 0.8f + (float)random.NextDouble() * 0.8f);
+        }
+        if (theme.distantProp is not { } distant)
+        {
+            return;
+        }
+        for (var z = TerrainProfile.StartZ(terrain) - 60f; z < TerrainProfile.EndZ(terrain) + 120f; z += 110f + (float)random.NextDouble() * 120f)
+        {
+            var x = -60f - (float)random.NextDouble() * 40f;
+            Place(props, material, root, distant, new Vector3(x, -1f, z), ((float)random.NextDouble() - 0.5f) * 40f, 1f + (float)random.NextDouble() * 0.5f);
         }
     }
 }

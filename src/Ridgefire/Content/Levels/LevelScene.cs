@@ -44,6 +44,10 @@ public static class LevelScene
         camera.transform.position = new Vector3(CameraManagerFollow.maxDistance, startY + CameraManagerFollow.maxHeight, data.start.z);
         camera.transform.rotation = Quaternion.Euler(CameraManagerFollow.maxRotation.x, CameraManagerFollow.maxRotation.y, 0f);
         camera.gameObject.AddComponent<CameraManagerFollow>();
+        if (theme.snowfall)
+        {
+            camera.gameObject.AddComponent<FallingSnow>();
+        }
         LevelPreviewCamera.AttachIfRequested(camera.gameObject, new Vector3(0f, startY, data.start.z));
 
         LevelBackdrop.Build(data, theme, props, material);
@@ -61,7 +65,11 @@ public static class LevelScene
         Interface();
         var controller = new GameObject("LevelController");
         controller.AddComponent<LevelController>();
-        RunRecorder.Attach(controller);
+        // A player's own level keeps no replay or ghost: its runs are not the campaign level's it is measured against.
+        if (Ridgefire.Editor.CustomRun.active == null)
+        {
+            RunRecorder.Attach(controller);
+        }
     }
 
     /// <summary>The world's ambient light, fog and sun.</summary>

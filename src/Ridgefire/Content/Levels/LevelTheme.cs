@@ -27,6 +27,15 @@ public sealed class LevelTheme
     /// <summary>The tall prop strewn far beside the road.</summary>
     public string tallStrewn { get; init; } = "cactus";
 
+    /// <summary>The landmark standing alone between the ridges.</summary>
+    public string farLandmark { get; init; } = "mesa";
+
+    /// <summary>A prop standing far back between the first ridges and the landmarks, or null for none.</summary>
+    public string? distantProp { get; init; }
+
+    /// <summary>Whether snow falls across the view.</summary>
+    public bool snowfall { get; init; }
+
     public float fogStart { get; init; } = 35f;
     public float fogEnd { get; init; } = 360f;
 
@@ -55,8 +64,9 @@ public sealed class LevelTheme
     };
 
     /// <summary>
-    /// World 2, a first cut: snowfields under a pale cold sky, slate rock, dark frozen shrubs and
-    /// ice-blue distance, with a cold sun and fog that closes in sooner than the canyon's haze.
+    /// World 2: snowfields and frozen quarries under a pale cold sky, slate rock cut in terraces,
+    /// snowy pines, drilling derricks in the distance, ice-blue ridges, a cold sun, fog that
+    /// closes in sooner than the canyon's haze, and falling snow.
     /// </summary>
     public static readonly LevelTheme snow = new()
     {
@@ -79,7 +89,10 @@ public sealed class LevelTheme
         farMesas = new Color32(150, 168, 192),
         farHaze = new Color32(186, 204, 224),
         water = new Color32(150, 200, 226),
-        tallStrewn = "rock",
+        tallStrewn = "pine",
+        farLandmark = "quarry",
+        distantProp = "derrick",
+        snowfall = true,
         fogStart = 25f,
         fogEnd = 280f,
     };

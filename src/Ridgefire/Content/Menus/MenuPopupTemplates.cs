@@ -92,6 +92,17 @@ public static class MenuPopupTemplates
         return root;
     }
 
+    /// <summary>The panel of a popup that fills the screen, a margin left round it.</summary>
+    public static readonly Vector2 fullPanelSize = new(1264f, 712f);
+
+    /// <summary>A popup <typeparamref name="T"/> named after <paramref name="name"/>, on a titled panel that fills the screen.</summary>
+    internal static (T popup, RectTransform panel) FullScreenPopup<T>(PopupNames name, string titleId, string iconName, IconKind icon, AllButtons close) where T : GenericPopup, new()
+    {
+        var root = RectTransform.Create(name.ToString(), null).gameObject;
+        var popup = root.AddComponent<T>();
+        return (popup, TitledPanel(root, titleId, iconName, icon, close, fullPanelSize));
+    }
+
     /// <summary>A popup's panel with its localised title, an icon top left and the close button top right.</summary>
     private static RectTransform TitledPanel(GameObject root, string titleId, string iconName, IconKind icon, AllButtons close, Vector2 panelSize)
     {

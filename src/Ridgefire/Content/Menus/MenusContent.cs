@@ -7,6 +7,8 @@ public static class MenusContent
     {
         TitleScreenScene.Register();
         StoryScene.Register();
+        AchievementsPopupTemplate.Register();
+        StatisticsPopupTemplate.Register();
         MenuPopupTemplates.Register();
     }
 }

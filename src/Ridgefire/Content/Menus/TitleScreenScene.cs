@@ -27,6 +27,7 @@ public static class TitleScreenScene
     [
         [PopupNames.Settings_Popup], [PopupNames.ExitConfirmation_Popup], [PopupNames.Rate_Popup],
         [PopupNames.Settings_Popup, PopupNames.ResetConfirmation_Popup], [PopupNames.Settings_Popup, PopupNames.Controls_Popup],
+        [PopupNames.Achievements_Popup], [PopupNames.Statistics_Popup],
     ];
 
     public static void Register()
@@ -36,6 +37,13 @@ public static class TitleScreenScene
         {
             SceneManager.Register(Name + "_" + popups[^1], () => Build().gameObject.AddComponent<PopupOpener>().popups = popups);
         }
+        // Part way through the game: --scene TitleScreen_Achievements_Sample and TitleScreen_Statistics_Sample.
+        foreach (var popup in (ReadOnlySpan<PopupNames>)[PopupNames.Achievements_Popup, PopupNames.Statistics_Popup])
+        {
+            SceneManager.Register(Name + "_" + popup.ToString().Replace("_Popup", "_Sample", StringComparison.Ordinal), () => Build().gameObject.AddComponent<ProgressShowcase>().popup = popup);
+        }
+        // An achievement unlocking a moment after the title is up: --scene TitleScreen_AchievementToast.
+        SceneManager.Register(Name + "_AchievementToast", () => Build().gameObject.AddComponent<ToastShowcase>());
         // Every text of the title in every language, one a second: --scene TitleScreen_LanguageChecker.
         SceneManager.Register(Name + "_" + nameof(LanguageChecker), () =>
         {
@@ -71,12 +79,18 @@ public static class TitleScreenScene
 
         RoundButton(screen, AllButtons.BackButton_TitleScreen, IconKind.Close, UiColors.FromBytes(70, 120, 200), new Vector2(0f, 0f), new Vector2(90f, 90f));
         RoundButton(screen, AllButtons.SettingsButton_TitleScreen, IconKind.Gear, UiColors.FromBytes(70, 120, 200), new Vector2(1f, 0f), new Vector2(-90f, 90f));
+        RoundButton(screen, AllButtons.AchievementsButton_TitleScreen, IconKind.Trophy, UiColors.FromBytes(70, 120, 200), new Vector2(1f, 0f), new Vector2(-214f, 90f));
+        RoundButton(screen, AllButtons.StatisticsButton_TitleScreen, IconKind.Chart, UiColors.FromBytes(70, 120, 200), new Vector2(1f, 0f), new Vector2(-338f, 90f));
+        RoundButton(screen, TitleScreenController.EditorButtonName, IconKind.Wrench, UiColors.FromBytes(70, 120, 200), new Vector2(0f, 0f), new Vector2(214f, 90f));
         return controller;
     }
 
-    private static void RoundButton(RectTransform screen, AllButtons name, IconKind icon, Color face, Vector2 corner, Vector2 position)
+    private static void RoundButton(RectTransform screen, AllButtons name, IconKind icon, Color face, Vector2 corner, Vector2 position) =>
+        RoundButton(screen, name.ToString(), icon, face, corner, position);
+
+    private static void RoundButton(RectTransform screen, string name, IconKind icon, Color face, Vector2 corner, Vector2 position)
     {
-        var button = InterfaceKit.Button(screen, name.ToString(), "", face, Vector2.zero, roundButton);
+        var button = InterfaceKit.Button(screen, name, "", face, Vector2.zero, roundButton);
         Anchor((RectTransform)button.transform, corner, position);
         PopupParts.Icon(button.transform, "Icon", icon, new Vector2(0f, 4f), roundButton.x * 0.56f);
     }

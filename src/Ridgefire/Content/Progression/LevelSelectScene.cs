@@ -58,26 +58,82 @@ public static class LevelSelectScene
             screen.comingSoon[w] = line.gameObject;
         }
 
+        screen.customTab = CustomTab(root, worlds, screen);
         screen.locker = Locker(root);
         BannerTemplate.Build(root, SceneNames.LevelSelect);
     }
 
     private static void WorldButton(Transform worlds, int w)
     {
-        var button = InterfaceKit.Button(worlds, "World" + (w + 1).ToString(CultureInfo.InvariantCulture), "", worldOtherFace, new Vector2((w - 1) * 372f, 0f), new Vector2(350f, 104f));
+        // Three world tabs and the Custom tab share the row.
+        var button = InterfaceKit.Button(worlds, "World" + (w + 1).ToString(CultureInfo.InvariantCulture), "", worldOtherFace, new Vector2(WorldTabX(w), 0f), new Vector2(WorldTabWidth, 104f));
         var title = PopupParts.LabelOf(button);
         title.rectTransform.anchoredPosition = new Vector2(0f, 20f);
-        title.rectTransform.sizeDelta = new Vector2(300f, 44f);
+        title.rectTransform.sizeDelta = new Vector2(WorldTabWidth - 40f, 44f);
         title.fontSize = 34;
         title.outlineWidth = 0f;
         var stars = InterfaceKit.Label(button.transform, "Stars", "", new Vector2(18f, -24f), new Vector2(160f, 34f), 28, bold: true);
         stars.outlineWidth = 0f;
         PopupParts.Icon(button.transform, "StarIcon", IconKind.Star, new Vector2(-80f, -23f), 34f);
-        PopupParts.Icon(button.transform, "Lock", IconKind.Lock, new Vector2(140f, 18f), 44f);
+        PopupParts.Icon(button.transform, "Lock", IconKind.Lock, new Vector2(WorldTabWidth * 0.5f - 36f, 18f), 44f);
         // Every world button fills the screen's look on its own: the sprites switch with the selection.
         var state = button.spriteState;
         state.highlightedSprite = null;
         button.spriteState = state;
+    }
+
+    private const float WorldTabWidth = 280f;
+    private const float CustomTabWidth = 230f;
+    private const float TabGap = 16f;
+
+    private static float WorldTabX(int w) => -panelSize.x * 0.5f + WorldTabWidth * 0.5f + w * (WorldTabWidth + TabGap);
+
+    /// <summary>The Custom tab's button at the end of the world row, and its panel of players' levels over the world panels' place.</summary>
+    private static CustomLevelsTab CustomTab(Transform root, Transform worlds, LevelSelectController screen)
+    {
+        var tabButton = InterfaceKit.Button(worlds, CustomLevelsTab.TabButtonName, "", worldOtherFace, new Vector2(panelSize.x * 0.5f - CustomTabWidth * 0.5f, 0f), new Vector2(CustomTabWidth, 104f));
+        var title = PopupParts.LabelOf(tabButton);
+        title.fontSize = 34;
+        title.outlineWidth = 0f;
+        title.rectTransform.sizeDelta = new Vector2(CustomTabWidth - 30f, 44f);
+        title.rectTransform.anchoredPosition = new Vector2(0f, 20f);
+        PopupParts.Icon(tabButton.transform, "Icon", IconKind.Wrench, new Vector2(0f, -24f), 36f);
+        var state = tabButton.spriteState;
+        state.highlightedSprite = null;
+        tabButton.spriteState = state;
+        screen.customTabButton = tabButton;
+
+        var panel = MenuScreen.Panel(root, "LevelsCustom", panelPosition, panelSize);
+        var tab = panel.gameObject.AddComponent<CustomLevelsTab>();
+        const int slots = 8;
+        tab.levelButtons = new Button[slots];
+        tab.nameLabels = new Text[slots];
+        tab.timeLabels = new Text[slots];
+        for (var slot = 0; slot < slots; slot++)
+        {
+            var position = new Vector2(slot % 2 == 0 ? -272f : 272f, 160f - slot / 2 * 86f);
+            var button = InterfaceKit.Button(panel, CustomLevelsTab.LevelButtonPrefix + (slot + 1).ToString(CultureInfo.InvariantCulture), "", levelFace, position, new Vector2(520f, 78f));
+            var name = PopupParts.LabelOf(button);
+            name.alignment = TextAnchor.MiddleLeft;
+            name.fontSize = 28;
+            name.rectTransform.anchoredPosition = new Vector2(-40f, 3f);
+            name.rectTransform.sizeDelta = new Vector2(400f, 50f);
+            var time = InterfaceKit.Label(button.transform, "Best", "", new Vector2(168f, 3f), new Vector2(170f, 40f), 20, bold: true, color: UiColors.gold);
+            time.alignment = TextAnchor.MiddleRight;
+            tab.levelButtons[slot] = button;
+            tab.nameLabels[slot] = name;
+            tab.timeLabels[slot] = time;
+        }
+        tab.emptyText = InterfaceKit.Label(panel, "Empty", "", new Vector2(0f, 20f), new Vector2(960f, 220f), 30, bold: true);
+        tab.noteText = InterfaceKit.Label(panel, "Note", "", new Vector2(-170f, -178f), new Vector2(720f, 44f), 20);
+        tab.noteText.alignment = TextAnchor.MiddleLeft;
+        tab.previousButton = InterfaceKit.Button(panel, CustomLevelsTab.PreviousButtonName, "", levelFace, new Vector2(330f, -178f), new Vector2(90f, 56f));
+        PopupParts.Icon(tab.previousButton.transform, "Icon", IconKind.ArrowLeft, new Vector2(0f, 3f), 36f);
+        tab.nextButton = InterfaceKit.Button(panel, CustomLevelsTab.NextButtonName, "", levelFace, new Vector2(500f, -178f), new Vector2(90f, 56f));
+        PopupParts.Icon(tab.nextButton.transform, "Icon", IconKind.ArrowRight, new Vector2(0f, 3f), 36f);
+        tab.pageText = InterfaceKit.Label(panel, "Page", "", new Vector2(415f, -178f), new Vector2(80f, 44f), 26, bold: true);
+        panel.gameObject.SetActive(false);
+        return tab;
     }
 
     private static void LevelButton(Transform panel, int j)

@@ -1,5 +1,6 @@
 using Ridgefire.Content.Effects;
 using Ridgefire.Content.Sounds;
+using Ridgefire.Engine.Drawing;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Level;
@@ -79,6 +80,11 @@ internal static class BreakEffects
 
     private static void Finish(GameObject container, string sound)
     {
+        // The layers' particles are made with the level, not when the prop breaks in the middle of the drive.
+        foreach (var layer in container.GetComponentsInChildren<ParticleSystem>(true))
+        {
+            layer.PreparePool();
+        }
         container.AddComponent<SoundOnEnable>().sounds = EffectsContent.Clips(sound);
         container.AddComponent<DestroyParticle>().second = Seconds;
     }

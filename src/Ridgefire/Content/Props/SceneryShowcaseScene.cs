@@ -17,15 +17,24 @@ public static class SceneryShowcaseScene
 {
     public const string Name = "SceneryShowcase";
 
+    /// <summary>Where the snowfield's road begins, and when its props are shot, seconds into the scene.</summary>
+    public const float SnowfieldZ = 20f;
+
+    public const float SnowfieldAt = 6.5f;
+
     public static void Register() => SceneManager.Register(Name, Build);
 
     private static void Build()
     {
         RenderSettings.Reset();
-        Stage.MainCamera(new Vector3(36f, 8f, 10f), new Vector3(10f, 270f, 0f));
+        // The canyon's props first; then the camera moves on to the snowfield's and they go in turn.
+        var camera = Stage.MainCamera(new Vector3(24f, 6f, 2f), new Vector3(10f, 270f, 0f));
+        var pan = camera.gameObject.AddComponent<ShowcasePan>();
+        pan.to = new Vector3(34f, 8f, 40f);
+        pan.at = SnowfieldAt - 2f;
         Stage.Sun(new Color(1f, 0.92f, 0.78f));
         Stage.Road(RoadOutline(), 8f, new Color32(206, 164, 92), new Color32(150, 96, 58));
-        Stage.Road(SnowOutline(), 8f, new Color32(238, 244, 250), new Color32(92, 104, 122));
+        Stage.Road(SnowOutline(), 16f, new Color32(238, 244, 250), new Color32(92, 104, 122));
 
         if (AssetLibrary.Load<GameObject>(EffectNames.PoolingObject) is { } pool)
         {
@@ -41,7 +50,12 @@ public static class SceneryShowcaseScene
         SnowDestructibles.SnowCrate(new Vector3(0f, 0f, 27f));
         SnowDestructibles.SnowCrate(new Vector3(0f, 1.4f, 27.1f), 1.1f);
         SnowDestructibles.IceBlock(new Vector3(0f, 0f, 31f), 1.1f);
-        new GameObject("Demolisher").AddComponent<ShowcaseDemolisher>();
+        SnowDestructibles.Girder(new Vector3(0f, 0f, 37f));
+        SnowDestructibles.DrillingRig(new Vector3(-5f, 0f, 28.5f));
+        SnowDestructibles.GirderBridge(new Vector3(0f, 0f, 47f), 5);
+        var demolisher = new GameObject("Demolisher").AddComponent<ShowcaseDemolisher>();
+        demolisher.holdFromZ = SnowfieldZ;
+        demolisher.resumeAt = SnowfieldAt;
     }
 
     /// <summary>Flat road with a ravine the bridge spans, as (z, y) points.</summary>
@@ -51,6 +65,6 @@ public static class SceneryShowcaseScene
         new(20f, -8f), new(-24f, -8f),
     ];
 
-    /// <summary>The snowfield's road past the canyon's, as (z, y) points.</summary>
-    private static Vector2[] SnowOutline() => [new(20f, 0f), new(52f, 0f), new(52f, -8f), new(20f, -8f)];
+    /// <summary>The snowfield's road past the canyon's, with a gorge the girder bridge spans, as (z, y) points.</summary>
+    private static Vector2[] SnowOutline() => [new(20f, 0f), new(47f, 0f), new(47.6f, -6f), new(56.4f, -6f), new(57f, 0f), new(80f, 0f), new(80f, -8f), new(20f, -8f)];
 }

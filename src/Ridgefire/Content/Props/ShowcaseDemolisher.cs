@@ -21,6 +21,11 @@ public sealed class ShowcaseDemolisher : Behaviour
 
     public int damagePerHit = 5;
 
+    /// <summary>Targets from this z along the road wait until <see cref="resumeAt"/> seconds into the scene.</summary>
+    public float holdFromZ = float.PositiveInfinity;
+
+    public float resumeAt;
+
     private List<TriggerEvent> targets = [];
     private int next;
     private float clock;
@@ -38,8 +43,13 @@ public sealed class ShowcaseDemolisher : Behaviour
         clock += Time.deltaTime;
         while (next < targets.Count && clock >= nextShot)
         {
-            nextShot += interval;
             var target = targets[next];
+            if (target.transform.position.z >= holdFromZ && clock < resumeAt)
+            {
+                nextShot = resumeAt;
+                break;
+            }
+            nextShot += interval;
             Spark(target);
             target.ObjectHit(damagePerHit);
             if (target.objectLife <= 0)

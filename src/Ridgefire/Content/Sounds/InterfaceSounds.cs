@@ -16,6 +16,7 @@ internal static class InterfaceSounds
         yield return new SoundRecipe(SoundNames.WeaponBought, 0.75f, 2, false, () => Mech(48, footstep: false));
         yield return new SoundRecipe(SoundNames.CountdownBeep, 0.3f, 2, false, () => CountdownTone(81f, 0.3f));
         yield return new SoundRecipe(SoundNames.CountdownGo, 0.7f, 2, false, () => CountdownTone(93f, 0.7f));
+        yield return new SoundRecipe(SoundNames.AchievementChime, 1.1f, 2, false, Chime);
     }
 
     /// <summary>A deep rush of air that swells and sweeps across from left to right as the transition slides over.</summary>
@@ -53,6 +54,29 @@ internal static class InterfaceSounds
             var hit = Envelope.Exponential(t, 0.003f) + 0.45f * (t > 0.028f ? Envelope.Exponential(t - 0.028f, 0.004f) : 0f);
             return (snap.Process(n) * 1.5f + plastic.Process(n) * 2.5f) * hit;
         }, peak: 0.8f);
+    }
+
+    /// <summary>
+    /// An achievement: a bright bell arpeggio up a major chord, each strike a little further to the
+    /// right, the top note held and ringing out.
+    /// </summary>
+    private static SampleBuffer Chime()
+    {
+        var buffer = SampleBuffer.OfSeconds(1.1f, 2);
+        float[] notes = [84f, 88f, 91f, 96f];
+        for (var n = 0; n < notes.Length; n++)
+        {
+            var hz = Sequencer.NoteFrequency(notes[n]);
+            var last = n == notes.Length - 1;
+            var ring = last ? 0.6f : 0.22f;
+            var envelope = Envelope.Percussive(0.003f, ring);
+            var start = n * 0.075f;
+            // Bells ring with a partial a little sharp of the second octave, which fades first.
+            Instruments.Note(buffer, buffer.FrameAt(start), Math.Min(1.1f - start, ring * 3f), -0.45f + n * 0.3f,
+                t => (MathF.Sin(2f * MathF.PI * hz * t) + 0.35f * MathF.Sin(2f * MathF.PI * hz * 2.76f * t) * MathF.Exp(-t * 9f))
+                    * envelope.ValueAt(t, 0f) * (last ? 1f : 0.8f));
+        }
+        return ClipRender.Finish(buffer, 0.7f);
     }
 
     /// <summary>Three clean rising beeps, each a little further to the right, with a short echo.</summary>

@@ -39,6 +39,7 @@ public static class SoundNames
     public const string WeaponBought = "interfata/ROBOTIC Mech Movement 03 Leg (stereo)";
     public const string CountdownBeep = "interfata/COUNTDOWN Beep (stereo)";
     public const string CountdownGo = "interfata/COUNTDOWN Go (stereo)";
+    public const string AchievementChime = "interfata/UI Achievement Chime (stereo)";
 
     public const string MenuMusic = "Music_MainMenu";
     public const string GameMusic = "Music_InGame";

@@ -41,9 +41,17 @@ public static class LevelFileCheck
         return Check(text, name).Select(fault => fault with { file = file }).ToList();
     }
 
-    /// <summary>The faults of a level's text; <paramref name="levelName"/> is its scene name.</summary>
+    /// <summary>
+    /// The faults of a level's text; <paramref name="levelName"/> is its scene name. A file not
+    /// named after a campaign level is checked as a player's own level (the editor's rules).
+    /// </summary>
     public static List<Fault> Check(string text, string levelName)
     {
+        if (!LevelSceneName.TryParse(levelName, out _, out _))
+        {
+            Editor.LevelFile.Read(text, levelName, out var faults);
+            return faults.Select(error => Locate(levelName, error)).ToList();
+        }
         try
         {
             LevelDataReader.Parse(text, levelName);

@@ -14,7 +14,7 @@ public static class LevelDataReader
 {
     public const string Folder = "Levels";
 
-    private static readonly JsonSerializerOptions options = new()
+    internal static readonly JsonSerializerOptions options = new()
     {
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
@@ -74,7 +74,7 @@ public static class LevelDataReader
     }
 
     /// <summary>"field: fault" as "field (line N): fault" where the file has the field.</summary>
-    private static string WithLine(string error, LevelJsonScan scan)
+    internal static string WithLine(string error, LevelJsonScan scan)
     {
         var colon = error.IndexOf(": ", StringComparison.Ordinal);
         if (colon <= 0)
@@ -93,12 +93,23 @@ public static class LevelDataReader
         return error;
     }
 
-    /// <summary>Every fault of the level, each starting with the field it is in; empty when the level can be built.</summary>
-    public static List<string> Validate(LevelData data, string levelName)
+    /// <summary>
+    /// Every fault of the level, each starting with the field it is in; empty when the level can
+    /// be built. A player's own level (<paramref name="custom"/>) may have any name; its world and
+    /// level only pick the campaign level it is measured against.
+    /// </summary>
+    public static List<string> Validate(LevelData data, string levelName, bool custom = false)
     {
         var errors = new List<string>();
         var expected = string.Create(CultureInfo.InvariantCulture, $"World_{data.world}_LVL_{data.level}");
-        if (expected != levelName)
+        if (custom)
+        {
+            if (data.world is < 1 or > 3 || data.level is < 1 or > 10)
+            {
+                errors.Add(string.Create(CultureInfo.InvariantCulture, $"world/level: {data.world}/{data.level} is not a level of the campaign (world 1 to 3, level 1 to 10)"));
+            }
+        }
+        else if (expected != levelName)
         {
             errors.Add(string.Create(CultureInfo.InvariantCulture, $"world/level: {data.world}/{data.level} names {expected}, not {levelName}"));
         }

@@ -9,17 +9,25 @@ public static class LevelVocabulary
     public static readonly IReadOnlyList<string> themes = ["canyon", "snow"];
 
     public static readonly IReadOnlyList<string> decorationKinds =
-        ["hill", "mesa", "rock", "cactus", "scrub", "fence", "waterTower", "signpost"];
+        ["hill", "mesa", "rock", "cactus", "scrub", "fence", "waterTower", "signpost", "pine", "quarry", "derrick"];
 
     /// <summary>Props low enough to stand between the camera (+x) and the lane without hiding it.</summary>
     public static readonly IReadOnlyList<string> lowDecorationKinds = ["rock", "scrub", "fence"];
 
-    public static readonly IReadOnlyList<string> destructibleKinds = ["crate", "barrel", "wall", "bridge", "tower", "iceBlock", "snowCrate"];
+    public static readonly IReadOnlyList<string> destructibleKinds = ["crate", "barrel", "wall", "bridge", "tower", "iceBlock", "snowCrate", "girder", "rig", "girderBridge"];
 
     /// <summary>A rope bridge has a plank a metre along the road; each plank is its own container.</summary>
     public const float BridgePlankPitch = 1f;
 
     public const int DefaultBridgePlanks = 12;
+
+    /// <summary>A girder bridge has a deck section every two metres; each section is its own container.</summary>
+    public const float GirderSectionPitch = 2f;
+
+    public const int DefaultGirderSections = 6;
+
+    public static int GirderSections(DestructibleData destructible) =>
+        destructible.length > 0f ? Math.Max(1, (int)MathF.Round(destructible.length / GirderSectionPitch)) : DefaultGirderSections;
 
     public static int BridgePlanks(DestructibleData destructible) =>
         destructible.length > 0f ? Math.Max(1, (int)MathF.Round(destructible.length / BridgePlankPitch)) : DefaultBridgePlanks;
@@ -34,6 +42,9 @@ public static class LevelVocabulary
         "tower" => ["TowerExplosion", "TowerFoot"],
         "iceBlock" => ["IceExplosion", "ShatterEnable"],
         "snowCrate" => ["CrateExplosion", "SnowPuffEnable"],
+        "girder" => ["GirderExplosion", "SparksEnable"],
+        "rig" => ["RigExplosion", "RigDustEnable"],
+        "girderBridge" => ["Piers", "ClangEnable", .. Enumerable.Range(1, GirderSections(destructible)).Select(section => "Section" + section.ToString(System.Globalization.CultureInfo.InvariantCulture) + "ActivatePhysics")],
         _ => [],
     };
 

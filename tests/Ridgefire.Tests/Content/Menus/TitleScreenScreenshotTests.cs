@@ -2,7 +2,7 @@ namespace Ridgefire.Tests.Content.Menus;
 
 /// <summary>
 /// The title screen as the window draws it five seconds in: the gold name at the top, the
-/// showcase truck driving in the middle, the green play button and the two round blue buttons.
+/// showcase truck driving in the middle, the green play button and the round blue buttons.
 /// </summary>
 public sealed class TitleScreenScreenshotTests : IClassFixture<TitleScreenScreenshotTests.Shot>
 {
@@ -59,10 +59,12 @@ public sealed class TitleScreenScreenshotTests : IClassFixture<TitleScreenScreen
     }
 
     [SkippableTheory]
-    // The play button's face right of its label, the exit button and the settings button.
+    // The play button's face right of its label, the exit button, the settings, achievements and statistics buttons.
     [InlineData(790, 590, "green")]
     [InlineData(60, 600, "blue")]
     [InlineData(1220, 600, "blue")]
+    [InlineData(1100, 600, "blue")]
+    [InlineData(976, 600, "blue")]
     public void The_buttons_are_drawn_in_their_colours(int x, int y, string colour)
     {
         Skip.If(GameScreenshot.unavailable is not null, GameScreenshot.unavailable);

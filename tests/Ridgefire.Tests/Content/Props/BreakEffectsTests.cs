@@ -21,6 +21,8 @@ public sealed class BreakEffectsTests : GameTest
     {
         { "IceBlock", SnowDestructibles.ShatterContainer, SoundNames.IceShatter },
         { "SnowCrate", SnowDestructibles.SnowPuffContainer, SoundNames.SnowCrateBurst },
+        { "Girder", SnowDestructibles.SparksContainer, SoundNames.GirderCollapse },
+        { "DrillingRig", SnowDestructibles.RigDustContainer, SoundNames.RigTopple },
     };
 
     public static TheoryData<string> propNames => new(props.Select(row => (string)row[0]));
@@ -29,6 +31,8 @@ public sealed class BreakEffectsTests : GameTest
     {
         "IceBlock" => SnowDestructibles.IceBlock(Vector3.zero),
         "SnowCrate" => SnowDestructibles.SnowCrate(Vector3.zero),
+        "Girder" => SnowDestructibles.Girder(Vector3.zero),
+        "DrillingRig" => SnowDestructibles.DrillingRig(Vector3.zero),
         _ => throw new ArgumentException(prop),
     };
 

@@ -33,6 +33,9 @@ public sealed class DestructiblesTests : LevelSceneTest
         ["WaterTower"] = () => Destructibles.WaterTower(new Vector3(-4f, 0f, 0f)),
         ["IceBlock"] = () => SnowDestructibles.IceBlock(new Vector3(0f, 0f, 0f)),
         ["SnowCrate"] = () => SnowDestructibles.SnowCrate(new Vector3(0f, 0f, 0f)),
+        ["Girder"] = () => SnowDestructibles.Girder(new Vector3(0f, 0f, 0f)),
+        ["DrillingRig"] = () => SnowDestructibles.DrillingRig(new Vector3(-4f, 0f, 0f)),
+        ["GirderBridge"] = () => SnowDestructibles.GirderBridge(new Vector3(0f, 1.2f, 0f), 3),
     };
 
     [Theory]
@@ -50,7 +53,7 @@ public sealed class DestructiblesTests : LevelSceneTest
 
         var trigger = root.transform.Find(Destructibles.TriggerName)!.gameObject;
         // The bridge is for driving over: neither bullets nor the turret's lock may find it.
-        var shootable = prop != "RopeBridge";
+        var shootable = prop is not ("RopeBridge" or "GirderBridge");
         Assert.Equal(shootable ? "DynamicObjects" : "Untagged", trigger.tag);
         Assert.Equal(LayerMask.NameToLayer(shootable ? "DynamicObjects" : "Ignore Raycast"), trigger.layer);
         var volume = trigger.GetComponent<BoxCollider>()!;
@@ -87,6 +90,26 @@ public sealed class DestructiblesTests : LevelSceneTest
             Assert.False(float.IsNaN(y));
             Assert.InRange(y, -0.5f, 12f);
         });
+    }
+
+    [Theory]
+    [InlineData("WaterTower")]
+    [InlineData("DrillingRig")]
+    public void ATallPropShotDownTopplesAwayFromTheTruck(string prop)
+    {
+        var root = builders[prop]();
+        host.Step();
+        var body = root.GetComponentInChildren<Rigidbody>()!;
+        var foot = body.position;
+
+        root.GetComponentInChildren<TriggerEvent>()!.ObjectHit(1000);
+        host.RunFor(4f);
+
+        // Lying down, its top towards +z: the truck comes from -z and drives on past it.
+        var up = body.transform.up;
+        Assert.True(up.y < 0.5f, $"the {prop} still stands: its up is {up}");
+        Assert.True(up.z > 0.5f, $"the {prop} fell the wrong way: its up is {up}");
+        Assert.True(MathF.Abs(body.position.x - foot.x) < 3f, $"the {prop} was thrown across the road to x {body.position.x}");
     }
 
     [Fact]
@@ -131,6 +154,27 @@ public sealed class DestructiblesTests : LevelSceneTest
         Assert.True(host.RunUntil(() => !planks[0].isKinematic, 1f), "the first plank never fell");
         Assert.True(planks[3].isKinematic, "the far plank fell together with the first");
         Assert.True(host.RunUntil(() => !planks[3].isKinematic, 1f));
+        Assert.Equal(100f, LevelController.carLife);
+        Assert.True(truck.Exists());
+    }
+
+    [Fact]
+    public void TheGirderBridgeClangsAndDropsItsSectionsOneAfterAnotherAndDoesNotHurtTheTruck()
+    {
+        var bridge = SnowDestructibles.GirderBridge(new Vector3(0f, 3f, 0f), 3);
+        host.Step();
+        // A section's deck and girders go together.
+        var sections = bridge.GetComponentsInChildren<Rigidbody>().GroupBy(b => b.transform.parent!.name).OrderBy(g => g.Key).Select(g => g.ToList()).ToList();
+        var clang = bridge.transform.Find(SnowDestructibles.ClangContainer)!.gameObject;
+        var truck = MakeTruck("MainCar0", new Vector3(0f, 5f, 0.8f));
+        host.Step(2);
+
+        Assert.Equal(3, sections.Count);
+        Assert.True(host.RunUntil(() => clang.activeSelf, 1f), "the bridge gave way without its clang");
+        Assert.True(host.RunUntil(() => !sections[0][0].isKinematic, 1f), "the first section never fell");
+        Assert.All(sections[0], piece => Assert.False(piece.isKinematic, $"{piece.name} stayed up with its section"));
+        Assert.True(sections[2][0].isKinematic, "the far section fell together with the first");
+        Assert.True(host.RunUntil(() => !sections[2][0].isKinematic, 1f));
         Assert.Equal(100f, LevelController.carLife);
         Assert.True(truck.Exists());
     }

@@ -24,6 +24,7 @@ public sealed class SoundBankTests(RenderedBank bank) : IClassFixture<RenderedBa
         "interfata/ROBOTIC Mech Movement 03 Leg (stereo)",
         "interfata/COUNTDOWN Beep (stereo)",
         "interfata/COUNTDOWN Go (stereo)",
+        "interfata/UI Achievement Chime (stereo)",
         "Music_MainMenu", "Music_InGame",
     ];
 

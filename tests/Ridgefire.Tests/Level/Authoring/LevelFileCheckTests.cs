@@ -29,6 +29,16 @@ public sealed class LevelFileCheckTests
     public void ASoundLevelHasNoFaults() => Assert.Empty(LevelFileCheck.Check(Level, "World_1_LVL_9"));
 
     [Fact]
+    public void AFileNamedOtherwiseIsCheckedAsAPlayersLevel()
+    {
+        Assert.Empty(LevelFileCheck.Check(Level, "MyLevel"));
+        var fault = Assert.Single(LevelFileCheck.Check(Level.Replace("\"world\": 1", "\"world\": 4"), "MyLevel"));
+        Assert.Equal(1, fault.line);
+        Assert.StartsWith("world/level: 4/9 is not a level of the campaign", fault.message);
+        Assert.Single(LevelFileCheck.Check(Level, "World_1_LVL_8"));
+    }
+
+    [Fact]
     public void EachFaultNamesTheLineOfItsField()
     {
         var bad = Level.Replace("\"kind\": \"laser\"", "\"kind\": \"flamer\"").Replace("\"theme\": \"canyon\"", "\"theme\": \"moon\"").Replace("[30, 50]", "[30, 130]");

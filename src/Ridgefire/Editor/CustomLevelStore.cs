@@ -1,0 +1,81 @@
+using Ridgefire.Engine.Platform;
+using Ridgefire.Level.Data;
+
+namespace Ridgefire.Editor;
+
+/// <summary>
+/// The players' own levels: one file each in the data folder's "levels" folder, written by the
+/// editor or dropped there by hand. Files are replaced whole (a crash leaves the old one or the
+/// new one, never half of either), read with a bounded size, and checked like the game's own.
+/// </summary>
+public sealed class CustomLevelStore(string folder)
+{
+    public const string FolderName = "levels";
+
+    /// <summary>No hand-made level comes near this; a bigger file is refused before it is read.</summary>
+    public const long MaxFileBytes = 2L * 1024 * 1024;
+
+    /// <summary>The list shows this many files at most, the first by name.</summary>
+    public const int MaxListed = 500;
+
+    public string folder { get; } = folder;
+
+    public static CustomLevelStore ForDataFolder(string? dataFolder) =>
+        new(Path.Combine(dataFolder ?? Path.GetTempPath(), FolderName));
+
+    /// <summary>Writes the level under its safe name and gives that name back.</summary>
+    public string Save(string name, LevelData level)
+    {
+        var safe = CustomLevelName.Safe(name);
+        Directory.CreateDirectory(folder);
+        var target = Path.Combine(folder, safe + CustomLevelName.Extension);
+        var temporary = target + ".tmp";
+        File.WriteAllText(temporary, LevelFile.ToJson(level));
+        File.Move(temporary, target, overwrite: true);
+        return safe;
+    }
+
+    /// <summary>Reads and checks one level by its name in the folder; never throws for a bad file or name.</summary>
+    public CustomLevel Open(string name)
+    {
+        if (name.Length == 0 || name.Length > 255 || name.Contains('/') || name.Contains('\\') || name.Contains("..") || name.Contains('\0'))
+        {
+            return new CustomLevel(name, null, ["name: '" + name + "' is not the name of a file in the levels folder"]);
+        }
+        string text;
+        try
+        {
+            text = BoundedFile.Decode(BoundedFile.ReadBytes(Path.Combine(folder, name + CustomLevelName.Extension), MaxFileBytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new CustomLevel(name, null, ["file: cannot be read: " + e.Message]);
+        }
+        var level = LevelFile.Read(text, name, out var faults);
+        return new CustomLevel(name, level, faults);
+    }
+
+    /// <summary>Every level file in the folder, by name, each read and checked (an empty list when there is no folder).</summary>
+    public List<CustomLevel> List()
+    {
+        if (!Directory.Exists(folder))
+        {
+            return [];
+        }
+        try
+        {
+            return Directory.EnumerateFiles(folder, "*" + CustomLevelName.Extension)
+                .Select(Path.GetFileNameWithoutExtension)
+                .OfType<string>()
+                .Order(StringComparer.OrdinalIgnoreCase)
+                .Take(MaxListed)
+                .Select(Open)
+                .ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The levels folder " + folder + " cannot be listed: " + e.Message);
+            return [];
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using Ridgefire.Core;
+
+namespace Ridgefire.Tests.Core;
+
+/// <summary>Progress towards each achievement from the record's counters, just short of its goal and on it.</summary>
+public sealed class AchievementProgressTests
+{
+    /// <summary>Stars on every level in order, <paramref name="total"/> in all, three a level until they run out.</summary>
+    private static void Stars(SavedProperties record, int firstLevel, int total)
+    {
+        for (var level = firstLevel; total > 0; level++)
+        {
+            record.starsOnEachLevel[level] = (byte)Math.Min(3, total);
+            total -= 3;
+        }
+    }
+
+    public static TheoryData<AchievementName, Action<SavedProperties, int>, int, int> thresholds => new()
+    {
+        { AchievementName.Shoot5000Bullet, (r, n) => r.totalMinigunBullet = n, 4999, 5000 },
+        { AchievementName.Shoot1000ShotgunBullet, (r, n) => r.totalShotgunBullet = n, 99, 100 },
+        { AchievementName.Shoot500Mortar, (r, n) => r.totalMortarFiered = n, 99, 100 },
+        { AchievementName.Shoot1000Missle, (r, n) => r.totalRocketFiered = n, 99, 100 },
+        { AchievementName.Stay3SecondsInAir, (r, n) => r.timeInAir = n / 100f, 299, 300 },
+        { AchievementName.Finish5Levels, (r, n) => r.levelsDone = n, 4, 5 },
+        // Two stars on every other level must not count towards three-star levels.
+        { AchievementName.Finish10LevelsWith3Stars, (r, n) => { Array.Fill(r.starsOnEachLevel, (byte)2); Array.Fill(r.starsOnEachLevel, (byte)3, 0, n); }, 9, 10 },
+        // One star short in world 2 while worlds 1 and 3 have 29 each: the best world counts, not the sum.
+        { AchievementName.FinishOneWorldWith30Stars, (r, n) => { Stars(r, 0, 29); Stars(r, 10, n); Stars(r, 20, 29); }, 29, 30 },
+        { AchievementName.CollectAllStars, (r, n) => Stars(r, 0, n), 89, 90 },
+        { AchievementName.Earn50000Coins, (r, n) => { r.totalCoinsSpend = 9000; r.coins = n - 9000; }, 13999, 14000 },
+        // The best truck counts: the other two are half upgraded.
+        { AchievementName.AllUpgradesForOneCar, (r, n) => { r.currentArmor[0] = 1; r.currentWeapon[2] = 1; r.currentArmor[1] = 2; r.currentWeapon[1] = n - 2; }, 3, 4 },
+        { AchievementName.AllUpgradesForAllCars, (r, n) => { Array.Fill(r.currentArmor, 2); Array.Fill(r.currentWeapon, 2); r.currentWeapon[2] = n - 10; }, 11, 12 },
+        // Every flip adds two to its counter, and the sixth is the first made with the counter at 9 or more.
+        { AchievementName.BackFlip10, (r, n) => r.totalBackFlip = n, 10, 12 },
+        { AchievementName.FrontFlip10, (r, n) => r.totalFrontFlip = n, 11, 12 },
+        { AchievementName.Spend14000Coins, (r, n) => r.totalCoinsSpend = n, 13999, 14000 },
+        { AchievementName.Destroy100Missiles, (r, n) => r.totalMissileDestroy = n, 99, 100 },
+        { AchievementName.Refill3Times, (r, n) => r.totalRefill = n, 2, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(thresholds))]
+    public void An_achievement_is_reached_exactly_at_its_goal(AchievementName name, Action<SavedProperties, int> set, int shortOfGoal, int atGoal)
+    {
+        var below = new SavedProperties();
+        set(below, shortOfGoal);
+        var reached = new SavedProperties();
+        set(reached, atGoal);
+
+        Assert.False(AchievementProgress.IsMet(name, below), $"{name} is reached at {shortOfGoal}");
+        Assert.InRange(AchievementProgress.Fraction(name, below), 0.5f, 0.99999f);
+        Assert.True(AchievementProgress.IsMet(name, reached), $"{name} is not reached at {atGoal}");
+        Assert.Equal(1f, AchievementProgress.Fraction(name, reached));
+        Assert.Equal(0f, AchievementProgress.Fraction(name, new SavedProperties()));
+    }
+
+    [Fact]
+    public void Progress_beyond_the_goal_shows_as_the_goal_reached()
+    {
+        var record = new SavedProperties { totalMinigunBullet = 12000, timeInAir = 7.5f };
+
+        Assert.Equal(1f, AchievementProgress.Fraction(AchievementName.Shoot5000Bullet, record));
+        Assert.Equal(1f, AchievementProgress.Fraction(AchievementName.Stay3SecondsInAir, record));
+        Assert.Equal(0.5f, AchievementProgress.Fraction(AchievementName.Finish10LevelsWith3Stars, FiveThreeStarLevels()));
+    }
+
+    [Theory]
+    [InlineData(AchievementName.FinishOneLevelWithFullLife)]
+    [InlineData(AchievementName.Shoot10TimesWithSpecialWeaponInOneLevel)]
+    [InlineData(AchievementName.FinishOneLevelWithFullShield)]
+    public void The_feats_of_a_single_level_have_no_counter_and_are_never_reached_by_one(AchievementName name)
+    {
+        var veteran = new SavedProperties { health = 100f, shield = 100f, totalMortarFiered = 900, totalShotgunBullet = 900, levelsDone = 30 };
+
+        Assert.Null(AchievementProgress.Goal(name));
+        Assert.False(AchievementProgress.IsMet(name, veteran));
+        Assert.Equal(0f, AchievementProgress.Fraction(name, veteran));
+    }
+
+    [Fact]
+    public void Every_other_achievement_has_a_goal()
+    {
+        var withGoal = Enum.GetValues<AchievementName>().Where(n => AchievementProgress.Goal(n) != null);
+
+        Assert.Equal(thresholds.Select(row => (AchievementName)row[0]).Order(), withGoal.Order());
+    }
+
+    private static SavedProperties FiveThreeStarLevels()
+    {
+        var record = new SavedProperties();
+        Array.Fill(record.starsOnEachLevel, (byte)3, 12, 5);
+        return record;
+    }
+}
