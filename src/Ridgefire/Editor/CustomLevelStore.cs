@@ -35,6 +35,71 @@ public sealed class CustomLevelStore(string folder)
         return safe;
     }
 
+    /// <summary>The unsaved work's file ends so; the Custom tab, which lists level files, never sees it.</summary>
+    public const string DraftExtension = ".draft";
+
+    /// <summary>
+    /// Keeps unsaved work under <paramref name="name"/> beside the levels, so that closing the
+    /// game does not lose it; one draft at a time. False (and a log line) when it cannot be written.
+    /// </summary>
+    public bool SaveDraft(string name, LevelData level)
+    {
+        try
+        {
+            DropDraft();
+            Directory.CreateDirectory(folder);
+            var target = Path.Combine(folder, CustomLevelName.Safe(name) + DraftExtension);
+            File.WriteAllText(target + ".tmp", LevelFile.ToJson(level));
+            File.Move(target + ".tmp", target, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The editor's unsaved work could not be kept in " + folder + ": " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>The draft left by an earlier run, read and checked like a level file; null when there is none or it cannot be read.</summary>
+    public CustomLevel? OpenDraft()
+    {
+        if (!Directory.Exists(folder) || Directory.EnumerateFiles(folder, "*" + DraftExtension).FirstOrDefault() is not { } file)
+        {
+            return null;
+        }
+        var name = Path.GetFileNameWithoutExtension(file);
+        try
+        {
+            var level = LevelFile.Read(BoundedFile.Decode(BoundedFile.ReadBytes(file, MaxFileBytes)), name, out var faults);
+            return level == null ? null : new CustomLevel(name, level, faults);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The editor's unsaved work in " + file + " could not be read: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Removes the draft: the work is saved, or dropped on purpose.</summary>
+    public void DropDraft()
+    {
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "*" + DraftExtension))
+            {
+                File.Delete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The editor's old unsaved work in " + folder + " could not be removed: " + e.Message);
+        }
+    }
+
     /// <summary>Reads and checks one level by its name in the folder; never throws for a bad file or name.</summary>
     public CustomLevel Open(string name)
     {

@@ -156,6 +156,9 @@ public static class EditorLevelPainter
             "scrub" => new Color(0.45f, 0.55f, 0.3f),
             "fence" => new Color(0.55f, 0.4f, 0.25f),
             "waterTower" => new Color(0.5f, 0.38f, 0.25f),
+            "pine" => new Color(0.2f, 0.4f, 0.3f),
+            "quarry" => new Color(0.55f, 0.58f, 0.62f),
+            "derrick" => new Color(0.85f, 0.45f, 0.15f),
             _ => new Color(0.65f, 0.5f, 0.3f),
         };
         // Behind the lane, faded towards the sky as the game's haze does.
@@ -178,6 +181,14 @@ public static class EditorLevelPainter
             case "iceBlock":
                 Fill(r, UiColors.FromBytes(170, 215, 240, 230));
                 Frame(r, UiColors.FromBytes(110, 160, 200), Math.Max(1f, r.width * 0.08f));
+                break;
+            case "girder" or "rig":
+                Fill(r, UiColors.FromBytes(232, 110, 30));
+                Frame(r, UiColors.FromBytes(120, 56, 16), Math.Max(1f, r.width * 0.12f));
+                break;
+            case "girderBridge":
+                Fill(new Rect(r.x, r.y, r.width, Math.Max(2f, r.height * 0.4f)), UiColors.FromBytes(120, 126, 136));
+                Fill(new Rect(r.x, r.y + r.height * 0.4f, r.width, Math.Max(2f, r.height * 0.3f)), UiColors.FromBytes(232, 110, 30));
                 break;
             case "barrel":
                 Fill(r, UiColors.FromBytes(196, 50, 36));

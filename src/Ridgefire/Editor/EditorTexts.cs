@@ -41,6 +41,8 @@ public static class EditorTexts
     public const string NoFiles = "editorNoFiles";
     public const string NothingSelected = "editorNothingSelected";
     public const string Unset = "editorUnset";
+    public const string Discard = "editorDiscard";
+    public const string DraftRestored = "editorDraftRestored";
     public const string HelpTitle = "editorHelpTitle";
     public const string DriveHint = "customDriveHint";
     public const string Finished = "customFinished";
@@ -66,7 +68,7 @@ public static class EditorTexts
         Title, New, Open, Save, TestDrive, Help, Name, ToolSelect, ToolPoint, ToolSmooth, ToolGap, ToolStart, ToolFinish,
         Decorations, Destructibles, Zones, EnemyWeapons, Theme, Truck, AutopilotOn, AutopilotOff, SnapOn, SnapOff, Measure,
         Estimate, NoEstimate, Faults, NoFaults, Saved, SavedWithFaults, SaveFailed, Opened, OpenFailed, NoFiles,
-        NothingSelected, Unset, HelpTitle, DriveHint, Finished, Failed, NoRewards, Custom, CustomEmpty, Best,
+        NothingSelected, Unset, Discard, DraftRestored, HelpTitle, DriveHint, Finished, Failed, NoRewards, Custom, CustomEmpty, Best,
         .. truckNames, .. helpLines,
     ];
 

@@ -10,8 +10,6 @@ public readonly record struct ItemShape(float fromZ, float toZ, float bottom, fl
 {
     public float middleZ => (fromZ + toZ) * 0.5f;
 
-    public bool Contains(float z, float y) => z >= fromZ && z <= toZ && y >= bottom && y <= top;
-
     public static ItemShape Of(LevelData level, ItemRef item)
     {
         var terrain = level.terrain;
@@ -42,6 +40,9 @@ public readonly record struct ItemShape(float fromZ, float toZ, float bottom, fl
                     "wall" => Standing(destructible.z, baseY, 0.6f, Or(destructible.height, 5 * 0.45f)),
                     "bridge" => new ItemShape(destructible.z, destructible.z + LevelVocabulary.BridgePlanks(destructible) * LevelVocabulary.BridgePlankPitch, baseY - 0.3f, baseY + 1.2f),
                     "tower" => Standing(destructible.z, baseY, 3f, Or(destructible.height, 7f) + 2.3f),
+                    "girder" => Standing(destructible.z, baseY, 0.8f, Or(destructible.height, 4.5f)),
+                    "rig" => Standing(destructible.z, baseY, 4f, Or(destructible.height, 14f)),
+                    "girderBridge" => new ItemShape(destructible.z, destructible.z + LevelVocabulary.GirderSections(destructible) * LevelVocabulary.GirderSectionPitch, baseY - 0.8f, baseY + 0.3f),
                     _ => Standing(destructible.z, baseY, 1f, 1f),
                 };
             case ItemList.Zone:
@@ -70,6 +71,9 @@ public readonly record struct ItemShape(float fromZ, float toZ, float bottom, fl
         "fence" => (6f, 1.4f),
         "waterTower" => (6f, 13f),
         "signpost" => (1.2f, 2.8f),
+        "pine" => (3.5f, 9f),
+        "quarry" => (45f, 22f),
+        "derrick" => (6f, 18f),
         _ => (2f, 2f),
     };
 

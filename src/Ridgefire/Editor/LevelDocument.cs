@@ -47,6 +47,9 @@ public sealed class LevelDocument
 
     public void MarkSaved() => savedVersion = version;
 
+    /// <summary>The level is work that was never saved (a draft kept from an earlier run).</summary>
+    public void MarkUnsaved() => savedVersion = -1;
+
     /// <summary>A level to start from: a flat road, the start near its beginning, the finish near its end and the net under it all.</summary>
     public static LevelData NewLevel(string theme = "canyon") => new()
     {
@@ -218,6 +221,10 @@ public sealed class LevelDocument
                 var stand = kind == "tower" ? -6f : 0f;
                 Commit(With(level, destructibles: [.. level.destructibles, new DestructibleData { kind = kind, x = stand, z = z }]));
                 return new ItemRef(list, level.destructibles.Count - 1);
+            case ItemList.Zone when kind == LevelVocabulary.FinishTag:
+                // A level has one finish: placing it moves it.
+                SetFinish(z);
+                return new ItemRef(list, level.zones.FindIndex(zone => zone.tag == LevelVocabulary.FinishTag));
             case ItemList.Zone:
                 var zone = kind == LevelVocabulary.TutorialTag
                     ? new ZoneData { tag = kind, name = LevelVocabulary.tutorialNames[0], from = z, to = z + 4f, bottom = y - 2f, top = y + 6f }

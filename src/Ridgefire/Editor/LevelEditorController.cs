@@ -36,6 +36,7 @@ public sealed class LevelEditorController : Behaviour
     private static readonly Color plainFace = UiColors.FromBytes(70, 80, 98, 235);
     private static readonly Color warningText = UiColors.Lighter(UiColors.warning, 0.45f);
     private static readonly Color faultText = UiColors.FromBytes(255, 222, 214);
+    private static readonly Color emptyStar = new(0.13f, 0.16f, 0.24f, 1f);
     private const float FaultRow = 40f;
 
     [NonSerialized] private EditorSession session = new();
@@ -47,9 +48,19 @@ public sealed class LevelEditorController : Behaviour
     [NonSerialized] private bool helpOpen;
     [NonSerialized] private bool namingFile;
     [NonSerialized] private List<CustomLevel>? openList;
+    [NonSerialized] private int openScroll;
     [NonSerialized] private string message = "";
     [NonSerialized] private bool messageIsWarning;
     [NonSerialized] private float messageUntil;
+    [NonSerialized] private float discardArmedUntil;
+
+    // The unsaved work last kept as a draft, and when.
+    [NonSerialized] private LevelDocument? draftOf;
+    [NonSerialized] private int draftVersion;
+    [NonSerialized] private float draftAt;
+
+    /// <summary>Unsaved work is kept as a draft at most this often while it changes.</summary>
+    public const float DraftSeconds = 3f;
 
     // The drag under way: what it holds, where it started and the grab's offset along the road.
     [NonSerialized] private ItemRef? dragging;
@@ -72,8 +83,18 @@ public sealed class LevelEditorController : Behaviour
 
     protected override void Start()
     {
+        var firstVisit = EditorSession.current == null;
         session = EditorSession.Current();
         store = CustomLevelStore.ForDataFolder(EngineRuntime.current.dataFolder);
+        if (firstVisit && store.OpenDraft() is { level: { } draft } kept)
+        {
+            // Work left unsaved when the game last closed comes back, still unsaved.
+            session.Open(new LevelDocument(draft), kept.name);
+            session.document.MarkUnsaved();
+            Say(EditorTexts.Get(EditorTexts.DraftRestored, kept.name));
+        }
+        draftVersion = session.document.version;
+        draftOf = session.document;
         Layout();
         if (!session.framed)
         {
@@ -106,6 +127,7 @@ public sealed class LevelEditorController : Behaviour
         {
             session.name = store!.Save(session.name, session.document.level);
             session.document.MarkSaved();
+            store.DropDraft();
             Recheck();
             Say(EditorTexts.Get(faults.Count == 0 ? EditorTexts.Saved : EditorTexts.SavedWithFaults, session.name), warning: faults.Count > 0);
             return true;
@@ -209,7 +231,27 @@ public sealed class LevelEditorController : Behaviour
         Keys();
         Mouse();
         Recheck();
+        if (Engine.Timing.Time.unscaledTime - draftAt >= DraftSeconds && dragging == null)
+        {
+            KeepDraft();
+        }
     }
+
+    /// <summary>Writes the unsaved work beside the levels when it changed since the last draft.</summary>
+    private void KeepDraft()
+    {
+        var document = session.document;
+        if (!document.dirty || (ReferenceEquals(draftOf, document) && draftVersion == document.version))
+        {
+            return;
+        }
+        draftAt = Engine.Timing.Time.unscaledTime;
+        draftOf = document;
+        draftVersion = document.version;
+        store?.SaveDraft(session.name, document.level);
+    }
+
+    protected override void OnDestroy() => KeepDraft();
 
     private void Keys()
     {
@@ -351,6 +393,11 @@ public sealed class LevelEditorController : Behaviour
         var camera = session.camera;
         var inView = MouseInView(out var mouse);
         var document = session.document;
+        if (openList != null && PlayerInput.mouseScrollDelta != 0f)
+        {
+            // The wheel runs down a list longer than the box.
+            openScroll = Math.Clamp(openScroll - Math.Sign(PlayerInput.mouseScrollDelta), 0, Math.Max(0, openList.Count - 1));
+        }
         if (helpOpen || openList != null)
         {
             return;
@@ -574,16 +621,41 @@ public sealed class LevelEditorController : Behaviour
         }
     }
 
+    /// <summary>
+    /// Whether unsaved changes may be dropped now: true when there are none, or when the same
+    /// request comes again within a few seconds of the warning it gave.
+    /// </summary>
+    private bool MayDropChanges()
+    {
+        var now = Engine.Timing.Time.unscaledTime;
+        if (!session.document.dirty || now < discardArmedUntil)
+        {
+            discardArmedUntil = 0f;
+            store?.DropDraft();
+            return true;
+        }
+        discardArmedUntil = now + MessageSeconds;
+        Say(EditorTexts.Get(EditorTexts.Discard), warning: true);
+        return false;
+    }
+
     private void NewLevel()
     {
+        if (!MayDropChanges())
+        {
+            return;
+        }
         session.Open(new LevelDocument(LevelDocument.NewLevel(session.document.level.theme)), EditorSession.DefaultName);
         FrameLevel();
         session.framed = true;
     }
 
-    private void ShowOpenList()
+    /// <summary>Lists the levels folder's files to open one, as Open does.</summary>
+    public void ShowOpenList()
     {
-        openList = store!.List();
+        store ??= CustomLevelStore.ForDataFolder(EngineRuntime.current.dataFolder);
+        openList = store.List();
+        openScroll = 0;
         helpOpen = false;
     }
 
@@ -956,9 +1028,10 @@ public sealed class LevelEditorController : Behaviour
         {
             var stars = Enums.StarsEarned(row, (int)seconds);
             Gui.Label(new Rect(x + 12f, y, PanelWidth - 24f, 24f), EditorTexts.Get(EditorTexts.Estimate, seconds.ToString("0", CultureInfo.InvariantCulture)));
-            for (var star = 0; star < stars; star++)
+            // The stars the estimate would earn, the others as empty slots.
+            for (var star = 0; star < 3; star++)
             {
-                Gui.DrawTexture(new Rect(x + PanelWidth - 40f - star * 24f, y, 20f, 20f), Icons.Get(IconKind.Star));
+                Gui.DrawTexture(new Rect(x + PanelWidth - 88f + star * 24f, y, 20f, 20f), star < stars ? Icons.Get(IconKind.Star) : Icons.Get(IconKind.Star, emptyStar));
             }
         }
         else
@@ -1053,17 +1126,23 @@ public sealed class LevelEditorController : Behaviour
         {
             Gui.Label(new Rect(area.x + 24f, y, area.width - 48f, 80f), EditorTexts.Get(EditorTexts.NoFiles, store!.folder));
         }
-        foreach (var file in files)
+        var fits = (int)((area.yMax - 16f - y) / 38f);
+        openScroll = Math.Clamp(openScroll, 0, Math.Max(0, files.Count - fits));
+        if (files.Count > fits)
         {
-            if (y + 36f > area.yMax - 16f)
-            {
-                break;
-            }
+            Gui.Label(new Rect(area.xMax - 110f, area.y + 20f, 90f, 26f), (openScroll + 1).ToString(CultureInfo.InvariantCulture) + "–" + Math.Min(files.Count, openScroll + fits).ToString(CultureInfo.InvariantCulture) + " / " + files.Count.ToString(CultureInfo.InvariantCulture));
+        }
+        for (var i = openScroll; i < files.Count && i < openScroll + fits; i++)
+        {
+            var file = files[i];
             var caption = file.name + (file.playable ? "" : "   (" + EditorTexts.Get(EditorTexts.Faults, file.faults.Count.ToString(CultureInfo.InvariantCulture)) + ")");
             if (Gui.Button(new Rect(area.x + 20f, y, area.width - 40f, 34f), caption, file.playable ? plainFace : UiColors.FromBytes(110, 50, 40, 235)))
             {
-                openList = null;
-                OpenFile(file.name);
+                if (MayDropChanges())
+                {
+                    openList = null;
+                    OpenFile(file.name);
+                }
                 return;
             }
             y += 38f;

@@ -35,8 +35,6 @@ public sealed class CustomLevelsTab : Behaviour
     [NonSerialized] private List<CustomLevel> levels = [];
     [NonSerialized] private int page;
 
-    public IReadOnlyList<CustomLevel> listed => levels;
-
     public int pages => Math.Max(1, (levels.Count + levelButtons.Length - 1) / Math.Max(1, levelButtons.Length));
 
     /// <summary>Reads the folder again and shows the first page.</summary>

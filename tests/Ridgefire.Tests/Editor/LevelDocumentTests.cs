@@ -30,6 +30,7 @@ public sealed class LevelDocumentTests
         { "a laser's height", d => d.SetField(new ItemRef(ItemList.EnemyWeapon, 0), "height", 9f), l => $"{l.enemyWeapons[0].height} {l.enemyWeapons[0].delay}", "9 3" },
         { "the start", d => d.SetStart(10f), l => $"{l.start.z} {l.start.lift}", "10 1" },
         { "the start stays on the road", d => d.SetStart(500f), l => $"{l.start.z}", "100" },
+        { "a finish placed moves the one there is", d => d.Place(ItemList.Zone, "Finish", 40f), l => string.Join(" ", l.zones.Where(z => z.tag == "Finish").Select(z => $"{z.from}-{z.to}")), "40-52" },
         { "the finish", d => d.SetFinish(40f), l => string.Join(" ", l.zones.Where(z => z.tag == "Finish").Select(z => $"{z.from}-{z.to} {z.bottom}..{z.top}")), "40-52 -2..14" },
         { "the theme", d => d.SetTheme("snow"), l => l.theme, "snow" },
         { "the measure", d => d.SetMeasure(2, 4), l => $"{l.world}/{l.level}", "2/4" },

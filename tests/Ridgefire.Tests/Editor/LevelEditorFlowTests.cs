@@ -221,6 +221,29 @@ public sealed class LevelEditorFlowTests : GameTest
     }
 
     [Fact]
+    public void TheRestartKeyInATestDriveStartsItAgainForNothing()
+    {
+        OpenEditor();
+        var status = manager.GetGameStatus()!;
+        var gas = status.savedProperties.gasPointsOwned;
+        Tap(KeyCode.F5);
+        Assert.True(host.RunUntil(() => SceneManager.activeSceneName == CustomRun.SceneName, 5f), "the test drive never started");
+        var run = CustomRun.active;
+        host.RunFor(5f);
+        var firstTruck = GameObject.Find(Ridgefire.Content.Levels.LevelScene.CarName(1));
+
+        Tap(KeyCode.R);
+        Assert.True(host.RunUntil(() => GameObject.Find(Ridgefire.Content.Levels.LevelScene.CarName(1)) is { } truck && truck != firstTruck, 5f), "the level was not built again");
+
+        Assert.Equal(CustomRun.SceneName, SceneManager.activeSceneName);
+        Assert.Same(run, CustomRun.active);
+        Assert.True(status.playingStandIn);
+        Tap(KeyCode.F5);
+        Assert.True(host.RunUntil(() => SceneManager.activeSceneName == CustomRun.EditorSceneName, 5f), "the editor never came back");
+        Assert.Equal(gas, status.savedProperties.gasPointsOwned);
+    }
+
+    [Fact]
     public void TheAutopilotDrivesAPlayersLevelToItsFinishAndTheRecordIsUntouched()
     {
         var editor = OpenEditor();
@@ -287,6 +310,66 @@ public sealed class LevelEditorFlowTests : GameTest
         host.Step();
         Assert.Same(opened, editor.editorSession.document);
         Assert.Equal("faulty", editor.editorSession.name);
+    }
+
+    [Fact]
+    public void ANewLevelOverUnsavedChangesWantsTheRequestTwice()
+    {
+        var editor = OpenEditor();
+        var document = editor.editorSession.document;
+        document.Place(ItemList.Destructible, "crate", 60f);
+
+        Tap(KeyCode.N, KeyCode.LeftControl);
+        Assert.Same(document, editor.editorSession.document);
+        Tap(KeyCode.N, KeyCode.LeftControl);
+
+        Assert.NotSame(document, editor.editorSession.document);
+        Assert.Empty(editor.editorSession.document.level.destructibles);
+        // Nothing unsaved: at once.
+        var fresh = editor.editorSession.document;
+        Tap(KeyCode.N, KeyCode.LeftControl);
+        Assert.NotSame(fresh, editor.editorSession.document);
+    }
+
+    [Fact]
+    public void UnsavedWorkIsKeptAsADraftAndComesBackInTheNextRunUntilSaved()
+    {
+        var editor = OpenEditor();
+        editor.editorSession.name = "wip";
+        editor.editorSession.document.Place(ItemList.Destructible, "barrel", 70f);
+        host.RunFor(LevelEditorController.DraftSeconds + 0.5f);
+        var store = CustomLevelStore.ForDataFolder(dataFolder);
+        Assert.Empty(store.List());
+
+        // The next run of the game: no session yet, the editor opened again.
+        EditorSession.current = null;
+        SceneManager.LoadScene(CustomRun.EditorSceneName);
+        host.RunFor(0.5f);
+        var session = EditorSession.current!;
+
+        Assert.Equal("wip", session.name);
+        Assert.Equal("barrel", Assert.Single(session.document.level.destructibles).kind);
+        Assert.True(session.document.dirty);
+        Tap(KeyCode.S, KeyCode.LeftControl);
+        Assert.Null(store.OpenDraft());
+        Assert.True(store.Open("wip").playable);
+    }
+
+    [Fact]
+    public void AFileIsOpenedFromTheListByAClick()
+    {
+        var editor = OpenEditor();
+        var store = CustomLevelStore.ForDataFolder(dataFolder);
+        store.Save("alpha", LevelDocument.NewLevel());
+        store.Save("beta", LevelDocument.NewLevel("snow"));
+
+        Tap(KeyCode.O, KeyCode.LeftControl);
+        // The second row of the list, in the middle of the screen.
+        ClickAt(new Vector2(Screen.width * 0.5f, (Screen.height - 560f) * 0.5f + 60f + 38f + 17f));
+
+        Assert.Equal("beta", editor.editorSession.name);
+        Assert.Equal("snow", editor.editorSession.document.level.theme);
+        Assert.False(editor.editorSession.document.dirty);
     }
 
     [Fact]

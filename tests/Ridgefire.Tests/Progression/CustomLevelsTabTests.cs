@@ -133,4 +133,41 @@ public sealed class CustomLevelsTabTests : MenuTest
         Assert.False(CustomRun.active!.newBest);
         Assert.Null(BestTimes.current.Seconds(CustomRun.BestTimeLevel("mine")));
     }
+
+    [Fact]
+    public void OnlyTheTrucksOfOpenWorldsCanDrive()
+    {
+        Assert.Equal([0], CustomRun.UnlockedTrucks());
+        for (var level = 0; level < 10; level++)
+        {
+            record.starsOnEachLevel[level] = 3;
+        }
+        Assert.Equal([0, 1], CustomRun.UnlockedTrucks());
+        record.starsOnEachLevel[12] = 2;
+        Assert.Equal([0, 1], CustomRun.UnlockedTrucks());
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void ALevelOfTheSnowfieldsIsDrivenWithTheDrillTruckOnlyOnceItIsUnlocked(bool worldOneDone, int truck)
+    {
+        if (worldOneDone)
+        {
+            for (var level = 0; level < 10; level++)
+            {
+                record.starsOnEachLevel[level] = 3;
+            }
+        }
+        var snow = new LevelDocument(LevelDocument.NewLevel("snow"));
+        snow.SetMeasure(2, 1);
+        store.Save("snowy", snow.level);
+        OpenTab();
+
+        PointerClicks.Click(host, CustomLevelsTab.LevelButtonPrefix + "1");
+
+        Assert.Equal(truck, CustomRun.active!.truck);
+        Assert.True(host.RunUntil(() => SceneManager.activeSceneName == CustomRun.SceneName, 5f), "the level never loaded");
+        Assert.NotNull(GameObject.Find(Ridgefire.Content.Levels.LevelScene.CarName(truck + 1)));
+    }
 }

@@ -40,8 +40,9 @@ public static class EditorContent
             CustomLevelsTab.reopen = true;
             LevelSelectScene.Build();
         });
-        // The help overlay, and a test drive of a short level: --scene LevelEditor_Help, CustomLevel_TestDrive.
+        // The help overlay, the list of files to open, a test drive of a short level: --scene LevelEditor_Help, LevelEditor_Open, CustomLevel_TestDrive.
         SceneManager.Register(CustomRun.EditorSceneName + "_Help", () => BuildEditor().ShowHelp());
+        SceneManager.Register(CustomRun.EditorSceneName + "_Open", () => BuildEditor().ShowOpenList());
         SceneManager.Register(CustomRun.SceneName + "_TestDrive", () =>
         {
             var sample = new LevelDocument(LevelDocument.NewLevel());

@@ -118,8 +118,10 @@ public static class LevelSelectScene
             name.fontSize = 28;
             name.rectTransform.anchoredPosition = new Vector2(-40f, 3f);
             name.rectTransform.sizeDelta = new Vector2(400f, 50f);
-            var time = InterfaceKit.Label(button.transform, "Best", "", new Vector2(168f, 3f), new Vector2(170f, 40f), 20, bold: true, color: UiColors.gold);
+            // Outlined like the name, so the time reads on the button's orange.
+            var time = InterfaceKit.Label(button.transform, "Best", "", new Vector2(150f, 3f), new Vector2(190f, 40f), 22, bold: true);
             time.alignment = TextAnchor.MiddleRight;
+            time.outlineColor = name.outlineColor;
             tab.levelButtons[slot] = button;
             tab.nameLabels[slot] = name;
             tab.timeLabels[slot] = time;
