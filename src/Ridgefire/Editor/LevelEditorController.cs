@@ -86,7 +86,7 @@ public sealed class LevelEditorController : Behaviour
         var firstVisit = EditorSession.current == null;
         session = EditorSession.Current();
         store = CustomLevelStore.ForDataFolder(EngineRuntime.current.dataFolder);
-        if (firstVisit && store.OpenDraft() is { level: { } draft } kept)
+        if (firstVisit && store.OpenDraft() is { level: { } draft } kept && LevelDataValidation.Usable(draft.terrain))
         {
             // Work left unsaved when the game last closed comes back, still unsaved.
             session.Open(new LevelDocument(draft), kept.name);
@@ -107,7 +107,8 @@ public sealed class LevelEditorController : Behaviour
     public bool OpenFile(string name)
     {
         var opened = store!.Open(name);
-        if (opened.level == null)
+        // A road that cannot be asked for heights cannot be drawn or edited: its faults are told instead.
+        if (opened.level == null || !LevelDataValidation.Usable(opened.level.terrain))
         {
             Say(EditorTexts.Get(EditorTexts.OpenFailed, name) + " " + string.Join("; ", opened.faults.Take(3)), warning: true);
             return false;
