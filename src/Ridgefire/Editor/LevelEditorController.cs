@@ -689,6 +689,7 @@ public sealed class LevelEditorController : Behaviour
         // Far out the points would crowd the road; the point tool always shows them.
         EditorLevelPainter.Draw(level, session.camera, session.selection, faulty, showPoints: tool == EditorTool.Point || session.camera.pixelsPerMetre >= 3f);
         DrawRange();
+        DrawHover();
         DrawTopBar();
         DrawPalette();
         DrawPanel();
@@ -703,6 +704,24 @@ public sealed class LevelEditorController : Behaviour
         }
         Gui.color = Color.white;
         Gui.fontSize = 22;
+    }
+
+    /// <summary>A light frame round what a press would take hold of.</summary>
+    private void DrawHover()
+    {
+        if (dragging != null || helpOpen || openList != null || !MouseInView(out var mouse))
+        {
+            return;
+        }
+        var camera = session.camera;
+        if (HitTest(mouse, camera.WorldZ(mouse.x), camera.WorldY(mouse.y)) is not { } under || under == session.selection)
+        {
+            return;
+        }
+        var r = under.list == ItemList.Point
+            ? new Rect(camera.ScreenX(session.document.level.terrain.points[under.index][0]) - 8f, camera.ScreenY(session.document.level.terrain.points[under.index][1]) - 8f, 16f, 16f)
+            : EditorLevelPainter.ScreenRectOf(session.document.level, camera, under);
+        EditorLevelPainter.Frame(new Rect(r.x - 2f, r.y - 2f, r.width + 4f, r.height + 4f), new Color(1f, 1f, 1f, 0.8f), 1.5f);
     }
 
     private void DrawRange()
