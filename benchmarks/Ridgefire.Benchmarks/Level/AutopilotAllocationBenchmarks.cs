@@ -38,7 +38,7 @@ public class AutopilotAllocationBenchmarks
 
     public static IEnumerable<LevelRun> runs =>
     [
-        .. new[] { "World_1_LVL_1", "World_1_LVL_2", "World_1_LVL_3", "World_1_LVL_6", "World_1_LVL_9", "World_1_LVL_10", "World_2_LVL_1" }
+        .. new[] { "World_1_LVL_1", "World_1_LVL_2", "World_1_LVL_3", "World_1_LVL_6", "World_1_LVL_9", "World_1_LVL_10", "World_2_LVL_1", "World_2_LVL_3" }
             .Select(level => new LevelRun(level, 0)),
         new("World_2_LVL_5", 2),
         new("World_2_LVL_6", 2),

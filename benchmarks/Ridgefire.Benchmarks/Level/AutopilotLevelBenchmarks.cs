@@ -28,7 +28,8 @@ public class AutopilotLevelBenchmarks
     private string dataFolder = "";
 
     [Params("World_1_LVL_1", "World_1_LVL_2", "World_1_LVL_3", "World_1_LVL_6", "World_1_LVL_9", "World_1_LVL_10", "World_2_LVL_1",
-        "World_2_LVL_2", "World_2_LVL_3", "World_2_LVL_4", "World_2_LVL_5", "World_2_LVL_6", "World_2_LVL_7")]
+        "World_2_LVL_2", "World_2_LVL_3", "World_2_LVL_4", "World_2_LVL_5", "World_2_LVL_6", "World_2_LVL_7",
+        "World_2_LVL_8", "World_2_LVL_9", "World_2_LVL_10")]
     public string level = "";
 
     [IterationSetup]

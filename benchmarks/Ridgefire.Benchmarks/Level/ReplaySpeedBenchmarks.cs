@@ -74,11 +74,19 @@ public class ReplaySpeedBenchmarks
             frames++;
         }
         var built = System.Diagnostics.Stopwatch.GetTimestamp();
+        long letGo = 0;
+        var framesBeforeLetGo = 0;
         while (!player.ended && frames < 100_000)
         {
             host!.Step();
             frames++;
+            if (letGo == 0 && RunRecorder.current is { stepsSinceLetGo: > 0 })
+            {
+                letGo = System.Diagnostics.Stopwatch.GetTimestamp();
+                framesBeforeLetGo = player.framesPlayed;
+            }
         }
+        var driven = letGo == 0 ? 0.0 : System.Diagnostics.Stopwatch.GetElapsedTime(letGo).TotalSeconds;
         var seconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         var simulated = System.Diagnostics.Stopwatch.GetElapsedTime(built).TotalSeconds;
         var recorded = 0.0;
@@ -87,7 +95,7 @@ public class ReplaySpeedBenchmarks
             recorded += Math.Abs(tape.frameTimes[i]);
         }
         report = player.ended
-            ? $"{recorded:F1} s of play replayed in {simulated * 1000.0:F0} ms from the scene's build, {recorded / simulated:F0} times real time, {simulated * 1e6 / tape.frameCount:F0} µs a frame ({seconds * 1000.0:F0} ms with the transition and the build){(player.matched ? "" : "; the replay ended otherwise than the run")}"
+            ? $"{recorded:F1} s of play replayed in {simulated * 1000.0:F0} ms from the scene's build, {recorded / simulated:F0} times real time, {simulated * 1e6 / tape.frameCount:F0} µs a frame, {driven * 1e6 / Math.Max(1, tape.frameCount - framesBeforeLetGo):F0} µs a frame from the countdown's end ({seconds * 1000.0:F0} ms with the transition and the build){(player.matched ? "" : "; the replay ended otherwise than the run")}"
             : "the replay did not end";
     }
 }

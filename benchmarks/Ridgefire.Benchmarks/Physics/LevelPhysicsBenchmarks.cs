@@ -20,7 +20,7 @@ public class LevelPhysicsBenchmarks
     private PhysicsSystem? physics;
     private string dataFolder = "";
 
-    [Params("World_1_LVL_1", "World_1_LVL_3")]
+    [Params("World_1_LVL_1", "World_1_LVL_3", "World_2_LVL_3")]
     public string level = "";
 
     [GlobalSetup]

@@ -10,8 +10,8 @@ namespace Ridgefire.Level;
 /// <summary>
 /// The ghost of the level's best run: a see-through copy of the truck's body that drives the
 /// best run's poses step for step beside the player, from the moment the truck is let go.
-/// Made of the truck's own meshes under one shared material, so it is drawn in a few instanced
-/// calls; it moves by setting one transform a frame.
+/// The truck's meshes are merged into one, so it is drawn in one call; it moves by setting one
+/// transform a frame.
 /// </summary>
 public sealed class GhostTruck : Behaviour
 {
@@ -26,32 +26,37 @@ public sealed class GhostTruck : Behaviour
         {
             return null;
         }
+        Log.Info($"Racing the ghost of {level}'s best run ({best.count} steps)");
+        return Attach(truck, best);
+    }
+
+    /// <summary>A ghost of <paramref name="truck"/>'s body that drives <paramref name="best"/>.</summary>
+    public static GhostTruck Attach(GameObject truck, GhostTrack best)
+    {
         var ghost = new GameObject("GhostTruck").AddComponent<GhostTruck>();
         ghost.track = best;
         ghost.CopyBody(truck.transform);
         ghost.Place();
-        Log.Info($"Racing the ghost of {level}'s best run ({best.count} steps)");
         return ghost;
     }
 
-    /// <summary>One see-through renderer for each of the truck's visible meshes, placed as they sit on the truck.</summary>
+    /// <summary>
+    /// The truck's visible meshes merged into one, as they sit on the truck, under one see-through
+    /// material: a single draw a frame.
+    /// </summary>
     private void CopyBody(Transform truck)
     {
-        var material = new Material(ghostColor, MaterialMode.Lit, "Ghost") { useVertexColors = false };
-        var inverse = Quaternion.Inverse(truck.rotation);
+        var toTruck = truck.worldToLocalMatrix;
+        var parts = new List<(Mesh mesh, Matrix4x4 transform)>();
         foreach (var renderer in truck.GetComponentsInChildren<MeshRenderer>())
         {
-            if (!renderer.enabled || renderer.GetComponent<MeshFilter>()?.sharedMesh is not { } mesh)
+            if (renderer.enabled && renderer.GetComponent<MeshFilter>()?.sharedMesh is { vertexCount: > 0 } mesh)
             {
-                continue;
+                parts.Add((mesh, toTruck * renderer.transform.localToWorldMatrix));
             }
-            var part = MeshRenderer.CreateObject(renderer.gameObject.name, mesh, material);
-            part.transform.SetParent(transform, false);
-            var source = renderer.transform;
-            part.transform.localPosition = truck.InverseTransformPoint(source.position);
-            part.transform.localRotation = inverse * source.rotation;
-            part.transform.localScale = source.lossyScale;
         }
+        var body = MeshRenderer.CreateObject("GhostBody", Primitives.Merge(parts, "Ghost"), new Material(ghostColor, MaterialMode.Lit, "Ghost") { useVertexColors = false });
+        body.transform.SetParent(transform, false);
     }
 
     protected override void Update() => Place();

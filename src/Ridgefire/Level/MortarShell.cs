@@ -23,8 +23,11 @@ public sealed class MortarShell : Behaviour
     /// <summary>Seconds after which a shell that found nothing to land on is removed.</summary>
     public float Lifetime = 6f;
 
-    /// <summary>Seconds between the points at which an arc is traced; the shell is short next to the ground it meets.</summary>
-    public const float TraceStep = 0.1f;
+    /// <summary>
+    /// Seconds between the points at which an arc is traced: the chord between two of them strays
+    /// from the arc by at most g·t²/8, 8 cm, and the trace runs every step the mortar is loaded.
+    /// </summary>
+    public const float TraceStep = 0.25f;
 
     /// <summary>What a traced arc comes down on: the road and solid scenery.</summary>
     private const int GroundMask = (1 << LayerMask.Terrain) | (1 << LayerMask.Scenery);

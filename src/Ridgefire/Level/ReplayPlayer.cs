@@ -67,8 +67,11 @@ public sealed class ReplayPlayer : IFrameTimeSource
     /// <summary>Fired once when the replayed run ends.</summary>
     public event Action? onEnded;
 
-    /// <summary>Steps of the run replayed so far, and in all.</summary>
+    /// <summary>Steps of the run replayed so far.</summary>
     public int stepsPlayed => step;
+
+    /// <summary>Recorded frames run so far.</summary>
+    public int framesPlayed => frame;
 
     /// <summary>The run that just ended can be watched: it was recorded whole.</summary>
     public static bool lastRunWatchable

@@ -6,6 +6,7 @@ using Ridgefire.Engine.Timing;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Engine.Ui.Sprites;
 using Ridgefire.Engine.Ui.Typography;
+using Ridgefire.Ui;
 
 namespace Ridgefire.Menus;
 
@@ -22,7 +23,11 @@ public sealed class AchievementToast : Behaviour
 
     private const float SlideSeconds = 0.3f;
     private const float Width = 520f;
-    private const float Height = 92f;
+    private const float Height = 74f;
+
+    /// <summary>Where the card's top comes to rest, in 720 lines: under a level's clock and a menu's banner, or at the very top over a popup, whose title it would hide.</summary>
+    public const float BelowTheClock = 84f;
+    public const float OverAPopup = 4f;
 
     // Every achievement unlocks once, so the waiting line never holds more than all of them.
     private readonly AchievementName[] waiting = new AchievementName[Enum.GetValues<AchievementName>().Length];
@@ -31,11 +36,15 @@ public sealed class AchievementToast : Behaviour
     private float shownFor;
     private string title = "";
     private string achievementName = "";
+    private float restingTop = BelowTheClock;
 
     public AchievementToast() => onUnlocked = Enqueue;
 
     /// <summary>The achievement on the card now, or null while it is hidden.</summary>
     public AchievementName? showing { get; private set; }
+
+    /// <summary>Where the card shown now rests (tests read it).</summary>
+    public float cardTop => restingTop;
 
     /// <summary>The card's texts while shown (tests read them).</summary>
     public string shownTitle => showing == null ? "" : title;
@@ -77,6 +86,7 @@ public sealed class AchievementToast : Behaviour
         achievementName = texts?.GetText(AchievementTexts.NameId(next)) ?? next.ToString();
         shownFor = 0f;
         showing = next;
+        restingTop = EngineObject.FindObjectOfType<GenericPopup>() != null ? OverAPopup : BelowTheClock;
         if (GameManager.mainSoundHolder != null)
         {
             GameManager.Instance?.GetSoundManager()?.AddFxSound(GameManager.mainSoundHolder, Content.Sounds.SoundNames.AchievementChime, false);
@@ -93,22 +103,22 @@ public sealed class AchievementToast : Behaviour
         var scale = Screen.height / 720f;
         var drop = Math.Min(Math.Min(shownFor, ShowSeconds - shownFor) / SlideSeconds, 1f);
         var eased = 1f - (1f - drop) * (1f - drop);
-        var card = new Rect((Screen.width - Width * scale) * 0.5f, (-Height + eased * (Height + 84f)) * scale, Width * scale, Height * scale);
+        var card = new Rect((Screen.width - Width * scale) * 0.5f, (-Height + eased * (Height + restingTop)) * scale, Width * scale, Height * scale);
         var fontSize = Gui.fontSize;
         var textColor = Gui.textColor;
         Gui.DrawPanel(card, UiSprites.Panel(UiColors.Darker(UiColors.panel, 0.8f), 16f));
         // Read from the right in a right-to-left interface: the cup goes on that side.
         var rightToLeft = ReadingDirection.rightToLeft;
-        var cupX = rightToLeft ? card.x + card.width - 84f * scale : card.x + 16f * scale;
-        Gui.DrawTexture(new Rect(cupX, card.y + 12f * scale, 68f * scale, 68f * scale), Icons.Get(IconKind.Trophy));
-        var text = new Rect(rightToLeft ? card.x + 16f * scale : card.x + 100f * scale, card.y + 10f * scale, card.width - 116f * scale, 34f * scale);
+        var cupX = rightToLeft ? card.x + card.width - 72f * scale : card.x + 14f * scale;
+        Gui.DrawTexture(new Rect(cupX, card.y + 9f * scale, 58f * scale, 58f * scale), Icons.Get(IconKind.Trophy));
+        var text = new Rect(rightToLeft ? card.x + 16f * scale : card.x + 86f * scale, card.y + 7f * scale, card.width - 102f * scale, 28f * scale);
         var alignment = rightToLeft ? TextAnchor.UpperRight : TextAnchor.UpperLeft;
-        Gui.fontSize = (int)MathF.Round(22f * scale);
+        Gui.fontSize = (int)MathF.Round(20f * scale);
         Gui.textColor = UiColors.gold;
         Gui.Label(text, title, alignment);
-        Gui.fontSize = (int)MathF.Round(26f * scale);
+        Gui.fontSize = (int)MathF.Round(24f * scale);
         Gui.textColor = UiColors.white;
-        Gui.Label(new Rect(text.x, text.y + 36f * scale, text.width, 40f * scale), achievementName, alignment);
+        Gui.Label(new Rect(text.x, text.y + 29f * scale, text.width, 34f * scale), achievementName, alignment);
         Gui.fontSize = fontSize;
         Gui.textColor = textColor;
     }

@@ -61,6 +61,8 @@ public sealed class TitleScreenManager : Behaviour
         }
         Car = Instantiate(template, carStart, Quaternion.identity);
         Car.name = MainCarLookup.NamePrefix + index.ToString(CultureInfo.InvariantCulture);
+        // It drives for the show, not for the player's record.
+        Car.GetComponent<WheelCar>()?.keepsStatistics = false;
         GenericCar.autoAccelerate = true;
         // A level left behind may still be holding its truck.
         LevelController.carDead = false;

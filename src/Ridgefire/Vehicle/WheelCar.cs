@@ -81,6 +81,9 @@ public abstract partial class WheelCar : GenericCar
     public int currentCar;
     public bool isTitleScreen;
 
+    /// <summary>Its flips and flights count in the player's statistics; the title's showcase truck, which drives itself, clears it.</summary>
+    public bool keepsStatistics = true;
+
     /// <summary>
     /// Angular drag, per second, while all four wheels are off the ground and no tilt is held:
     /// the truck keeps the attitude the player tilted it to instead of turning on. The truck
@@ -283,8 +286,7 @@ public abstract partial class WheelCar : GenericCar
             flip = true;
         }
         onAirTargetDetect = angle > 80f && angle < 270f;
-        // Only the player's driving counts: the title's showcase truck keeps no statistics.
-        var record = isTitleScreen ? null : gameStatus?.savedProperties;
+        var record = keepsStatistics ? gameStatus?.savedProperties : null;
         if (record == null)
         {
             return;
@@ -318,7 +320,7 @@ public abstract partial class WheelCar : GenericCar
             tempTimeOnAir += Time.deltaTime;
             return;
         }
-        var record = isTitleScreen ? null : gameStatus?.savedProperties;
+        var record = keepsStatistics ? gameStatus?.savedProperties : null;
         if (record != null)
         {
             gameStatus!.storeStatistics.AddAirTime(tempTimeOnAir);

@@ -8,7 +8,7 @@ public sealed class LaunchOptionsTests
     public void Every_flag_is_read()
     {
         var o = LaunchOptions.Parse(["--scene", "World_1_LVL_1", "--frames", "120", "--screenshot", "out.png", "--headless",
-            "--frame-time", "0.02", "--data-dir", "d", "--autopilot", "--window", "1920x1200", "--fast"]);
+            "--frame-time", "0.02", "--data-dir", "d", "--autopilot", "--replay", "--window", "1920x1200", "--fast"]);
 
         Assert.Equal("World_1_LVL_1", o.scene);
         Assert.Equal(120, o.frames);
@@ -17,6 +17,7 @@ public sealed class LaunchOptionsTests
         Assert.Equal(0.02f, o.frameTime);
         Assert.Equal("d", o.dataDir);
         Assert.True(o.autopilot);
+        Assert.True(o.replay);
         Assert.Equal((1920, 1200), (o.windowWidth, o.windowHeight));
         Assert.Equal(["--fast"], o.extra);
     }

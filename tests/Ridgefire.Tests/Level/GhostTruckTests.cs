@@ -56,10 +56,13 @@ public sealed class GhostTruckTests : IDisposable
         Assert.Equal(2f + (steps - 1) * 0.25f, ghost.transform.position.z, 2);
         Assert.Equal(1f, ghost.transform.position.y, 2);
         Assert.Equal((steps - 1) % 360, ghost.transform.eulerAngles.x, 1);
-        var parts = ghost.GetComponentsInChildren<MeshRenderer>();
-        Assert.True(parts.Length > 5, $"the ghost has only {parts.Length} parts");
-        Assert.All(parts, part => Assert.True(part.sharedMaterial!.color.a < 0.5f, part.name + " is not see-through"));
-        Assert.Single(parts.Select(p => p.sharedMaterial).Distinct());
+        // The whole visible truck in one see-through mesh.
+        var body = Assert.Single(ghost.GetComponentsInChildren<MeshRenderer>());
+        Assert.True(body.sharedMaterial!.color.a < 0.5f, "the ghost is not see-through");
+        var truck = LevelController.Instance!.playerController!.gameObject;
+        var truckVertices = truck.GetComponentsInChildren<MeshRenderer>().Where(r => r.enabled).Sum(r => r.GetComponent<MeshFilter>()?.sharedMesh?.vertexCount ?? 0);
+        Assert.True(truckVertices > 100, "the truck has no meshes to copy");
+        Assert.Equal(truckVertices, body.GetComponent<MeshFilter>()!.sharedMesh!.vertexCount);
         Assert.Contains(Log.recent, line => line.Contains("Racing the ghost of World_1_LVL_2's best run (400 steps)"));
     }
 

@@ -19,8 +19,8 @@ public sealed class MortarShellArcTests : LevelSceneTest
     {
         // y = 1 + 10t - 4.905t² meets 0 at t = 2.134 s: z = 21.34.
         { "flat road", 21.34f, 0f },
-        // A wall of rock 12.5 m on, 10 m high: the shell meets its face at t = 1.25 s, y = 5.84.
-        { "rock face", 12.5f, 5.84f },
+        // A wall of rock 13 m on, 10 m high: the shell meets its face at t = 1.3 s, y = 5.71.
+        { "rock face", 13f, 5.71f },
         // Up on a terrace 4 m high: y = 4 on the way down at t = 1.676 s.
         { "terrace", 16.76f, 4f },
     };
@@ -33,7 +33,7 @@ public sealed class MortarShellArcTests : LevelSceneTest
         switch (course)
         {
             case "rock face":
-                Slab(new Vector3(0f, 5f, 13.5f), new Vector3(10f, 10f, 2f), LayerMask.Scenery);
+                Slab(new Vector3(0f, 5f, 14f), new Vector3(10f, 10f, 2f), LayerMask.Scenery);
                 break;
             case "terrace":
                 Slab(new Vector3(0f, 2f, 40f), new Vector3(10f, 4f, 50f), LayerMask.Terrain);

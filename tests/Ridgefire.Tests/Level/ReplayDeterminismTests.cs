@@ -30,6 +30,7 @@ public sealed class ReplayDeterminismTests : IDisposable
     [InlineData("World_1_LVL_1", 1f / 60f, 1f / 60f, 1)] // the lessons pause the run on the way
     [InlineData("World_1_LVL_5", 0.02f, 1f / 30f, 2)] // lasers, mortars and rockets
     [InlineData("World_2_LVL_2", 1f / 75f, 0.05f, 4)] // the drill truck and its mortar
+    [InlineData("World_3_LVL_1", 1f / 60f, 0.02f, 2)] // the hummer and its rockets
     public void A_replay_ends_with_the_recorded_finish_time_and_pose(string level, float recordFrame, float watchFrame, int speed)
     {
         host = new HeadlessHost(new ScriptedDeviceServices(), dataFolder, recordFrame, new LaunchOptions { scene = level, autopilot = true });

@@ -111,6 +111,36 @@ public sealed class ReplayFlowTests : IDisposable
         player.Stop();
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_replay_flag_watches_the_levels_last_run_or_plays_it_without_one(bool recordedBefore)
+    {
+        if (recordedBefore)
+        {
+            FinishWithAutopilot();
+            host!.Dispose();
+        }
+        host = new HeadlessHost(new ScriptedDeviceServices(), dataFolder, 0.02f, new LaunchOptions { scene = Level, replay = true });
+        GameBoot.Configure(host.runtime, cacheSounds: false);
+        Log.recent.Clear();
+        host.runtime.Boot(GameBoot.FirstScene);
+        Assert.True(host.RunUntil(() => SceneManager.activeSceneName == Level && RunRecorder.current != null, 6f), Level + " never loaded");
+
+        Assert.Equal(recordedBefore, RunRecorder.current!.replaying);
+        if (recordedBefore)
+        {
+            var player = ReplayPlayer.playing!;
+            player.speed = 4;
+            Assert.True(host.RunUntil(() => player.ended, 60f), "the replay did not end");
+            Assert.True(player.matched, "the replay in a new run of the game ended otherwise than the run");
+        }
+        else
+        {
+            Assert.Contains(Log.recent, line => line.Contains("No replay of World_1_LVL_2 to watch: the level is played"));
+        }
+    }
+
     [Fact]
     public void Without_a_recorded_run_the_popups_offer_no_replay()
     {

@@ -1,6 +1,7 @@
 using Ridgefire.Core;
 using Ridgefire.Menus;
 using Ridgefire.Tests.Level;
+using Ridgefire.Ui;
 
 namespace Ridgefire.Tests.Menus;
 
@@ -45,5 +46,20 @@ public sealed class AchievementToastTests : LevelPopupTest
 
         host.RunFor(AchievementToast.ShowSeconds + 0.1f);
         Assert.Null(toast.showing);
+    }
+
+    [Fact]
+    public void Over_a_popup_the_card_rests_at_the_very_top_so_the_popups_title_stays_readable()
+    {
+        Unlock(AchievementName.Finish5Levels);
+        host.Step();
+        Assert.Equal(AchievementToast.BelowTheClock, toast.cardTop);
+        host.RunFor(AchievementToast.ShowSeconds + 0.1f);
+
+        // A finish with the truck's stored life full unlocks one as the popup opens.
+        Open<GenericPopup>(PopupNames.LevelCompleted_Popup);
+
+        Assert.Equal(AchievementName.FinishOneLevelWithFullLife, toast.showing);
+        Assert.Equal(AchievementToast.OverAPopup, toast.cardTop);
     }
 }

@@ -19,6 +19,7 @@ public sealed class TitleScreenManagerTests : GameTest
         Assert.Equal("MainCar0", showcase.Car!.name);
         Assert.True(GenericCar.autoAccelerate);
         Assert.False(LevelController.stopCar || LevelController.carDead);
+        Assert.False(showcase.Car.GetComponent<WheelCar>()!.keepsStatistics, "the showcase drives for the show, not for the player's record");
         var z = showcase.Car.transform.position.z;
         host.RunFor(3f);
         Assert.True(showcase.Car.transform.position.z > z + 10f, "the truck should drive on by itself");

@@ -255,11 +255,11 @@ public sealed class WheelCarTests : TruckTest
     }
 
     [Fact]
-    public void A_truck_outside_a_level_keeps_no_statistics()
+    public void A_truck_that_keeps_no_statistics_counts_no_flight()
     {
         Floating();
         // The title's showcase truck: it drives, but not for the player.
-        truck.isTitleScreen = true;
+        truck.keepsStatistics = false;
         record.timeInAir = 0f;
         truck.tempTimeOnAir = 0f;
         host.Step(160);

@@ -29,7 +29,7 @@ public static class LevelScene
 
     public static void Build(LevelData data)
     {
-        RunRecorder.BeginScene(AssetsLoaderManager.LevelSceneName(LevelSceneName.LevelNumber(data.world, data.level)));
+        RunRecorder.BeginScene(RunName(data));
         var theme = LevelTheme.For(data.theme);
         var material = new Material(Color.white, MaterialMode.Lit, "Canyon");
         var props = new CanyonProps(theme);
@@ -71,6 +71,12 @@ public static class LevelScene
             RunRecorder.Attach(controller);
         }
     }
+
+    /// <summary>The name a run of the level is kept under: one of the game's 30 levels, or none (nothing is kept).</summary>
+    private static string RunName(LevelData data) =>
+        data.world is >= 1 and <= LevelSceneName.Worlds && data.level is >= 1 and <= LevelSceneName.LevelsPerWorld
+            ? AssetsLoaderManager.LevelSceneName(LevelSceneName.LevelNumber(data.world, data.level))
+            : "";
 
     /// <summary>The world's ambient light, fog and sun.</summary>
     public static void Light(LevelTheme theme)

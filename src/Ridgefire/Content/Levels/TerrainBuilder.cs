@@ -34,8 +34,8 @@ public static class TerrainBuilder
             var piece = MeshRenderer.CreateObject(RootName + index++, mesh, material);
             piece.layer = layer;
             piece.transform.SetParent(root.transform, false);
-            AddSurfaceCollider(piece, surface, terrain.width, terrain.bottom);
-            LaySurfaces(piece, surface, terrain, material);
+            var strip = AddSurfaceCollider(piece, surface, terrain.width, terrain.bottom);
+            LaySurfaces(piece, strip, surface, terrain, material);
         }
         // Far below everything, so pieces thrown off the edge come to rest instead of falling for ever.
         var floor = new GameObject("Floor") { layer = layer };
@@ -48,9 +48,8 @@ public static class TerrainBuilder
     }
 
     /// <summary>The level's own surfaces on one stretch of road: felt by its collider, and ice drawn over it.</summary>
-    private static void LaySurfaces(GameObject piece, List<Vector2> surface, TerrainData terrain, Material material)
+    private static void LaySurfaces(GameObject piece, StripCollider strip, List<Vector2> surface, TerrainData terrain, Material material)
     {
-        var strip = piece.GetComponent<StripCollider>()!;
         foreach (var stretch in terrain.surfaces)
         {
             var part = IceSheet.Slice(surface, stretch.from, stretch.to);
@@ -71,8 +70,12 @@ public static class TerrainBuilder
     /// The strip as the physics sees it: solid from the surface down to the drawn bottom, so that
     /// nothing that lands hard or flies fast falls through, with upright ends at the pits.
     /// </summary>
-    public static void AddSurfaceCollider(GameObject piece, List<Vector2> corners, float width, float bottom) =>
-        piece.AddComponent<StripCollider>().SetStrip(corners, width, bottom);
+    public static StripCollider AddSurfaceCollider(GameObject piece, List<Vector2> corners, float width, float bottom)
+    {
+        var strip = piece.AddComponent<StripCollider>();
+        strip.SetStrip(corners, width, bottom);
+        return strip;
+    }
 
     /// <summary>The road's surface as (z, y) polylines through its corners, one per stretch of ground between the pits.</summary>
     public static List<List<Vector2>> Stretches(TerrainData terrain)
