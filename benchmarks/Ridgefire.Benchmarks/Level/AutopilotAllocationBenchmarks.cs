@@ -43,6 +43,9 @@ public class AutopilotAllocationBenchmarks
         new("World_2_LVL_5", 2),
         new("World_2_LVL_6", 2),
         new("World_2_LVL_7", 2),
+        new("World_2_LVL_8", 2),
+        new("World_2_LVL_9", 2),
+        new("World_2_LVL_10", 2),
         .. new[] { "World_3_LVL_1", "World_3_LVL_2", "World_3_LVL_3", "World_3_LVL_4", "World_3_LVL_5", "World_3_LVL_6", "World_3_LVL_7", "World_3_LVL_8", "World_3_LVL_9", "World_3_LVL_10" }
             .Select(level => new LevelRun(level, 0)),
     ];

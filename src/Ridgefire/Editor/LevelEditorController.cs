@@ -86,7 +86,7 @@ public sealed class LevelEditorController : Behaviour
         var firstVisit = EditorSession.current == null;
         session = EditorSession.Current();
         store = CustomLevelStore.ForDataFolder(EngineRuntime.current.dataFolder);
-        if (firstVisit && store.OpenDraft() is { level: { } draft } kept)
+        if (firstVisit && store.OpenDraft() is { level: { } draft } kept && LevelDataValidation.Usable(draft.terrain))
         {
             // Work left unsaved when the game last closed comes back, still unsaved.
             session.Open(new LevelDocument(draft), kept.name);
@@ -107,7 +107,8 @@ public sealed class LevelEditorController : Behaviour
     public bool OpenFile(string name)
     {
         var opened = store!.Open(name);
-        if (opened.level == null)
+        // A road that cannot be asked for heights cannot be drawn or edited: its faults are told instead.
+        if (opened.level == null || !LevelDataValidation.Usable(opened.level.terrain))
         {
             Say(EditorTexts.Get(EditorTexts.OpenFailed, name) + " " + string.Join("; ", opened.faults.Take(3)), warning: true);
             return false;
@@ -688,6 +689,7 @@ public sealed class LevelEditorController : Behaviour
         // Far out the points would crowd the road; the point tool always shows them.
         EditorLevelPainter.Draw(level, session.camera, session.selection, faulty, showPoints: tool == EditorTool.Point || session.camera.pixelsPerMetre >= 3f);
         DrawRange();
+        DrawHover();
         DrawTopBar();
         DrawPalette();
         DrawPanel();
@@ -702,6 +704,24 @@ public sealed class LevelEditorController : Behaviour
         }
         Gui.color = Color.white;
         Gui.fontSize = 22;
+    }
+
+    /// <summary>A light frame round what a press would take hold of.</summary>
+    private void DrawHover()
+    {
+        if (dragging != null || helpOpen || openList != null || !MouseInView(out var mouse))
+        {
+            return;
+        }
+        var camera = session.camera;
+        if (HitTest(mouse, camera.WorldZ(mouse.x), camera.WorldY(mouse.y)) is not { } under || under == session.selection)
+        {
+            return;
+        }
+        var r = under.list == ItemList.Point
+            ? new Rect(camera.ScreenX(session.document.level.terrain.points[under.index][0]) - 8f, camera.ScreenY(session.document.level.terrain.points[under.index][1]) - 8f, 16f, 16f)
+            : EditorLevelPainter.ScreenRectOf(session.document.level, camera, under);
+        EditorLevelPainter.Frame(new Rect(r.x - 2f, r.y - 2f, r.width + 4f, r.height + 4f), new Color(1f, 1f, 1f, 0.8f), 1.5f);
     }
 
     private void DrawRange()

@@ -310,6 +310,16 @@ public sealed class LevelEditorFlowTests : GameTest
         host.Step();
         Assert.Same(opened, editor.editorSession.document);
         Assert.Equal("faulty", editor.editorSession.name);
+
+        // A road of one point, or of a point with one number, reads but cannot be drawn: refused too.
+        foreach (var road in new[] { "[[0, 0]]", "[[0, 0], [5]]", "[]" })
+        {
+            File.WriteAllText(Path.Combine(store.folder, "roadless.json"),
+                "{ \"theme\": \"canyon\", \"world\": 1, \"level\": 1, \"terrain\": { \"points\": " + road + " }, \"decorations\": [{ \"kind\": \"rock\", \"x\": 9, \"z\": 3 }] }");
+            Assert.False(editor.OpenFile("roadless"), road);
+            host.Step();
+            Assert.Same(opened, editor.editorSession.document);
+        }
     }
 
     [Fact]
