@@ -27,6 +27,9 @@ public sealed record LaunchOptions
     /// <summary>A level asked for with --scene is watched from its last recorded run instead of played.</summary>
     public bool replay { get; init; }
 
+    /// <summary>Every level's random numbers start from this seed, so runs repeat (for tests and tuning); a fresh one each level otherwise.</summary>
+    public int? seed { get; init; }
+
     /// <summary>Flags the engine does not know, left for the game.</summary>
     public IReadOnlyList<string> extra { get; init; } = [];
 
@@ -43,6 +46,7 @@ public sealed record LaunchOptions
           --autopilot         the truck drives, tilts and fires by itself in levels
           --preview           in levels a free camera flies with W A S D, Q E to zoom, Shift for speed
           --replay            with --scene LEVEL, watch the level's last run again instead of playing it
+          --seed N            every level draws its random numbers from seed N, so runs repeat
           --help              show this text
         """;
 
@@ -97,6 +101,9 @@ public sealed record LaunchOptions
                     break;
                 case "--replay":
                     options = options with { replay = true };
+                    break;
+                case "--seed":
+                    options = options with { seed = ParseInt(arg, Value()) };
                     break;
                 case "--help" or "-h":
                     options = options with { help = true };

@@ -58,7 +58,7 @@ public sealed class RunRecorder : Behaviour
         }
         // A replay asked for another level is dropped, and the player's record comes back.
         ReplayPlayer.pending?.Stop();
-        var seed = Random.Shared.Next();
+        var seed = runtime.options.seed ?? Random.Shared.Next();
         Rand.Seed(seed);
         var record = GameManager.Instance?.GetGameStatus()?.savedProperties;
         tape.Reset(level, seed, record == null ? "" : new SaveManager(static _ => { }).SerializeProperties(record), runtime.clock.Read());

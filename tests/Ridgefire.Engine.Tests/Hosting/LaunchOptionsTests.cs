@@ -8,7 +8,7 @@ public sealed class LaunchOptionsTests
     public void Every_flag_is_read()
     {
         var o = LaunchOptions.Parse(["--scene", "World_1_LVL_1", "--frames", "120", "--screenshot", "out.png", "--headless",
-            "--frame-time", "0.02", "--data-dir", "d", "--autopilot", "--replay", "--window", "1920x1200", "--fast"]);
+            "--frame-time", "0.02", "--data-dir", "d", "--autopilot", "--replay", "--seed", "17", "--window", "1920x1200", "--fast"]);
 
         Assert.Equal("World_1_LVL_1", o.scene);
         Assert.Equal(120, o.frames);
@@ -18,6 +18,7 @@ public sealed class LaunchOptionsTests
         Assert.Equal("d", o.dataDir);
         Assert.True(o.autopilot);
         Assert.True(o.replay);
+        Assert.Equal(17, o.seed);
         Assert.Equal((1920, 1200), (o.windowWidth, o.windowHeight));
         Assert.Equal(["--fast"], o.extra);
     }
@@ -39,6 +40,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", "  ")]
     [InlineData("--screenshot", "")]
+    [InlineData("--seed", "x")]
     public void A_malformed_flag_is_refused_with_a_message(params string[] args)
     {
         var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(args));

@@ -13,6 +13,8 @@ namespace Ridgefire.Tests.Level;
 /// <summary>
 /// Each level played headless by the autopilot from the command line, as "--scene ... --autopilot"
 /// does (tutorials read and closed on the way): it must reach the finish inside its one-star time.
+/// Each level runs from its own fixed seed, so a run that fails fails every time and can be watched
+/// again with the same flags.
 /// </summary>
 public sealed class AutopilotLevelTests(ITestOutputHelper output) : IDisposable
 {
@@ -34,7 +36,7 @@ public sealed class AutopilotLevelTests(ITestOutputHelper output) : IDisposable
         Assert.True(LevelSceneName.TryParse(levelName, out var world, out var level));
         var number = LevelSceneName.LevelNumber(world, level);
         var oneStar = Enums.starsLimits[number - 1, 2];
-        host = new HeadlessHost(new ScriptedDeviceServices(), dataFolder, 0.02f, new LaunchOptions { scene = levelName, autopilot = true });
+        host = new HeadlessHost(new ScriptedDeviceServices(), dataFolder, 0.02f, new LaunchOptions { scene = levelName, autopilot = true, seed = number });
         GameBoot.Configure(host.runtime, cacheSounds: false);
         host.runtime.Boot(GameBoot.FirstScene);
         Assert.True(host.RunUntil(() => SceneManager.activeSceneName == levelName, 6f), levelName + " never loaded");
