@@ -207,6 +207,32 @@ public sealed class PhysicsSystem : EngineSystem
         return null;
     }
 
+    /// <summary>
+    /// Builds and steps a few bodies of every shape the colliders make, in a world of its own that
+    /// is thrown away: Jitter2's code for them is compiled then (while the start-up card shows),
+    /// not when a level's first colliders come in, where it was a good part of the first load.
+    /// </summary>
+    public void WarmUp()
+    {
+        var scratch = new World();
+        var ground = scratch.CreateRigidBody();
+        ground.MotionType = MotionType.Static;
+        ground.AddShape(new StripBlockShape(4f, -20f, 0f, 20f, 0.5f, -5f), MassInertiaUpdateMode.Preserve);
+        ground.AddShape(new TransformedShape(new BoxShape(2f, 1f, 2f), new JVector(0f, 0f, 30f), JMatrix.Identity), MassInertiaUpdateMode.Preserve);
+        var body = scratch.CreateRigidBody();
+        body.AddShape(new BoxShape(1f, 0.5f, 2f));
+        body.AddShape(new SphereShape(0.4f));
+        body.AddShape(new CapsuleShape(0.3f, 1f));
+        body.Position = new JVector(0f, 2f, 0f);
+        body.EnableCcd = true;
+        for (var i = 0; i < 30; i++)
+        {
+            scratch.Step(Clock.FixedStep, multiThreaded);
+        }
+        scratch.DynamicTree.RayCast(new JVector(0f, 5f, 0f), -JVector.UnitY, null, null, out _, out _, out _);
+        scratch.Dispose();
+    }
+
     private void AddStatic(Collider c)
     {
         var t = c.transform;

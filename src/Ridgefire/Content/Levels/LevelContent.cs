@@ -1,6 +1,7 @@
 using Ridgefire.Core;
 using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Hosting;
+using Ridgefire.Engine.Physics;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Scenes;
 using Ridgefire.Level;
@@ -90,6 +91,8 @@ public static class LevelContent
         var record = GameManager.Instance?.GetGameStatus()?.savedProperties;
         var truck = record?.currentCar;
         var failure = EngineRuntime.current.Rehearse(() => LevelScene.Build(data));
+        // Nothing built ahead wakes, so its colliders never reach the physics: that is warmed apart.
+        EngineRuntime.current.GetSystem<PhysicsSystem>()?.WarmUp();
         if (record != null && truck.HasValue)
         {
             record.currentCar = truck.Value;
