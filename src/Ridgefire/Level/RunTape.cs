@@ -33,18 +33,21 @@ public sealed class RunTape
     /// <summary>The engine's clock as the scene was built.</summary>
     public ClockReading clock;
 
+    // Sized for a long run from the start (273 s of frames at 60 a second, 164 s of steps), so that
+    // no run grows them while it is played; longer ones still double.
+
     /// <summary>Each frame's real length in seconds, negative for a frame that began with the level paused.</summary>
-    public float[] frameTimes = new float[8192];
+    public float[] frameTimes = new float[16384];
     public int frameCount;
 
     /// <summary>The input flags of each fixed step, one bit each (see <see cref="Pack"/>).</summary>
-    public byte[] inputs = new byte[4096];
+    public byte[] inputs = new byte[8192];
     public int stepCount;
 
     /// <summary>The truck's pose at each step since it was let go, quantised.</summary>
-    public int[] poseZ = new int[4096];
-    public int[] poseY = new int[4096];
-    public int[] posePitch = new int[4096];
+    public int[] poseZ = new int[8192];
+    public int[] poseY = new int[8192];
+    public int[] posePitch = new int[8192];
     public int poseCount;
 
     /// <summary>The run outgrew the buffers: it cannot be replayed or raced.</summary>
