@@ -43,7 +43,7 @@ public sealed class GameManager : Behaviour
     public bool showVideo;
     public bool showTitleScreen;
 
-    /// <summary>Builds a level ahead while the start-up card shows (see the level content); none in tests.</summary>
+    /// <summary>Builds a level ahead while the start-up card shows (see the level content); set by the preloader scene, unset by scenes that build a manager of their own.</summary>
     [NonSerialized] public Action<string>? rehearseLevel;
     public bool cleanStart;
 
