@@ -1,4 +1,5 @@
 using Ridgefire.Core;
+using Ridgefire.Level.Data;
 
 namespace Ridgefire.Editor;
 
@@ -73,6 +74,9 @@ public static class EditorTexts
     ];
 
     public static string Get(string id) => GameManager.Instance?.GetTextmanager()?.GetText(id) ?? id;
+
+    /// <summary>A fault of the checker in the game's language.</summary>
+    public static string Fault(LevelFault fault) => fault.Shown(Get);
 
     /// <summary>The text with its "%X%" replaced by <paramref name="value"/>.</summary>
     public static string Get(string id, string value) => Get(id).Replace("%X%", value, StringComparison.Ordinal);

@@ -7,6 +7,7 @@ using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Engine.Ui.Sprites;
+using Ridgefire.Language;
 using Ridgefire.Level.Data;
 using Ridgefire.Ui;
 using PlayerInput = Ridgefire.Engine.Input.Input;
@@ -73,13 +74,17 @@ public sealed class LevelEditorController : Behaviour
     // What is worked out from the level, again only when it changes.
     [NonSerialized] private LevelDocument? checkedDocument;
     [NonSerialized] private int checkedVersion = -1;
-    [NonSerialized] private List<string> faults = [];
+    [NonSerialized] private List<LevelFault> faults = [];
+    [NonSerialized] private readonly List<string> shownFaults = [];
+    [NonSerialized] private readonly List<ItemRef?> faultPlaces = [];
+    [NonSerialized] private LanguageWatch faultsShown;
     [NonSerialized] private readonly HashSet<ItemRef> faulty = [];
     [NonSerialized] private float? estimate;
 
     public EditorSession editorSession => session;
 
-    public IReadOnlyList<string> currentFaults => faults;
+    /// <summary>The level's faults as the player reads them, in the game's language.</summary>
+    public IReadOnlyList<string> currentFaults => shownFaults;
 
     protected override void Start()
     {
@@ -110,7 +115,7 @@ public sealed class LevelEditorController : Behaviour
         // A road that cannot be asked for heights cannot be drawn or edited: its faults are told instead.
         if (opened.level == null || !LevelDataValidation.Usable(opened.level.terrain))
         {
-            Say(EditorTexts.Get(EditorTexts.OpenFailed, name) + " " + string.Join("; ", opened.faults.Take(3)), warning: true);
+            Say(EditorTexts.Get(EditorTexts.OpenFailed, name) + " " + string.Join("; ", opened.faults.Take(3).Select(EditorTexts.Fault)), warning: true);
             return false;
         }
         session.Open(new LevelDocument(opened.level), opened.name);
@@ -159,7 +164,7 @@ public sealed class LevelEditorController : Behaviour
         Recheck();
         if (faults.Count > 0)
         {
-            Say(EditorTexts.Get(EditorTexts.Faults, faults.Count.ToString(CultureInfo.InvariantCulture)) + ": " + faults[0], warning: true);
+            Say(EditorTexts.Get(EditorTexts.Faults, faults.Count.ToString(CultureInfo.InvariantCulture)) + ": " + shownFaults[0], warning: true);
             return;
         }
         CustomRun.Begin(new CustomRun(level, session.name, session.truck, session.autopilot, fromEditor: true, fromZ));
@@ -201,18 +206,33 @@ public sealed class LevelEditorController : Behaviour
         checkedDocument = document;
         checkedVersion = document.version;
         faults = LevelFile.Check(document.level, session.name);
+        ShowFaults();
         faulty.Clear();
+        faultPlaces.Clear();
         foreach (var fault in faults)
         {
-            if (FaultPlace.Of(fault) is { } place)
+            var place = FaultPlace.Of(fault);
+            faultPlaces.Add(place);
+            if (place is { } item)
             {
-                faulty.Add(place);
+                faulty.Add(item);
             }
         }
         estimate = DrivingEstimate.Seconds(document.level);
         if (session.selection is { } selected && !document.Exists(selected))
         {
             session.selection = null;
+        }
+    }
+
+    /// <summary>Words the faults in the game's language, again when it changes.</summary>
+    private void ShowFaults()
+    {
+        faultsShown.Shown();
+        shownFaults.Clear();
+        foreach (var fault in faults)
+        {
+            shownFaults.Add(EditorTexts.Fault(fault));
         }
     }
 
@@ -232,6 +252,10 @@ public sealed class LevelEditorController : Behaviour
         Keys();
         Mouse();
         Recheck();
+        if (faultsShown.changed)
+        {
+            ShowFaults();
+        }
         if (Engine.Timing.Time.unscaledTime - draftAt >= DraftSeconds && dragging == null)
         {
             KeepDraft();
@@ -706,7 +730,7 @@ public sealed class LevelEditorController : Behaviour
         Gui.fontSize = 22;
     }
 
-    /// <summary>A light frame round what a press would take hold of.</summary>
+    /// <summary>A light frame round what a press would take hold of, and its first fault beside the mouse.</summary>
     private void DrawHover()
     {
         if (dragging != null || helpOpen || openList != null || !MouseInView(out var mouse))
@@ -714,14 +738,34 @@ public sealed class LevelEditorController : Behaviour
             return;
         }
         var camera = session.camera;
-        if (HitTest(mouse, camera.WorldZ(mouse.x), camera.WorldY(mouse.y)) is not { } under || under == session.selection)
+        if (HitTest(mouse, camera.WorldZ(mouse.x), camera.WorldY(mouse.y)) is not { } under)
         {
             return;
         }
-        var r = under.list == ItemList.Point
-            ? new Rect(camera.ScreenX(session.document.level.terrain.points[under.index][0]) - 8f, camera.ScreenY(session.document.level.terrain.points[under.index][1]) - 8f, 16f, 16f)
-            : EditorLevelPainter.ScreenRectOf(session.document.level, camera, under);
-        EditorLevelPainter.Frame(new Rect(r.x - 2f, r.y - 2f, r.width + 4f, r.height + 4f), new Color(1f, 1f, 1f, 0.8f), 1.5f);
+        if (under != session.selection)
+        {
+            var r = under.list == ItemList.Point
+                ? new Rect(camera.ScreenX(session.document.level.terrain.points[under.index][0]) - 8f, camera.ScreenY(session.document.level.terrain.points[under.index][1]) - 8f, 16f, 16f)
+                : EditorLevelPainter.ScreenRectOf(session.document.level, camera, under);
+            EditorLevelPainter.Frame(new Rect(r.x - 2f, r.y - 2f, r.width + 4f, r.height + 4f), new Color(1f, 1f, 1f, 0.8f), 1.5f);
+        }
+        var at = faultPlaces.IndexOf(under);
+        if (at >= 0)
+        {
+            // Kept inside the view: left of the mouse near the right edge, above it near the bottom.
+            const float width = 340f;
+            const float height = 48f;
+            var view = camera.view;
+            var x = mouse.x + 18f + width > view.xMax ? mouse.x - 18f - width : mouse.x + 18f;
+            var y = mouse.y + 14f + height > view.yMax ? mouse.y - 14f - height : mouse.y + 14f;
+            var tip = new Rect(x, y, width, height);
+            Gui.DrawPanel(tip, UiSprites.Panel(UiColors.FromBytes(64, 30, 34, 240), 8f));
+            Gui.fontSize = 15;
+            Gui.textColor = faultText;
+            Gui.Label(new Rect(tip.x + 8f, tip.y + 4f, tip.width - 16f, tip.height - 8f), shownFaults[at]);
+            Gui.textColor = Color.white;
+            Gui.fontSize = 18;
+        }
     }
 
     private void DrawRange()
@@ -937,11 +981,11 @@ public sealed class LevelEditorController : Behaviour
         // The thing's own faults, right under its name.
         Gui.fontSize = 15;
         Gui.textColor = warningText;
-        foreach (var fault in faults)
+        for (var i = 0; i < faults.Count; i++)
         {
-            if (FaultPlace.Of(fault) == selected)
+            if (faultPlaces[i] == selected)
             {
-                Gui.Label(new Rect(x + 12f, y, PanelWidth - 24f, 38f), fault);
+                Gui.Label(new Rect(x + 12f, y, PanelWidth - 24f, 38f), shownFaults[i]);
                 y += 38f;
             }
         }
@@ -1085,14 +1129,14 @@ public sealed class LevelEditorController : Behaviour
                 break;
             }
             // A click on a fault selects its thing and brings it into view.
-            var place = FaultPlace.Of(faults[i]);
+            var place = faultPlaces[i];
             if (Gui.Button(new Rect(x + 8f, y, PanelWidth - 16f, FaultRow - 3f), "", UiColors.FromBytes(64, 30, 34, 235)) && place is { } item && session.document.Exists(item))
             {
                 session.selection = item;
                 session.camera.centreZ = ItemShape.Of(session.document.level, item).middleZ;
             }
             Gui.textColor = faultText;
-            Gui.Label(new Rect(x + 14f, y + 2f, PanelWidth - 28f, FaultRow - 5f), faults[i]);
+            Gui.Label(new Rect(x + 14f, y + 2f, PanelWidth - 28f, FaultRow - 5f), shownFaults[i]);
             y += FaultRow;
         }
         Gui.textColor = Color.white;

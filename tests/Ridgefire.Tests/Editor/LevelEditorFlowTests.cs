@@ -292,6 +292,34 @@ public sealed class LevelEditorFlowTests : GameTest
     }
 
     [Fact]
+    public void TheFaultsAreListedInThePlayersLanguageAndFollowAChangeOfIt()
+    {
+        var before = Ridgefire.Language.TextManager.currentLanguage;
+        try
+        {
+            var editor = OpenEditor();
+            var session = editor.editorSession;
+            var crate = session.document.Place(ItemList.Destructible, "crate", 60f);
+            session.document.SetField(crate, "x", 12f);
+            host.Step();
+            Assert.Equal("destructibles[0].x: 12 is further than 8 from the lane", Assert.Single(editor.currentFaults));
+
+            Ridgefire.Language.TextManager.currentLanguage = SuportedLanguages.IT;
+            host.Step();
+            Assert.Equal("destructibles[0].x: 12 è a più di 8 dalla corsia", Assert.Single(editor.currentFaults));
+
+            // A change to the level is worded in the new language too.
+            session.document.SetField(crate, "x", 10f);
+            host.Step();
+            Assert.Equal("destructibles[0].x: 10 è a più di 8 dalla corsia", Assert.Single(editor.currentFaults));
+        }
+        finally
+        {
+            Ridgefire.Language.TextManager.currentLanguage = before;
+        }
+    }
+
+    [Fact]
     public void AFileThatFailsTheCheckerOpensWithItsFaultsAndOneThatCannotBeReadLeavesTheLevel()
     {
         var editor = OpenEditor();

@@ -56,6 +56,6 @@ public sealed class TerrainSurfaceReaderTests
 
         var errors = LevelDataReader.Validate(System.Text.Json.JsonSerializer.Deserialize<LevelData>(downhill)!, LevelDataReaderTests.Name);
 
-        Assert.DoesNotContain(errors, e => e.StartsWith("terrain.surfaces", StringComparison.Ordinal));
+        Assert.DoesNotContain(errors, e => e.field.StartsWith("terrain.surfaces", StringComparison.Ordinal));
     }
 }
