@@ -45,6 +45,9 @@ public static class EditorTexts
     public const string Discard = "editorDiscard";
     public const string DraftRestored = "editorDraftRestored";
     public const string HelpTitle = "editorHelpTitle";
+    public const string FieldsTab = "editorFieldsTab";
+    public const string ReactionsTab = "editorReactionsTab";
+    public const string OwnReactions = "editorOwnReactions";
     public const string DriveHint = "customDriveHint";
     public const string Finished = "customFinished";
     public const string Failed = "customFailed";
@@ -69,7 +72,7 @@ public static class EditorTexts
         Title, New, Open, Save, TestDrive, Help, Name, ToolSelect, ToolPoint, ToolSmooth, ToolGap, ToolStart, ToolFinish,
         Decorations, Destructibles, Zones, EnemyWeapons, Theme, Truck, AutopilotOn, AutopilotOff, SnapOn, SnapOff, Measure,
         Estimate, NoEstimate, Faults, NoFaults, Saved, SavedWithFaults, SaveFailed, Opened, OpenFailed, NoFiles,
-        NothingSelected, Unset, Discard, DraftRestored, HelpTitle, DriveHint, Finished, Failed, NoRewards, Custom, CustomEmpty, Best,
+        NothingSelected, Unset, Discard, DraftRestored, HelpTitle, FieldsTab, ReactionsTab, OwnReactions, DriveHint, Finished, Failed, NoRewards, Custom, CustomEmpty, Best,
         .. truckNames, .. helpLines,
     ];
 

@@ -33,9 +33,9 @@ public sealed class LevelEditorController : Behaviour
     public const float MessageSeconds = 5f;
 
     private static readonly Color barFace = UiColors.FromBytes(30, 38, 54, 240);
-    private static readonly Color chosenFace = UiColors.Lighter(UiColors.highlight, 0.25f);
-    private static readonly Color plainFace = UiColors.FromBytes(70, 80, 98, 235);
-    private static readonly Color warningText = UiColors.Lighter(UiColors.warning, 0.45f);
+    internal static readonly Color chosenFace = UiColors.Lighter(UiColors.highlight, 0.25f);
+    internal static readonly Color plainFace = UiColors.FromBytes(70, 80, 98, 235);
+    internal static readonly Color warningText = UiColors.Lighter(UiColors.warning, 0.45f);
     private static readonly Color faultText = UiColors.FromBytes(255, 222, 214);
     private static readonly Color emptyStar = new(0.13f, 0.16f, 0.24f, 1f);
     private const float FaultRow = 40f;
@@ -43,6 +43,7 @@ public sealed class LevelEditorController : Behaviour
     [NonSerialized] private EditorSession session = new();
     [NonSerialized] private CustomLevelStore? store;
     [NonSerialized] private EditorTool tool = EditorTool.Select;
+    [NonSerialized] private readonly ReactionPanel reactionPanel = new();
     [NonSerialized] private ItemList placeList;
     [NonSerialized] private string placeKind = "";
     [NonSerialized] private bool snap = true;
@@ -144,6 +145,13 @@ public sealed class LevelEditorController : Behaviour
             Say(EditorTexts.Get(EditorTexts.SaveFailed, e.Message), warning: true);
             return false;
         }
+    }
+
+    /// <summary>Turns the side panel to the selected destructible's reactions, showing the one at <paramref name="index"/>.</summary>
+    public void ShowReactions(int index)
+    {
+        reactionPanel.open = true;
+        reactionPanel.shown = index;
     }
 
     /// <summary>Opens the help overlay with the shortcuts, as F1 does.</summary>
@@ -686,9 +694,7 @@ public sealed class LevelEditorController : Behaviour
 
     private void NextTheme()
     {
-        var themes = LevelVocabulary.themes;
-        var at = Math.Max(0, IndexIn(themes, session.document.level.theme));
-        session.document.SetTheme(themes[(at + 1) % themes.Count]);
+        session.document.SetTheme(WordCycle.Next(LevelVocabulary.themes, session.document.level.theme));
     }
 
     private void NextTruck()
@@ -844,7 +850,7 @@ public sealed class LevelEditorController : Behaviour
     }
 
     /// <summary>A button showing an icon, dimmed when it can do nothing.</summary>
-    private static bool IconButton(Rect r, IconKind icon, bool usable)
+    internal static bool IconButton(Rect r, IconKind icon, bool usable)
     {
         var clicked = Gui.Button(r, "", plainFace) && usable;
         Gui.color = usable ? Color.white : new Color(1f, 1f, 1f, 0.35f);
@@ -978,12 +984,13 @@ public sealed class LevelEditorController : Behaviour
         Gui.Label(new Rect(x + 12f, y, PanelWidth - 24f, 26f), ItemTitle(level, selected));
         Gui.textColor = Color.white;
         y += 30f;
-        // The thing's own faults, right under its name.
+        // The thing's own faults, right under its name; the reactions' own go on their page.
+        var reactionsShown = selected.list == ItemList.Destructible && reactionPanel.open;
         Gui.fontSize = 15;
         Gui.textColor = warningText;
         for (var i = 0; i < faults.Count; i++)
         {
-            if (faultPlaces[i] == selected)
+            if (faultPlaces[i] == selected && !(reactionsShown && faults[i].field.Contains(".reactions[", StringComparison.Ordinal)))
             {
                 Gui.Label(new Rect(x + 12f, y, PanelWidth - 24f, 38f), shownFaults[i]);
                 y += 38f;
@@ -991,35 +998,44 @@ public sealed class LevelEditorController : Behaviour
         }
         Gui.textColor = Color.white;
         Gui.fontSize = 18;
-        var shift = PlayerInput.GetKey(KeyCode.LeftShift) || PlayerInput.GetKey(KeyCode.RightShift);
-        foreach (var field in LevelFields.For(level, selected))
+        if (selected.list == ItemList.Destructible)
         {
-            var value = document.GetField(selected, field.name);
-            Gui.Label(new Rect(x + 12f, y + 5f, 110f, 26f), field.name);
-            var shown = value is { } number ? number.ToString(field.whole ? "0" : "0.##", CultureInfo.InvariantCulture) : EditorTexts.Get(EditorTexts.Unset);
-            var step = field.step * (shift ? 10f : 1f);
-            if (Gui.Button(new Rect(x + 124f, y, 36f, 28f), "-", plainFace))
+            // A destructible's own fields and its reactions share the room, one at a time.
+            var reactions = level.destructibles[selected.index].reactions.Count;
+            var half = (PanelWidth - 30f) * 0.5f;
+            Gui.fontSize = 16;
+            if (Gui.Button(new Rect(x + 10f, y, half, 28f), EditorTexts.Get(EditorTexts.FieldsTab), reactionPanel.open ? plainFace : chosenFace))
             {
-                document.SetField(selected, field.name, field.Clamp((value ?? field.min) - step));
+                reactionPanel.open = false;
             }
-            Gui.Label(new Rect(x + 166f, y + 5f, 70f, 26f), shown);
-            if (Gui.Button(new Rect(x + 238f, y, 36f, 28f), "+", plainFace))
+            if (Gui.Button(new Rect(x + 20f + half, y, half, 28f), EditorTexts.Get(EditorTexts.ReactionsTab, reactions.ToString(CultureInfo.InvariantCulture)), reactionPanel.open ? chosenFace : plainFace))
             {
-                document.SetField(selected, field.name, field.Clamp((value ?? field.min) + step));
+                reactionPanel.open = true;
             }
-            if (field.optional && value != null && Gui.Button(new Rect(x + PanelWidth - 22f, y + 6f, 18f, 18f), "", UiColors.warning))
+            Gui.fontSize = 18;
+            y += 34f;
+        }
+        if (selected.list == ItemList.Destructible && reactionPanel.open)
+        {
+            y = reactionPanel.Draw(document, selected.index, x, y, faults, shownFaults);
+        }
+        else
+        {
+            foreach (var field in LevelFields.For(level, selected))
             {
-                document.SetField(selected, field.name, null);
+                if (NumberRow(x, y, field, document.GetField(selected, field.name), out var changed))
+                {
+                    document.SetField(selected, field.name, changed);
+                }
+                y += 31f;
             }
-            y += 31f;
         }
         if (selected.list == ItemList.Zone && level.zones[selected.index].tag == LevelVocabulary.TutorialTag)
         {
             var name = level.zones[selected.index].name;
             if (Gui.Button(new Rect(x + 12f, y, PanelWidth - 24f, 30f), "name: " + name, plainFace))
             {
-                var names = LevelVocabulary.tutorialNames;
-                document.SetText(selected, "name", names[(Math.Max(0, IndexIn(names, name)) + 1) % names.Count]);
+                document.SetText(selected, "name", WordCycle.Next(LevelVocabulary.tutorialNames, name));
             }
             y += 34f;
         }
@@ -1049,6 +1065,34 @@ public sealed class LevelEditorController : Behaviour
             TestDrive(ItemShape.Of(level, selected).fromZ);
         }
         return y + 40f;
+    }
+
+    /// <summary>
+    /// One number field in the side panel: its name, a value stepped by - and + (ten steps with
+    /// Shift) within its limits, and for an optional field a red mark that leaves it out. True
+    /// when a change is asked for: <paramref name="changed"/> is the new value, or null to leave the field out.
+    /// </summary>
+    internal static bool NumberRow(float x, float y, FieldSpec field, float? value, out float? changed)
+    {
+        Gui.Label(new Rect(x + 12f, y + 5f, 110f, 26f), field.name);
+        var shown = value is { } number ? number.ToString(field.whole ? "0" : "0.##", CultureInfo.InvariantCulture) : EditorTexts.Get(EditorTexts.Unset);
+        var step = field.step * (PlayerInput.GetKey(KeyCode.LeftShift) || PlayerInput.GetKey(KeyCode.RightShift) ? 10f : 1f);
+        var asked = false;
+        changed = value;
+        if (Gui.Button(new Rect(x + 124f, y, 36f, 28f), "-", plainFace))
+        {
+            (asked, changed) = (true, field.Clamp((value ?? field.min) - step));
+        }
+        Gui.Label(new Rect(x + 166f, y + 5f, 70f, 26f), shown);
+        if (Gui.Button(new Rect(x + 238f, y, 36f, 28f), "+", plainFace))
+        {
+            (asked, changed) = (true, field.Clamp((value ?? field.min) + step));
+        }
+        if (field.optional && value != null && Gui.Button(new Rect(x + PanelWidth - 22f, y + 6f, 18f, 18f), "", UiColors.warning))
+        {
+            (asked, changed) = (true, null);
+        }
+        return asked;
     }
 
     private static string ItemTitle(LevelData level, ItemRef item) => item.list switch
@@ -1108,6 +1152,11 @@ public sealed class LevelEditorController : Behaviour
 
     private void DrawFaults(float x, float y, float bottom)
     {
+        if (y + 24f > bottom)
+        {
+            // A long page of fields leaves no room; the faults still show on their things.
+            return;
+        }
         Gui.fontSize = 16;
         if (faults.Count == 0)
         {
@@ -1230,18 +1279,6 @@ public sealed class LevelEditorController : Behaviour
             Gui.Label(new Rect(area.x + 28f, y, area.width - 56f, 28f), EditorTexts.Get(line));
             y += 31f;
         }
-    }
-
-    private static int IndexIn(IReadOnlyList<string> words, string word)
-    {
-        for (var i = 0; i < words.Count; i++)
-        {
-            if (words[i] == word)
-            {
-                return i;
-            }
-        }
-        return -1;
     }
 
     private static Rect Centred(float width, float height) => new((Screen.width - width) * 0.5f, (Screen.height - height) * 0.5f, width, height);

@@ -51,6 +51,14 @@ public static class EditorContent
             CustomRun.Prepare(new CustomRun(sample.level, "TestDrive", truck: 0, autopilot: EngineRuntime.current.options.autopilot, fromEditor: true));
             BuildRun();
         });
+        // A destructible's reactions in the side panel, the second with a fault: --scene LevelEditor_Reactions.
+        SceneManager.Register(CustomRun.EditorSceneName + "_Reactions", () =>
+        {
+            var session = EditorSession.Current();
+            session.Open(new LevelDocument(ReactionsLevel()), "Reactions");
+            session.selection = new ItemRef(ItemList.Destructible, 0);
+            BuildEditor().ShowReactions(1);
+        });
         SceneManager.Register(FaultsShowcase, () =>
         {
             var session = EditorSession.Current();
@@ -59,6 +67,19 @@ public static class EditorContent
             session.selection = new ItemRef(ItemList.Destructible, 0);
             BuildEditor();
         });
+    }
+
+    /// <summary>A water tower whose own reactions are replaced: a fireball first, then its foot knocked away with no radius, a fault.</summary>
+    public static LevelData ReactionsLevel()
+    {
+        var document = new LevelDocument(LevelDocument.NewLevel());
+        var tower = document.Place(ItemList.Destructible, "tower", 40f).index;
+        document.AddReaction(tower);
+        document.AddReaction(tower, after: 0);
+        document.SetReactionValue(tower, 1, "container", "TowerFoot");
+        document.SetReactionField(tower, 1, "delay", 0.4f);
+        document.SetReactionField(tower, 1, "radius", 0f);
+        return document.level;
     }
 
     /// <summary>A new level with a crate too far from the lane, a rock on the lane and a laser over a pit.</summary>
