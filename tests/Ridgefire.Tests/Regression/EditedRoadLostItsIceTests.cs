@@ -7,16 +7,12 @@ namespace Ridgefire.Tests.Regression;
 /// <summary>Any edit of a snow level's road in the editor (a point, a gap, a smoothing) dropped its ice and snow stretches.</summary>
 public sealed class EditedRoadLostItsIceTests
 {
-    private static readonly string icy = LevelDataReaderTests.Valid
-        .Replace("\"canyon\"", "\"snow\"", StringComparison.Ordinal)
-        .Replace("\"gaps\": [{ \"from\": 70, \"to\": 78 }]", "\"gaps\": [{ \"from\": 70, \"to\": 78 }], \"surfaces\": [{ \"from\": 10, \"to\": 45, \"surface\": \"ice\" }]", StringComparison.Ordinal);
-
     public static TheoryData<string, Action<LevelDocument>> roadEdits => new()
     {
         { "a point added", d => d.AddPoint(20f, 0f) },
         { "a point moved", d => d.MovePoint(1, 48f, 0f) },
         { "a point removed", d => d.RemovePoint(2) },
-        { "a gap opened", d => d.AddGap(82f, 86f) },
+        { "a gap opened", d => d.AddGap(50f, 54f) },
         { "the road smoothed", d => d.Smooth(-20f, 100f) },
     };
 
@@ -24,11 +20,12 @@ public sealed class EditedRoadLostItsIceTests
     [MemberData(nameof(roadEdits))]
     public void The_road_keeps_its_surfaces_through_an_edit(string edit, Action<LevelDocument> apply)
     {
-        var document = new LevelDocument(LevelDataReader.Parse(icy, LevelDataReaderTests.Name));
+        var document = new LevelDocument(LevelDataReader.Parse(TerrainSurfaceReaderTests.valid, LevelDataReaderTests.Name));
 
         apply(document);
 
-        var stretch = Assert.Single(document.level.terrain.surfaces);
-        Assert.True((stretch.from, stretch.to, stretch.surface) == (10f, 45f, RoadSurface.Ice), edit);
+        Assert.True(
+            document.level.terrain.surfaces.Select(s => (s.from, s.to, s.surface)).SequenceEqual([(10f, 45f, RoadSurface.Ice), (80f, 90f, RoadSurface.Snow)]),
+            edit);
     }
 }
