@@ -178,10 +178,11 @@ public sealed class LevelEditorController : Behaviour
         CustomRun.Begin(new CustomRun(level, session.name, session.truck, session.autopilot, fromEditor: true, fromZ));
     }
 
-    private void Layout()
-    {
-        session.camera.view = new Rect(PaletteWidth, TopBarHeight, Math.Max(Screen.width - PaletteWidth - PanelWidth, 100f), Math.Max(Screen.height - TopBarHeight - BottomBarHeight, 100f));
-    }
+    private void Layout() => session.camera.view = ViewRect();
+
+    /// <summary>Where the side view goes on the screen: between the palette, the side panel and the two bars.</summary>
+    public static Rect ViewRect() =>
+        new(PaletteWidth, TopBarHeight, Math.Max(Screen.width - PaletteWidth - PanelWidth, 100f), Math.Max(Screen.height - TopBarHeight - BottomBarHeight, 100f));
 
     private void FrameLevel()
     {

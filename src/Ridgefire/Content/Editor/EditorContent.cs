@@ -34,6 +34,20 @@ public static class EditorContent
                 BuildEditor();
             });
         }
+        // The same seen close, its first 80 m from the start: --scene LevelEditor_Near_World_2_LVL_5.
+        foreach (var levelName in LevelContent.LevelNames())
+        {
+            SceneManager.Register(CustomRun.EditorSceneName + "_Near_" + levelName, () =>
+            {
+                var session = EditorSession.Current();
+                var level = LevelDataReader.Load(levelName);
+                session.Open(new LevelDocument(level), levelName);
+                session.camera.view = LevelEditorController.ViewRect();
+                session.camera.Frame(level.start.z - 10f, level.start.z + 70f, TerrainProfile.HeightAt(level.terrain, level.start.z));
+                session.framed = true;
+                BuildEditor();
+            });
+        }
         // Level select opened on its Custom tab: --scene LevelSelect_Custom.
         SceneManager.Register(nameof(SceneNames.LevelSelect) + "_Custom", () =>
         {
@@ -99,11 +113,16 @@ public static class EditorContent
 
     private static LevelEditorController BuildEditor()
     {
+        // The screen's backdrop only: the level itself is drawn by the side view's own camera.
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.backgroundColor = new Color(0.12f, 0.14f, 0.18f);
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.cullingMask = 0;
         // The screen's own canvas, as every scene has one for the game's notices.
         Canvas.Create("Canvas").gameObject.AddComponent<CanvasManager>();
-        return new GameObject("LevelEditor").AddComponent<LevelEditorController>();
+        var editor = new GameObject("LevelEditor");
+        editor.AddComponent<EditorSideView>();
+        return editor.AddComponent<LevelEditorController>();
     }
 
     private static void BuildRun()
