@@ -176,12 +176,21 @@ public static class EditorLevelPainter
         {
             return;
         }
-        // A truck's outline: body, cab and two wheels.
+        // Near enough, the truck's own model shows where it starts; from afar the start keeps a
+        // truck's outline that can be found: body, cab and two wheels.
+        if (ScreenRect(camera, ItemShape.Of(level, ItemRef.start)).width < StartMarkWidth)
+        {
+            DrawStartOutline(r);
+        }
+        Mark(r, ItemRef.start, selection, faulty);
+    }
+
+    private static void DrawStartOutline(Rect r)
+    {
         Fill(new Rect(r.x, r.y + r.height * 0.3f, r.width, r.height * 0.4f), UiColors.button);
         Fill(new Rect(r.x + r.width * 0.55f, r.y, r.width * 0.3f, r.height * 0.35f), UiColors.Darker(UiColors.button, 0.7f));
         Fill(new Rect(r.x + r.width * 0.08f, r.y + r.height * 0.65f, r.width * 0.25f, r.height * 0.35f), UiColors.FromBytes(30, 30, 34));
         Fill(new Rect(r.x + r.width * 0.67f, r.y + r.height * 0.65f, r.width * 0.25f, r.height * 0.35f), UiColors.FromBytes(30, 30, 34));
-        Mark(r, ItemRef.start, selection, faulty);
     }
 
     private static void DrawPoints(LevelData level, EditorCamera camera, ItemRef? selection, IReadOnlyCollection<ItemRef> faulty)
@@ -224,8 +233,11 @@ public static class EditorLevelPainter
     public static Rect ScreenRectOf(LevelData level, EditorCamera camera, ItemRef item)
     {
         var r = ScreenRect(camera, ItemShape.Of(level, item));
-        return item.list == ItemList.Start && r.width < 24f ? new Rect(r.center.x - 12f, r.yMax - 14f, 24f, 14f) : r;
+        return item.list == ItemList.Start && r.width < StartMarkWidth ? new Rect(r.center.x - 12f, r.yMax - 14f, StartMarkWidth, 14f) : r;
     }
+
+    /// <summary>Narrower than this on the screen, the start is drawn as an outline of a truck this wide.</summary>
+    public const float StartMarkWidth = 24f;
 
     public static Rect ScreenRect(EditorCamera camera, ItemShape shape)
     {

@@ -1,5 +1,8 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Ridgefire.Content.Levels;
+using Ridgefire.Content.Trucks;
+using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Drawing;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Mathematics;
@@ -16,7 +19,7 @@ namespace Ridgefire.Content.Editor;
 /// it wakes, so nothing of it shoots, falls or sounds. Later things of that kind share the
 /// kept pieces, and the renderer draws the same mesh and material together.
 /// </summary>
-public static class EditorModelTemplates
+public static partial class EditorModelTemplates
 {
     private static readonly Dictionary<string, IReadOnlyList<EditorModelPart>> made = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, CanyonProps> props = new(StringComparer.Ordinal);
@@ -51,6 +54,10 @@ public static class EditorModelTemplates
         });
     }
 
+    /// <summary>A truck as it comes, without the upgrades bought in the garage: 0 the buggy, 1 the drill truck, 2 the hummer.</summary>
+    public static IReadOnlyList<EditorModelPart> Truck(int truck) =>
+        Kept("t " + truck.ToString(CultureInfo.InvariantCulture), () => AssetLibrary.Load<GameObject>(TruckContent.truckPaths[Math.Clamp(truck, 0, TruckContent.truckPaths.Length - 1)]));
+
     public static IReadOnlyList<EditorModelPart> Decoration(string theme, string kind) =>
         Kept("p " + theme + " " + kind, () =>
         {
@@ -84,7 +91,7 @@ public static class EditorModelTemplates
         return kept;
     }
 
-    /// <summary>The drawn pieces under <paramref name="root"/>, leaving out those that start hidden (an effect's "…Enable" container).</summary>
+    /// <summary>The drawn pieces under <paramref name="root"/>, leaving out those that start hidden (an effect's "…Enable" container, a truck's upgrades).</summary>
     private static void Harvest(Transform root, List<EditorModelPart> into)
     {
         foreach (var renderer in root.gameObject.GetComponentsInChildren<MeshRenderer>(true))
@@ -108,15 +115,19 @@ public static class EditorModelTemplates
 
     private static bool StartsHidden(Transform piece, Transform root)
     {
-        for (var t = piece; t != null && t != root.parent; t = t.parent)
+        for (var t = piece; t != null && t != root; t = t.parent)
         {
-            if (!t.gameObject.activeSelf || t.name.Contains("Enable", StringComparison.Ordinal))
+            if (!t.gameObject.activeSelf || t.name.Contains("Enable", StringComparison.Ordinal) || UpgradePart().IsMatch(t.name))
             {
                 return true;
             }
         }
         return false;
     }
+
+    /// <summary>A truck's upgrade part ("PlatesArmor1", "Weapon2"), shown only once it is bought.</summary>
+    [GeneratedRegex(@"(Armor|Weapon)\d")]
+    private static partial Regex UpgradePart();
 
     private static string N(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -34,6 +34,8 @@ public sealed class EditorSideView : Behaviour
     [NonSerialized] private LevelData? shown;
     [NonSerialized] private string theme = "";
     [NonSerialized] private float culledAt = -1f;
+    [NonSerialized] private Transform? truckModel;
+    [NonSerialized] private int truckShown = -1;
     [NonSerialized] private TerrainData? roadOf;
     [NonSerialized] private readonly List<(object data, IReadOnlyList<EditorModelPart> parts, Transform model, MeshRenderer[] pieces)> decorations = [];
     [NonSerialized] private readonly List<(object data, IReadOnlyList<EditorModelPart> parts, Transform model, MeshRenderer[] pieces)> destructibles = [];
@@ -81,6 +83,10 @@ public sealed class EditorSideView : Behaviour
             return;
         }
         var level = session.document.level;
+        if (!ReferenceEquals(level, shown) || session.truck != truckShown)
+        {
+            Truck(session.truck, level);
+        }
         if (!ReferenceEquals(level, shown))
         {
             Show(level);
@@ -95,6 +101,27 @@ public sealed class EditorSideView : Behaviour
         }
         Aim(session.camera);
     }
+
+    /// <summary>The truck chosen for test drives, at the start as the level puts it there.</summary>
+    private void Truck(int truck, LevelData level)
+    {
+        if (truck != truckShown)
+        {
+            if (truckModel != null)
+            {
+                Destroy(truckModel.gameObject);
+            }
+            truckModel = Make(EditorModelTemplates.Truck(truck), out _);
+            truckShown = truck;
+        }
+        if (LevelDataValidation.Usable(level.terrain))
+        {
+            truckModel!.position = new Vector3(0f, TerrainProfile.HeightAt(level.terrain, level.start.z) + level.start.lift, level.start.z);
+        }
+    }
+
+    /// <summary>The model of the start's truck, for the tests.</summary>
+    public Transform? startModel => truckModel;
 
     /// <summary>Draws only the pieces that are at least <see cref="SmallestPixels"/> across at the view's scale.</summary>
     private void Cull(List<(object data, IReadOnlyList<EditorModelPart> parts, Transform model, MeshRenderer[] pieces)> entries)

@@ -131,6 +131,23 @@ public sealed class EditorSideViewTests : GameTest
         Assert.NotSame(canyonRock, view.ModelOf(rock)!.GetComponentInChildren<MeshFilter>()!.sharedMesh);
     }
 
+    [Fact]
+    public void The_start_shows_the_truck_chosen_for_test_drives_where_it_starts()
+    {
+        var (view, session) = Open("World_1_LVL_3");
+        var document = session.document;
+        var buggy = view.startModel!.GetComponentInChildren<MeshFilter>()!.sharedMesh;
+        Assert.Equal(document.level.start.z, view.startModel.position.z, 3);
+
+        document.SetStart(document.level.start.z + 12f);
+        session.truck = 2;
+        host.Step();
+
+        Assert.Equal(document.level.start.z, view.startModel!.position.z, 3);
+        Assert.Equal(TerrainProfile.HeightAt(document.level.terrain, document.level.start.z) + document.level.start.lift, view.startModel.position.y, 3);
+        Assert.NotSame(buggy, view.startModel.GetComponentInChildren<MeshFilter>()!.sharedMesh);
+    }
+
     public static TheoryData<float, float, float> viewPoints => new()
     {
         { 0f, 0f, 0f },
