@@ -71,6 +71,10 @@ public static class EditorContent
             var session = EditorSession.Current();
             session.Open(new LevelDocument(ReactionsLevel()), "Reactions");
             session.selection = new ItemRef(ItemList.Destructible, 0);
+            // Close on the tower, its model inside its selection.
+            session.camera.view = LevelEditorController.ViewRect();
+            session.camera.Frame(10f, 70f, 0f);
+            session.framed = true;
             BuildEditor().ShowReactions(1);
         });
         SceneManager.Register(FaultsShowcase, () =>
