@@ -646,6 +646,10 @@ public sealed class PhysicsSystem : EngineSystem
     {
         foreach (var w in wheels)
         {
+            w.Reach();
+        }
+        foreach (var w in wheels)
+        {
             w.Probe(dt);
         }
         foreach (var w in wheels)
