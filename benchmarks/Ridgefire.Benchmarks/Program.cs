@@ -20,6 +20,11 @@ public static class Program
             }
             return;
         }
+        if (args is ["--fresh-process"])
+        {
+            Level.FreshProcessRun.Print(Console.Out);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
