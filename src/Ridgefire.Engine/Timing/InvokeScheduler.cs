@@ -21,8 +21,11 @@ internal sealed class InvokeScheduler
         public bool cancelled;
     }
 
-    /// <summary>Calls made ready at start-up: a level's guns and shells keep a few dozen waiting at once.</summary>
-    private const int Prepared = 64;
+    /// <summary>
+    /// Calls made ready at start-up. Every bullet, case and flash of a gun waits on one to be put
+    /// away: a two-barrel gun held down keeps about a hundred waiting at once.
+    /// </summary>
+    private const int Prepared = 256;
 
     private readonly EngineRuntime runtime;
     private readonly List<Invocation> pending = new(Prepared);

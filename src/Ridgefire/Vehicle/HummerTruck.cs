@@ -100,6 +100,7 @@ public sealed class HummerTruck : RotaryGunTruck
                 for (var i = 0; i < launcher.childCount; i++)
                 {
                     fireSlotPosition.Add(launcher.GetChild(i).gameObject);
+                    PrepareBody(launcher.GetChild(i));
                 }
             }
             fireSlot = 0;
@@ -111,6 +112,26 @@ public sealed class HummerTruck : RotaryGunTruck
                 Log.Error(BulletTemplates.Rocket + " Not Found");
             }
         }
+    }
+
+    /// <summary>
+    /// The rockets the launcher is built with come without a physics body and shape of their own
+    /// until they fly. Each slot's rocket gets them now, kept aside while it rides in the slot, so
+    /// that its first launch in the middle of the level makes nothing.
+    /// </summary>
+    private static void PrepareBody(Transform slot)
+    {
+        if (slot.childCount == 0 || slot.GetChild(0).GetComponent<Rigidbody>() is not { enabled: false } body)
+        {
+            return;
+        }
+        body.enabled = true;
+        if (body.GetComponent<SphereCollider>() is { enabled: false } collider)
+        {
+            collider.enabled = true;
+            collider.enabled = false;
+        }
+        body.enabled = false;
     }
 
     protected override void PlaceAimingReference(Transform reference) => PlaceReferenceOnArm(reference);

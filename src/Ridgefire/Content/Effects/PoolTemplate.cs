@@ -10,10 +10,18 @@ namespace Ridgefire.Content.Effects;
 /// </summary>
 public static class PoolTemplate
 {
+    /// <summary>
+    /// Bullets and cases made with the level. A two-barrel machine gun held down throws a case
+    /// from each barrel every fourth step, and each lies 2 s: some fifty out at once, more than
+    /// the 40 the pools start with by themselves, which grew in the middle of the first long burst.
+    /// </summary>
+    public const int BulletsAndShells = 72;
+
     public static GameObject Build()
     {
         var root = new GameObject("PoolingObject");
         var pool = root.AddComponent<PoolingScript>();
+        pool.bulletsAndShellAmount = BulletsAndShells;
         pool.explosionHolder = Holder(root, "ExplosionHolder");
         pool.rocketHolder = Holder(root, "RocketHolder");
         pool.bulletHolder = Holder(root, "BulletHolder");

@@ -39,8 +39,8 @@ public sealed class EffectTemplatesTests : LevelSceneTest
         Assert.All(debris, piece => Assert.False(piece.thrown));
         Assert.All(pool.rocketAutoObjectsList, rocket => Assert.Same(pool.rocketHolder!.transform, rocket.transform.parent));
         // The bullet and shell come from the weapons; without them their pools stay empty.
-        Assert.Equal(AssetLibrary.IsRegistered(EffectNames.BulletMiniGun) ? 40 : 0, pool.bulletObjects.Count);
-        Assert.Equal(AssetLibrary.IsRegistered(EffectNames.Shell) ? 40 : 0, pool.shellObjects.Count);
+        Assert.Equal(AssetLibrary.IsRegistered(EffectNames.BulletMiniGun) ? PoolTemplate.BulletsAndShells : 0, pool.bulletObjects.Count);
+        Assert.Equal(AssetLibrary.IsRegistered(EffectNames.Shell) ? PoolTemplate.BulletsAndShells : 0, pool.shellObjects.Count);
         Assert.All(new[] { pool.explosionHolder, pool.rocketHolder, pool.bulletHolder, pool.shellHolder }, holder => Assert.Same(pool.transform, holder!.transform.parent));
     }
 
