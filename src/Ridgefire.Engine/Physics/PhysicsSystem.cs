@@ -21,7 +21,9 @@ namespace Ridgefire.Engine.Physics;
 /// </summary>
 public sealed class PhysicsSystem : EngineSystem
 {
-    private readonly Dictionary<ulong, Collider> shapeOwners = new();
+    // A level has some 400 to 650 shapes in the world at its busiest (cases and debris come and
+    // go); room for them from the start, so a new high in play does not grow the table.
+    private readonly Dictionary<ulong, Collider> shapeOwners = new(2048);
     private readonly uint[] layerMasks = new uint[32];
     private readonly List<RigidBodyShape> shapeBuffer = new();
     private readonly List<Collider> colliderBuffer = new();
