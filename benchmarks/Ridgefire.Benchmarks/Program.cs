@@ -20,6 +20,13 @@ public static class Program
             }
             return;
         }
+        if (args is ["--ghost-cost"])
+        {
+            var output = Console.Out;
+            Console.SetOut(TextWriter.Null);
+            Drawing.GhostCost.Print(output);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
