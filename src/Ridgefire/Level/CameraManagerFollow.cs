@@ -65,6 +65,10 @@ public sealed class CameraManagerFollow : Behaviour
     protected override void Start()
     {
         StartCoroutine(MakeReferences());
+        // A shake belongs to the blast that started it: one still running when the last scene
+        // closed must not carry into this one, where it would also draw random numbers the run's
+        // recording never drew.
+        cameraShake = false;
         tempTimeForShake = timeForShake;
         vibeOn = Record()?.vibrationOn ?? false;
     }

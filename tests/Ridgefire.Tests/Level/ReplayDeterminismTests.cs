@@ -48,6 +48,8 @@ public sealed class ReplayDeterminismTests : IDisposable
         Assert.Equal(recorded.frameCount, tape.frameCount);
         Assert.Equal(recorded.stepCount, tape.stepCount);
         // The tape's buffers are filled again by the next run; the file's copy is what is watched.
+        // The run ended in a shake for all the replay knows: nothing the last scene leaves may change it.
+        CameraManagerFollow.cameraShake = true;
         var player = new ReplayPlayer(tape) { speed = speed };
         host.frameTime = watchFrame;
         player.Request();
