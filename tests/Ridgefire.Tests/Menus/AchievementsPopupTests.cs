@@ -71,6 +71,19 @@ public sealed class AchievementsPopupTests : LevelPopupTest
     }
 
     [Fact]
+    public void A_best_level_kept_before_unlocks_its_feat_as_the_screen_opens()
+    {
+        Prefs.SetString(StoreStatistics.BestSpecialShotsKey, "10");
+        Prefs.SetString(StoreStatistics.BestFinishLifeKey, "98.5");
+
+        OpenFromTitle();
+
+        Assert.True(achievements.unlocks.IsUnlocked(AchievementName.Shoot10TimesWithSpecialWeaponInOneLevel));
+        Assert.False(achievements.unlocks.IsUnlocked(AchievementName.FinishOneLevelWithFullLife));
+        Assert.Equal("Best: 98 / 100", Card(AchievementName.FinishOneLevelWithFullLife).status!.text);
+    }
+
+    [Fact]
     public void In_arabic_the_cards_are_mirrored_and_follow_a_language_change_at_once()
     {
         device.localNow = new DateTime(2027, 1, 3, 9, 30, 0, DateTimeKind.Local);
