@@ -18,8 +18,8 @@ public static class AchievementProgress
     /// <summary>Special-weapon shots one level asks for.</summary>
     public const int SpecialShotsInOneLevel = 10;
 
-    /// <summary>The figure the achievement asks for; null for one no counter follows.</summary>
-    public static float? Goal(AchievementName name) => name switch
+    /// <summary>The figure the achievement asks for.</summary>
+    public static float Goal(AchievementName name) => name switch
     {
         AchievementName.Shoot5000Bullet => 5000f,
         AchievementName.Shoot1000ShotgunBullet or AchievementName.Shoot500Mortar or AchievementName.Shoot1000Missle => 100f,
@@ -36,10 +36,10 @@ public static class AchievementProgress
         AchievementName.Refill3Times => 3f,
         AchievementName.FinishOneLevelWithFullLife or AchievementName.FinishOneLevelWithFullShield => 100f,
         AchievementName.Shoot10TimesWithSpecialWeaponInOneLevel => SpecialShotsInOneLevel,
-        _ => null,
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "There is no such achievement"),
     };
 
-    /// <summary>The record's figure, or the best level's in <paramref name="bests"/>, towards <paramref name="name"/>'s goal; 0 for one without a goal.</summary>
+    /// <summary>The record's figure, or the best level's in <paramref name="bests"/>, towards <paramref name="name"/>'s goal.</summary>
     public static float Value(AchievementName name, SavedProperties record, LevelBests bests = default) => name switch
     {
         AchievementName.Shoot5000Bullet => record.totalMinigunBullet,
@@ -67,11 +67,11 @@ public static class AchievementProgress
 
     /// <summary>The record has reached the goal (never, for an achievement without one).</summary>
     public static bool IsMet(AchievementName name, SavedProperties record, LevelBests bests = default) =>
-        Goal(name) is { } goal && Value(name, record, bests) >= goal;
+        Value(name, record, bests) >= Goal(name);
 
     /// <summary>The share of the goal reached, 0 to 1.</summary>
     public static float Fraction(AchievementName name, SavedProperties record, LevelBests bests = default) =>
-        Goal(name) is { } goal ? Math.Clamp(Value(name, record, bests) / goal, 0f, 1f) : 0f;
+        Math.Clamp(Value(name, record, bests) / Goal(name), 0f, 1f);
 
     /// <summary>The feats asked of a single level, whose figures are the best level's.</summary>
     public static bool IsOneLevelFeat(AchievementName name) =>

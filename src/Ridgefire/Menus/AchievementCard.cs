@@ -51,30 +51,24 @@ public sealed class AchievementCard : Behaviour
         asks!.text = texts.GetText(AchievementTexts.AskId(achievement));
         column!.anchoredPosition = new Vector2(side * columnOffset, column.anchoredPosition.y);
         title.alignment = asks.alignment = rightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
-        var goal = AchievementProgress.Goal(achievement);
-        bar!.gameObject.SetActive(goal != null && unlocked == null);
+        bar!.gameObject.SetActive(unlocked == null);
         if (unlocked is { } day)
         {
             status!.text = texts.GetText("unlockedOn").Replace("%X%", day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), StringComparison.Ordinal);
             status.color = UiColors.gold;
         }
-        else if (goal is { } target)
+        else
         {
             var fraction = AchievementProgress.Fraction(achievement, record, bests);
             // A right-to-left reader's bar fills from the right.
             barFill!.anchorMin = new Vector2(rightToLeft ? 1f - fraction : 0f, 0f);
             barFill.anchorMax = new Vector2(rightToLeft ? 1f : fraction, 1f);
             barFill.gameObject.SetActive(fraction > 0f);
-            var figures = Figures(AchievementProgress.Value(achievement, record, bests), target, texts);
+            var figures = Figures(AchievementProgress.Value(achievement, record, bests), AchievementProgress.Goal(achievement), texts);
             status!.text = AchievementProgress.IsOneLevelFeat(achievement)
                 ? texts.GetText(BestInOneLevel).Replace("%X%", figures, StringComparison.Ordinal)
                 : figures;
             status.color = UiColors.white;
-        }
-        else
-        {
-            status!.text = texts.GetText("notUnlocked");
-            status.color = new Color(0.72f, 0.76f, 0.84f, 1f);
         }
     }
 

@@ -89,6 +89,18 @@ public sealed class AchievementProgressTests
         Assert.Equal(1f, AchievementProgress.Fraction(name, new SavedProperties(), onIt));
     }
 
+    [Fact]
+    public void Every_achievement_has_a_goal_and_the_three_of_one_level_go_by_the_best_level()
+    {
+        var all = Enum.GetValues<AchievementName>();
+
+        Assert.All(all, name => Assert.True(AchievementProgress.Goal(name) > 0f, $"{name} asks for nothing"));
+        Assert.Equal(
+            all.Except(thresholds.Select(row => (AchievementName)row[0])).Order(),
+            oneLevelThresholds.Select(row => (AchievementName)row[0]).Order());
+        Assert.Equal(oneLevelThresholds.Select(row => (AchievementName)row[0]).Order(), all.Where(AchievementProgress.IsOneLevelFeat).Order());
+    }
+
     private static SavedProperties FiveThreeStarLevels()
     {
         var record = new SavedProperties();
