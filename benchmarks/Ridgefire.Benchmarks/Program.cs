@@ -27,6 +27,11 @@ public static class Program
             Drawing.GhostCost.Print(output);
             return;
         }
+        if (args is ["--fresh-process"])
+        {
+            Level.FreshProcessRun.Print(Console.Out);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -5,7 +5,7 @@ namespace Ridgefire.Benchmarks.Level;
 
 /// <summary>
 /// One launch with the jit set up as the game's project sets it (no dynamic profiling, no
-/// call-counting delay), so that steps are timed as the game runs them once it has warmed up.
+/// call-counting delay, recompiled after 200 calls), so that steps are timed as the game runs them once it has warmed up.
 /// Every iteration plays a fresh level from its start.
 /// </summary>
 public sealed class GameRuntimeConfig : ManualConfig
@@ -20,6 +20,7 @@ public sealed class GameRuntimeConfig : ManualConfig
             .WithUnrollFactor(1)
             .WithEnvironmentVariables(
                 new EnvironmentVariable("DOTNET_TieredPGO", "0"),
-                new EnvironmentVariable("DOTNET_TC_CallCountingDelayMs", "0")));
+                new EnvironmentVariable("DOTNET_TC_CallCountingDelayMs", "0"),
+                new EnvironmentVariable("DOTNET_TC_CallCountThreshold", "200")));
     }
 }

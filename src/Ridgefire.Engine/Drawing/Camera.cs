@@ -6,9 +6,10 @@ namespace Ridgefire.Engine.Drawing;
 
 /// <summary>
 /// A perspective view of the scene from its object's pose, looking along the object's forward
-/// (+z) with its up (+y) and right (+x) as the screen's up and right. Screen points are pixels
-/// with the origin at the bottom left; a screen point's z is the distance in front of the
-/// camera, in world units.
+/// (+z) with its up (+y) and right (+x) as the screen's up and right; or, when
+/// <see cref="orthographic"/>, a parallel one that shows everything at one scale whatever its
+/// distance (a plan or a side view). Screen points are pixels with the origin at the bottom
+/// left; a screen point's z is the distance in front of the camera, in world units.
 /// </summary>
 public sealed class Camera : Behaviour
 {
@@ -16,6 +17,12 @@ public sealed class Camera : Behaviour
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView = 60f;
+
+    /// <summary>Parallel projection instead of perspective: <see cref="orthographicSize"/> sets the view's size.</summary>
+    public bool orthographic;
+
+    /// <summary>Half the height of a parallel view, in world units.</summary>
+    public float orthographicSize = 5f;
     public float nearClipPlane = 0.3f;
     public float farClipPlane = 1000f;
 
@@ -101,8 +108,8 @@ public sealed class Camera : Behaviour
         var r = pixelRect;
         var f = FocalScale();
         // Behind the camera the division flips the point, as a projection does.
-        var ndcX = q.x * f / aspect / q.z;
-        var ndcY = q.y * f / q.z;
+        var ndcX = orthographic ? q.x / (orthographicSize * aspect) : q.x * f / aspect / q.z;
+        var ndcY = orthographic ? q.y / orthographicSize : q.y * f / q.z;
         return new Vector3(r.x + (ndcX + 1f) * 0.5f * r.width, r.y + (ndcY + 1f) * 0.5f * r.height, q.z);
     }
 
@@ -118,7 +125,8 @@ public sealed class Camera : Behaviour
     {
         var onNear = ScreenToCamera(position, nearClipPlane);
         var toWorld = cameraToWorldMatrix;
-        return new Ray(toWorld.MultiplyPoint3x4(onNear), toWorld.MultiplyVector(onNear));
+        // A parallel view's rays all run straight ahead.
+        return new Ray(toWorld.MultiplyPoint3x4(onNear), toWorld.MultiplyVector(orthographic ? Vector3.forward : onNear));
     }
 
     /// <summary>From viewport fractions (0..1 from the bottom left) to screen pixels.</summary>
@@ -141,7 +149,9 @@ public sealed class Camera : Behaviour
         var f = FocalScale();
         var ndcX = (screen.x - r.x) / r.width * 2f - 1f;
         var ndcY = (screen.y - r.y) / r.height * 2f - 1f;
-        return new Vector3(ndcX * aspect / f * distance, ndcY / f * distance, distance);
+        return orthographic
+            ? new Vector3(ndcX * aspect * orthographicSize, ndcY * orthographicSize, distance)
+            : new Vector3(ndcX * aspect / f * distance, ndcY / f * distance, distance);
     }
 
     /// <summary>1 / tan(half the vertical field of view).</summary>
@@ -157,14 +167,23 @@ public sealed class Camera : Behaviour
         var f = FocalScale();
         var n = nearClipPlane;
         var far = farClipPlane;
-        var projection = new Matrix4x4
-        {
-            m00 = f / aspect,
-            m11 = f,
-            m22 = (far + n) / (n - far),
-            m23 = 2f * far * n / (n - far),
-            m32 = -1f,
-        };
+        var projection = orthographic
+            ? new Matrix4x4
+            {
+                m00 = 1f / (orthographicSize * aspect),
+                m11 = 1f / orthographicSize,
+                m22 = 2f / (n - far),
+                m23 = (far + n) / (n - far),
+                m33 = 1f,
+            }
+            : new Matrix4x4
+            {
+                m00 = f / aspect,
+                m11 = f,
+                m22 = (far + n) / (n - far),
+                m23 = 2f * far * n / (n - far),
+                m32 = -1f,
+            };
         var mirror = Matrix4x4.Scale(new Vector3(1f, 1f, -1f));
         return projection * mirror * worldToCameraMatrix;
     }

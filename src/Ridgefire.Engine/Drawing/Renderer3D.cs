@@ -198,7 +198,8 @@ public sealed class Renderer3D : EngineSystem
         const int segments = 28;
         var toCamera = Matrix4x4.TRS(Vector3.zero, camera.transform.rotation, Vector3.one).inverse;
         var q = toCamera.MultiplyVector(camera.skySunDirection.normalized);
-        if (q.z <= 0.01f)
+        // A parallel view has no direction to put a sun in.
+        if (q.z <= 0.01f || camera.orthographic)
         {
             return;
         }
@@ -333,6 +334,11 @@ public sealed class Renderer3D : EngineSystem
         if (centre.z + radius < camera.nearClipPlane || centre.z - radius > camera.farClipPlane)
         {
             return false;
+        }
+        if (camera.orthographic)
+        {
+            // A parallel view is a box: the sides stand straight.
+            return MathF.Abs(centre.x) - radius <= camera.orthographicSize * camera.aspect && MathF.Abs(centre.y) - radius <= camera.orthographicSize;
         }
         foreach (var n in frustumNormals)
         {

@@ -17,6 +17,9 @@ public class Transform : Component
     [NonSerialized] private Quaternion worldRotation;
     [NonSerialized] private int version;
     [NonSerialized] private int worldChanges;
+
+    /// <summary>The body simulating this object, told whenever its place may have changed, so that the next step looks at it even asleep.</summary>
+    [NonSerialized] internal Physics.Rigidbody? simulatedBody;
     private Vector3 localPos;
     private Quaternion localRot = Quaternion.identity;
     private Vector3 localScl = Vector3.one;
@@ -396,6 +399,7 @@ public class Transform : Component
     {
         version++;
         worldChanges++;
+        simulatedBody?.Moved();
         MarkDirty();
     }
 
@@ -409,6 +413,7 @@ public class Transform : Component
         dirty = true;
         inverseDirty = true;
         worldChanges++;
+        simulatedBody?.Moved();
         foreach (var child in childList)
         {
             child.MarkDirty();

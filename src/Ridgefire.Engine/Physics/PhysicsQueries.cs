@@ -20,6 +20,12 @@ internal sealed class PhysicsQueries
     private readonly List<IDynamicTreeProxy> candidates = new(256);
     private readonly List<RaycastHit> hitBuffer = new(64);
     private readonly List<Collider> colliderBuffer = new(256);
+
+    /// <summary>The shapes a body's wheels may stand on in this step, found with one search of the tree for all of them.</summary>
+    private readonly List<RigidBodyShape> wheelGround = new(64);
+    private Rigidbody? wheelGroundBody;
+    private int wheelGroundStep = -1;
+    private JBoundingBox wheelGroundBox;
     /// <summary>While the debug view shows, ray casts are kept here until it has drawn them.</summary>
     public bool recording;
 
@@ -80,6 +86,115 @@ internal sealed class PhysicsQueries
         };
         return true;
     }
+
+    /// <summary>
+    /// <see cref="Raycast"/> for a wheel of <paramref name="body"/>, with the same answer: the
+    /// nearest accepted hit within reach, the shapes tried being the ones gathered round all the
+    /// body's wheels at the step's first wheel ray (<paramref name="reach"/> of each wheel, see
+    /// <see cref="WheelCollider"/>). A wheel's rays are short and start inside its own truck, and
+    /// one search of the tree for them all costs about what one ray's walk down it does. Where two
+    /// shapes are hit at exactly the same distance the tree's own walk decides which it reports, so
+    /// then the tree is asked.
+    /// </summary>
+    public bool WheelRaycast(Rigidbody body, int step, JBoundingBox reach, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, bool scenery = false)
+    {
+        hit = default;
+        var length = direction.magnitude;
+        if (length < 1e-12f || !(maxDistance > 0f))
+        {
+            return false;
+        }
+        if (wheelGroundBody != body || wheelGroundStep != step || !Encloses(wheelGroundBox, reach))
+        {
+            GatherWheelGround(body, step);
+            if (!Encloses(wheelGroundBox, reach))
+            {
+                return Raycast(origin, direction, out hit, maxDistance, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, body, scenery);
+            }
+        }
+        var dir = direction / length;
+        var o = origin.ToJitter();
+        var d = dir.ToJitter();
+        RigidBodyShape? nearest = null;
+        var nearestNormal = JVector.Zero;
+        var best = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        var tied = false;
+        foreach (var shape in wheelGround)
+        {
+            if (scenery && system.ColliderOf(shape)!.owner != null)
+            {
+                continue;
+            }
+            if (!shape.RayCast(o, d, out var normal, out var lambda) || !(lambda <= best) || !(lambda > 0f || normal.LengthSquared() > 0f))
+            {
+                continue;
+            }
+            if (lambda == best)
+            {
+                tied |= nearest != null;
+                continue;
+            }
+            nearest = shape;
+            nearestNormal = normal;
+            best = lambda;
+            tied = false;
+        }
+        if (tied)
+        {
+            return Raycast(origin, direction, out hit, maxDistance, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, body, scenery);
+        }
+        if (nearest == null)
+        {
+            Record(origin, origin + dir * MathF.Min(maxDistance, 1000f), false);
+            return false;
+        }
+        Record(origin, origin + dir * best, true);
+        hit = new RaycastHit
+        {
+            point = origin + dir * best,
+            normal = nearestNormal.ToEngine(),
+            distance = best,
+            collider = system.ColliderOf(nearest)!,
+        };
+        return true;
+    }
+
+    /// <summary>The shapes round every wheel of the body that a wheel's ray accepts: not triggers, not the body's own, on the default layers.</summary>
+    private void GatherWheelGround(Rigidbody body, int step)
+    {
+        wheelGroundBody = body;
+        wheelGroundStep = step;
+        wheelGround.Clear();
+        var any = false;
+        var box = new JBoundingBox();
+        foreach (var w in system.wheels)
+        {
+            if (w.reachBody == body)
+            {
+                box = any ? JBoundingBox.CreateMerged(box, w.reach) : w.reach;
+                any = true;
+            }
+        }
+        wheelGroundBox = box;
+        if (!any)
+        {
+            return;
+        }
+        Set(Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, body);
+        candidates.Clear();
+        system.world.DynamicTree.Query(candidates, box);
+        foreach (var proxy in candidates)
+        {
+            if (proxy is RigidBodyShape shape && Accept(shape))
+            {
+                wheelGround.Add(shape);
+            }
+        }
+    }
+
+    private static bool Encloses(in JBoundingBox outer, in JBoundingBox inner) =>
+        outer.Min.X <= inner.Min.X && outer.Min.Y <= inner.Min.Y && outer.Min.Z <= inner.Min.Z
+        && outer.Max.X >= inner.Max.X && outer.Max.Y >= inner.Max.Y && outer.Max.Z >= inner.Max.Z;
 
     private void Record(Vector3 origin, Vector3 end, bool hit)
     {

@@ -21,7 +21,9 @@ namespace Ridgefire.Engine.Physics;
 /// </summary>
 public sealed class PhysicsSystem : EngineSystem
 {
-    private readonly Dictionary<ulong, Collider> shapeOwners = new();
+    // A level has some 400 to 650 shapes in the world at its busiest (cases and debris come and
+    // go); room for them from the start, so a new high in play does not grow the table.
+    private readonly Dictionary<ulong, Collider> shapeOwners = new(2048);
     private readonly uint[] layerMasks = new uint[32];
     private readonly List<RigidBodyShape> shapeBuffer = new();
     private readonly List<Collider> colliderBuffer = new();
@@ -39,6 +41,16 @@ public sealed class PhysicsSystem : EngineSystem
 
     /// <summary>The bodies the last step moved: drawing places these between the last two steps.</summary>
     private readonly List<Rigidbody> moved = new(512);
+
+    /// <summary>
+    /// Bodies the next step must look at although they may be asleep or kinematic and still: pushed,
+    /// moved, or just joined. With the awake ones they are all that a step can find busy, so it
+    /// need not read each of a level's hundreds of resting bodies and pieces.
+    /// </summary>
+    private readonly List<Rigidbody> flagged = new(512);
+
+    /// <summary>By slot in <see cref="bodies"/>: looked at in this step.</summary>
+    private bool[] busy = new bool[512];
 
     internal readonly List<Collider> staticColliders = new(128);
     internal readonly List<WheelCollider> wheels = new();
@@ -286,7 +298,13 @@ public sealed class PhysicsSystem : EngineSystem
         }
         rb.system = this;
         rb.Attach(TakeParked(rb) ?? NewBody());
+        rb.slot = bodies.Count;
         bodies.Add(rb);
+        if (busy.Length < bodies.Count)
+        {
+            Array.Resize(ref busy, busy.Length * 2);
+        }
+        Flag(rb);
         // Colliders below the new body that belonged to scenery or to a body above now belong to it.
         colliderBuffer.Clear();
         rb.gameObject.GetComponentsInChildren(false, colliderBuffer);
@@ -328,7 +346,12 @@ public sealed class PhysicsSystem : EngineSystem
         rb.colliders.Clear();
         rb.Detach();
         rb.system = null;
-        bodies.Remove(rb);
+        bodies.RemoveAt(rb.slot);
+        for (var i = rb.slot; i < bodies.Count; i++)
+        {
+            bodies[i].slot = i;
+        }
+        rb.slot = -1;
         stepped.Remove(rb);
         moved.Remove(rb);
         Park(rb, body);
@@ -489,6 +512,37 @@ public sealed class PhysicsSystem : EngineSystem
         rb.ApplySettings();
     }
 
+    /// <summary>The body is looked at in the next step, awake or not.</summary>
+    internal void Flag(Rigidbody rb)
+    {
+        if (!rb.flagged)
+        {
+            rb.flagged = true;
+            flagged.Add(rb);
+        }
+    }
+
+    /// <summary>Marks the bodies that may have something for this step: the flagged and the awake ones.</summary>
+    private void MarkBusy()
+    {
+        foreach (var rb in flagged)
+        {
+            rb.flagged = false;
+            if (rb.system == this)
+            {
+                busy[rb.slot] = true;
+            }
+        }
+        flagged.Clear();
+        foreach (var body in world.RigidBodies.Active)
+        {
+            if (body.Tag is Rigidbody rb && rb.system == this)
+            {
+                busy[rb.slot] = true;
+            }
+        }
+    }
+
     internal void AddWheel(WheelCollider wheel)
     {
         if (!wheels.Contains(wheel))
@@ -525,9 +579,17 @@ public sealed class PhysicsSystem : EngineSystem
             }
             Listen(c);
         }
+        MarkBusy();
         stepped.Clear();
-        foreach (var rb in bodies)
+        // In the order of the list, as before: the order bodies are woken in is the order Jitter2 steps them.
+        for (var i = 0; i < bodies.Count; i++)
         {
+            if (!busy[i])
+            {
+                continue;
+            }
+            busy[i] = false;
+            var rb = bodies[i];
             if (rb.idle)
             {
                 // Asleep, or kinematic and unmoved, and left alone: nothing to read or give.
@@ -584,6 +646,10 @@ public sealed class PhysicsSystem : EngineSystem
     /// </summary>
     private void SimulateWheels(float dt)
     {
+        foreach (var w in wheels)
+        {
+            w.Reach();
+        }
         foreach (var w in wheels)
         {
             w.Probe(dt);

@@ -75,6 +75,12 @@ public sealed class Rigidbody : Behaviour
     /// <summary>One of the body's colliders has contact listeners, as of the start of the step.</summary>
     [NonSerialized] internal bool hasListener;
 
+    /// <summary>Where the body is in its system's list of bodies, the order every step takes them in.</summary>
+    [NonSerialized] internal int slot = -1;
+
+    /// <summary>Waiting in the system's list of bodies that the next step looks at besides the awake ones.</summary>
+    [NonSerialized] internal bool flagged;
+
     /// <summary>Kilograms; the inertia follows the colliders' shapes at this mass.</summary>
     public float mass
     {
@@ -132,6 +138,7 @@ public sealed class Rigidbody : Behaviour
                 return;
             }
             kinematic = value;
+            system?.Flag(this);
             if (body != null)
             {
                 body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
@@ -296,7 +303,7 @@ public sealed class Rigidbody : Behaviour
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        pending = true;
+        Pend();
         switch (mode)
         {
             case ForceMode.Force:
@@ -316,6 +323,15 @@ public sealed class Rigidbody : Behaviour
 
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
 
+    private void Pend()
+    {
+        pending = true;
+        system?.Flag(this);
+    }
+
+    /// <summary>The object's transform or one above it was written: the next step looks at the body even if it sleeps.</summary>
+    internal void Moved() => system?.Flag(this);
+
     /// <summary>A force in the object's own axes.</summary>
     public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) => AddForce(transform.rotation * force, mode);
 
@@ -329,7 +345,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>A torque about world axes, newton metres.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        pending = true;
+        Pend();
         switch (mode)
         {
             case ForceMode.Force:
@@ -458,6 +474,7 @@ public sealed class Rigidbody : Behaviour
     {
         body = jitterBody;
         own = transform;
+        own.simulatedBody = this;
         body.Tag = this;
         body.MotionType = kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         ApplySettings();
@@ -485,6 +502,10 @@ public sealed class Rigidbody : Behaviour
         }
         body = null;
         drawnBetween = false;
+        if (own != null)
+        {
+            own.simulatedBody = null;
+        }
     }
 
     private void PlaceBody(Vector3 pos, Quaternion rot)
@@ -505,7 +526,9 @@ public sealed class Rigidbody : Behaviour
 
     /// <summary>
     /// Nothing for the step to read or give: asleep and not moved by hand, or kinematic and not
-    /// moved at all (nor any of its parents) since it last followed its transform.
+    /// moved at all (nor any of its parents) since it last followed its transform. Only a body
+    /// that is awake or was flagged (pushed, moved, switched between kinematic and not, just
+    /// joined) since the last step can be anything else.
     /// </summary>
     internal bool idle =>
         !joining && !pending && (kinematic ? own!.worldVersion == knownWorldVersion : !body!.IsActive && own!.poseVersion == knownPoseVersion);

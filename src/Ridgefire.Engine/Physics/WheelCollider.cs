@@ -135,6 +135,34 @@ public sealed class WheelCollider : Collider
         return body;
     }
 
+    /// <summary>Where this step's rays of the wheel may reach, with room to spare, and the body it was worked out for.</summary>
+    [NonSerialized] internal JBoundingBox reach;
+    [NonSerialized] internal Rigidbody? reachBody;
+
+    /// <summary>Room round a wheel's rays for the shapes gathered for them: far more than any rounding of a hit.</summary>
+    private const float ReachMargin = 0.05f;
+
+    /// <summary>
+    /// Before any wheel probes: the box round both of this wheel's rays (the travel's, and the one
+    /// from above it for a wheel pushed under the ground), so that the ground under all of a
+    /// body's wheels is gathered once.
+    /// </summary>
+    internal void Reach()
+    {
+        reachBody = FindBody();
+        if (reachBody == null)
+        {
+            return;
+        }
+        var t = transform;
+        var up = t.up;
+        var top = t.TransformPoint(center);
+        var a = top + up * radius;
+        var b = top - up * (suspensionDistance + radius);
+        var margin = new Vector3(ReachMargin, ReachMargin, ReachMargin);
+        reach = new JBoundingBox((Vector3.Min(a, b) - margin).ToJitter(), (Vector3.Max(a, b) + margin).ToJitter());
+    }
+
     /// <summary>The wheel takes part in the step's tyre solve: on the ground of an awake body.</summary>
     [NonSerialized] private bool solving;
 
@@ -195,11 +223,12 @@ public sealed class WheelCollider : Collider
         var top = t.TransformPoint(center);
         Drive(dt);
         var queries = rb.system.queries;
-        if (queries.Raycast(top, -up, out var hit, suspensionDistance + radius, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, rb))
+        var step = rb.system.stepCount;
+        if (queries.WheelRaycast(rb, step, reach, top, -up, out var hit, suspensionDistance + radius))
         {
             suspensionLength = Math.Clamp(hit.distance - radius, 0f, suspensionDistance);
         }
-        else if (queries.Raycast(top + up * radius, -up, out hit, radius, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, rb, scenery: true))
+        else if (queries.WheelRaycast(rb, step, reach, top + up * radius, -up, out hit, radius, scenery: true))
         {
             // A hard landing pushed the top of the travel under the ground, where the ray met
             // nothing: the wheel stands fully compressed on the surface above it and lifts the body out.

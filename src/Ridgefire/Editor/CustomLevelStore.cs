@@ -105,7 +105,7 @@ public sealed class CustomLevelStore(string folder)
     {
         if (name.Length == 0 || name.Length > 255 || name.Contains('/') || name.Contains('\\') || name.Contains("..") || name.Contains('\0'))
         {
-            return new CustomLevel(name, null, ["name: '" + name + "' is not the name of a file in the levels folder"]);
+            return new CustomLevel(name, null, [new LevelFault("name", LevelFaultKinds.badFileName, [name])]);
         }
         string text;
         try
@@ -114,7 +114,7 @@ public sealed class CustomLevelStore(string folder)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new CustomLevel(name, null, ["file: cannot be read: " + e.Message]);
+            return new CustomLevel(name, null, [new LevelFault("file", LevelFaultKinds.cannotRead, [e.Message])]);
         }
         var level = LevelFile.Read(text, name, out var faults);
         return new CustomLevel(name, level, faults);

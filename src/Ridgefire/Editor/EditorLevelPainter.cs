@@ -7,17 +7,18 @@ using Ridgefire.Level.Data;
 namespace Ridgefire.Editor;
 
 /// <summary>
-/// Draws the level in the editor's side view: the theme's sky, the road as a solid strip with
-/// its top surface, the pits, zones, props, weapons and the start, the terrain points as
-/// handles, the selection and a red mark on every thing the checker found a fault in. Only what
-/// lies inside the view is drawn, so a long level costs no more than a short one.
+/// Draws the editor's marks over the side view's models (<see cref="Content.Editor.EditorSideView"/>):
+/// the zones, the pits' frames, where a laser's beam falls and a mortar's shells land, the
+/// start, the terrain points as handles, the selection and a red mark on every thing the
+/// checker found a fault in. Only what lies inside the view is drawn, so a long level costs no
+/// more than a short one.
 /// </summary>
 public static class EditorLevelPainter
 {
-    /// <summary>The road is drawn in columns this many pixels wide.</summary>
-    public const float ColumnPixels = 3f;
-
     public const float HandleSize = 9f;
+
+    /// <summary>The road's top is drawn in columns this many pixels wide.</summary>
+    public const float ColumnPixels = 3f;
 
     private static readonly Color finishColour = new(0.2f, 0.85f, 0.3f, 0.28f);
     private static readonly Color deathColour = new(0.9f, 0.15f, 0.1f, 0.22f);
@@ -25,22 +26,17 @@ public static class EditorLevelPainter
     private static readonly Color faultColour = UiColors.warning;
     private static readonly Color selectionColour = UiColors.gold;
     private static readonly Color laserColour = new(1f, 0.2f, 0.15f, 0.85f);
-    private static readonly Color metalColour = UiColors.FromBytes(92, 96, 104);
 
     public static void Draw(LevelData level, EditorCamera camera, ItemRef? selection, IReadOnlyCollection<ItemRef> faulty, bool showPoints)
     {
-        var theme = LevelTheme.For(level.theme);
-        var view = camera.view;
         Gui.color = Color.white;
-        Gui.DrawTexture(view, UiSprites.Gradient(theme.skyTop, theme.skyHorizon));
-        DrawItems(level, camera, ItemList.Decoration, selection, faulty, behindLane: true);
-        // Zones behind the road: a finish shows above it, the net under the road below it.
-        DrawItems(level, camera, ItemList.Zone, selection, faulty, behindLane: false);
-        DrawRoad(level, camera, theme);
-        DrawItems(level, camera, ItemList.Destructible, selection, faulty, behindLane: false);
-        DrawItems(level, camera, ItemList.EnemyWeapon, selection, faulty, behindLane: false);
-        DrawItems(level, camera, ItemList.Decoration, selection, faulty, behindLane: false);
-        DrawItems(level, camera, ItemList.Gap, selection, faulty, behindLane: false);
+        DrawUnderground(level, camera);
+        DrawRoadTop(level, camera);
+        DrawItems(level, camera, ItemList.Zone, selection, faulty);
+        DrawItems(level, camera, ItemList.Decoration, selection, faulty);
+        DrawItems(level, camera, ItemList.Destructible, selection, faulty);
+        DrawItems(level, camera, ItemList.EnemyWeapon, selection, faulty);
+        DrawItems(level, camera, ItemList.Gap, selection, faulty);
         DrawStart(level, camera, selection, faulty);
         if (showPoints)
         {
@@ -49,24 +45,35 @@ public static class EditorLevelPainter
         Gui.color = Color.white;
     }
 
-    /// <summary>The road in columns: its solid body down to the strip's underside, its surface band on top, open over the pits.</summary>
-    private static void DrawRoad(LevelData level, EditorCamera camera, LevelTheme theme)
+    /// <summary>Under the road's flat underside the earth goes on, darker, so the road does not float.</summary>
+    private static void DrawUnderground(LevelData level, EditorCamera camera)
     {
         var terrain = level.terrain;
-        var points = terrain.points;
         var view = camera.view;
-        if (points.Length < 2)
+        var bottomY = Math.Max(camera.ScreenY(terrain.bottom), view.y);
+        if (terrain.points.Length < 2 || bottomY >= view.yMax)
         {
             return;
         }
-        var bottomY = Math.Min(camera.ScreenY(terrain.bottom), view.yMax);
-        // Under the strip's underside the earth goes on, darker, so the road does not float.
-        if (bottomY < view.yMax)
+        var left = Math.Max(camera.ScreenX(terrain.points[0][0]), view.x);
+        var right = Math.Min(camera.ScreenX(terrain.points[^1][0]), view.xMax);
+        Fill(new Rect(left, bottomY, right - left, view.yMax - bottomY), UiColors.Darker(LevelTheme.For(level.theme).roadSide, 0.6f));
+    }
+
+    /// <summary>
+    /// The road's surface as a band along its top, as the game's raised camera sees it: seen
+    /// straight from the side the model shows only its darker flank.
+    /// </summary>
+    private static void DrawRoadTop(LevelData level, EditorCamera camera)
+    {
+        var terrain = level.terrain;
+        var points = terrain.points;
+        if (!LevelDataValidation.Usable(terrain))
         {
-            var left = Math.Max(camera.ScreenX(points[0][0]), view.x);
-            var right = Math.Min(camera.ScreenX(points[^1][0]), view.xMax);
-            Fill(new Rect(left, bottomY, right - left, view.yMax - bottomY), UiColors.Darker(theme.roadSide, 0.6f));
+            return;
         }
+        var view = camera.view;
+        var colour = LevelTheme.For(level.theme).roadTop;
         var band = Math.Clamp(camera.pixelsPerMetre * 0.4f, 2f, 8f);
         var segment = 1;
         for (var x = view.x; x < view.xMax; x += ColumnPixels)
@@ -83,18 +90,15 @@ public static class EditorLevelPainter
             }
             var a = points[segment - 1];
             var b = points[segment];
-            var y = a[1] + (b[1] - a[1]) * (z - a[0]) / Math.Max(b[0] - a[0], 0.0001f);
-            var top = Math.Max(camera.ScreenY(y), view.y);
-            var width = Math.Min(ColumnPixels, view.xMax - x);
-            if (bottomY > top)
+            var top = camera.ScreenY(a[1] + (b[1] - a[1]) * (z - a[0]) / Math.Max(b[0] - a[0], 0.0001f));
+            if (top + band > view.y && top < view.yMax)
             {
-                Fill(new Rect(x, top, width, bottomY - top), theme.roadSide);
-                Fill(new Rect(x, top, width, Math.Min(band, bottomY - top)), theme.roadTop);
+                Fill(Clip(new Rect(x, top, Math.Min(ColumnPixels, view.xMax - x), band), view), colour);
             }
         }
     }
 
-    private static void DrawItems(LevelData level, EditorCamera camera, ItemList list, ItemRef? selection, IReadOnlyCollection<ItemRef> faulty, bool behindLane)
+    private static void DrawItems(LevelData level, EditorCamera camera, ItemList list, ItemRef? selection, IReadOnlyCollection<ItemRef> faulty)
     {
         var count = list switch
         {
@@ -106,10 +110,6 @@ public static class EditorLevelPainter
         };
         for (var i = 0; i < count; i++)
         {
-            if (list == ItemList.Decoration && level.decorations[i].x < 0f != behindLane)
-            {
-                continue;
-            }
             var item = new ItemRef(list, i);
             var shape = ItemShape.Of(level, item);
             var r = ScreenRect(camera, shape);
@@ -120,12 +120,6 @@ public static class EditorLevelPainter
             r = Clip(r, camera.view);
             switch (list)
             {
-                case ItemList.Decoration:
-                    DrawDecoration(level.decorations[i], r, behindLane);
-                    break;
-                case ItemList.Destructible:
-                    DrawDestructible(level.destructibles[i], r);
-                    break;
                 case ItemList.Zone:
                     Fill(r, level.zones[i].tag switch
                     {
@@ -135,9 +129,9 @@ public static class EditorLevelPainter
                     });
                     break;
                 case ItemList.EnemyWeapon:
-                    DrawWeapon(level, level.enemyWeapons[i], camera, r);
+                    DrawAim(level, level.enemyWeapons[i], camera, r);
                     break;
-                default:
+                case ItemList.Gap:
                     Frame(r, new Color(0.1f, 0.05f, 0.05f, 0.6f), 2f);
                     break;
             }
@@ -145,72 +139,8 @@ public static class EditorLevelPainter
         }
     }
 
-    private static void DrawDecoration(DecorationData decoration, Rect r, bool behindLane)
-    {
-        var colour = decoration.kind switch
-        {
-            "hill" => new Color(0.55f, 0.5f, 0.32f),
-            "mesa" => new Color(0.7f, 0.45f, 0.3f),
-            "rock" => new Color(0.5f, 0.47f, 0.44f),
-            "cactus" => new Color(0.3f, 0.55f, 0.3f),
-            "scrub" => new Color(0.45f, 0.55f, 0.3f),
-            "fence" => new Color(0.55f, 0.4f, 0.25f),
-            "waterTower" => new Color(0.5f, 0.38f, 0.25f),
-            "pine" => new Color(0.2f, 0.4f, 0.3f),
-            "quarry" => new Color(0.55f, 0.58f, 0.62f),
-            "derrick" => new Color(0.85f, 0.45f, 0.15f),
-            _ => new Color(0.65f, 0.5f, 0.3f),
-        };
-        // Behind the lane, faded towards the sky as the game's haze does.
-        Fill(r, behindLane ? colour.WithAlpha(0.55f) : colour);
-    }
-
-    private static void DrawDestructible(DestructibleData destructible, Rect r)
-    {
-        switch (destructible.kind)
-        {
-            case "crate":
-                Fill(r, UiColors.FromBytes(168, 112, 52));
-                Frame(r, UiColors.FromBytes(100, 62, 26), Math.Max(1f, r.width * 0.1f));
-                break;
-            case "snowCrate":
-                Fill(r, UiColors.FromBytes(168, 112, 52));
-                Frame(r, UiColors.FromBytes(100, 62, 26), Math.Max(1f, r.width * 0.1f));
-                Fill(new Rect(r.x, r.y, r.width, Math.Max(2f, r.height * 0.25f)), UiColors.FromBytes(240, 246, 252));
-                break;
-            case "iceBlock":
-                Fill(r, UiColors.FromBytes(170, 215, 240, 230));
-                Frame(r, UiColors.FromBytes(110, 160, 200), Math.Max(1f, r.width * 0.08f));
-                break;
-            case "girder" or "rig":
-                Fill(r, UiColors.FromBytes(232, 110, 30));
-                Frame(r, UiColors.FromBytes(120, 56, 16), Math.Max(1f, r.width * 0.12f));
-                break;
-            case "girderBridge":
-                Fill(new Rect(r.x, r.y, r.width, Math.Max(2f, r.height * 0.4f)), UiColors.FromBytes(120, 126, 136));
-                Fill(new Rect(r.x, r.y + r.height * 0.4f, r.width, Math.Max(2f, r.height * 0.3f)), UiColors.FromBytes(232, 110, 30));
-                break;
-            case "barrel":
-                Fill(r, UiColors.FromBytes(196, 50, 36));
-                Fill(new Rect(r.x, r.y + r.height * 0.3f, r.width, Math.Max(1f, r.height * 0.1f)), UiColors.FromBytes(120, 30, 22));
-                break;
-            case "wall":
-                Fill(r, UiColors.FromBytes(170, 150, 130));
-                Frame(r, UiColors.FromBytes(110, 95, 80), 1f);
-                break;
-            case "bridge":
-                Fill(new Rect(r.x, r.y + r.height * 0.75f, r.width, Math.Max(2f, r.height * 0.2f)), UiColors.FromBytes(150, 104, 56));
-                Fill(new Rect(r.x, r.y, Math.Max(2f, r.width * 0.02f), r.height), UiColors.FromBytes(96, 64, 32));
-                Fill(new Rect(r.xMax - Math.Max(2f, r.width * 0.02f), r.y, Math.Max(2f, r.width * 0.02f), r.height), UiColors.FromBytes(96, 64, 32));
-                break;
-            default:
-                Fill(new Rect(r.x + r.width * 0.4f, r.y + r.height * 0.3f, r.width * 0.2f, r.height * 0.7f), UiColors.FromBytes(110, 80, 50));
-                Fill(new Rect(r.x, r.y, r.width, r.height * 0.3f), UiColors.FromBytes(150, 110, 70));
-                break;
-        }
-    }
-
-    private static void DrawWeapon(LevelData level, EnemyWeaponData weapon, EditorCamera camera, Rect r)
+    /// <summary>What a weapon's model does not show by itself: where a laser's beam falls, where a mortar's shells land.</summary>
+    private static void DrawAim(LevelData level, EnemyWeaponData weapon, EditorCamera camera, Rect r)
     {
         switch (weapon.kind)
         {
@@ -218,13 +148,9 @@ public static class EditorLevelPainter
                 var road = TerrainProfile.HeightAt(level.terrain, weapon.z);
                 var head = camera.ScreenY(road + weapon.height);
                 var beamEnd = camera.ScreenY(weapon.beamLength > 0f ? road + weapon.height - weapon.beamLength : road);
-                var middle = r.x + r.width * 0.5f;
-                Fill(new Rect(middle - 1.5f, head, 3f, beamEnd - head), laserColour);
-                Fill(new Rect(r.x, head - 4f, r.width, 8f), metalColour);
+                Fill(new Rect(r.x + r.width * 0.5f - 1.5f, head, 3f, beamEnd - head), laserColour);
                 break;
             case LevelVocabulary.Mortar:
-                Fill(new Rect(r.x, r.y + r.height * 0.45f, r.width, r.height * 0.55f), UiColors.FromBytes(150, 130, 90));
-                Fill(new Rect(r.x + r.width * 0.35f, r.y, r.width * 0.3f, r.height * 0.6f), metalColour);
                 foreach (var mark in weapon.marks)
                 {
                     var point = camera.ToScreen(mark, TerrainProfile.HeightAt(level.terrain, mark));
@@ -234,13 +160,6 @@ public static class EditorLevelPainter
                         Gui.DrawTexture(new Rect(point.x - 9f, point.y - 5f, 18f, 10f), UiSprites.Ring(laserColour, 6f));
                         Gui.color = Color.white;
                     }
-                }
-                break;
-            default:
-                Fill(r, metalColour);
-                for (var tube = 0; tube < 4; tube++)
-                {
-                    Fill(new Rect(r.x + r.width * (0.1f + tube * 0.22f), r.y + r.height * 0.15f, r.width * 0.14f, r.height * 0.4f), UiColors.FromBytes(40, 44, 50));
                 }
                 break;
         }
@@ -257,12 +176,21 @@ public static class EditorLevelPainter
         {
             return;
         }
-        // A truck's outline: body, cab and two wheels.
+        // Near enough, the truck's own model shows where it starts; from afar the start keeps a
+        // truck's outline that can be found: body, cab and two wheels.
+        if (ScreenRect(camera, ItemShape.Of(level, ItemRef.start)).width < StartMarkWidth)
+        {
+            DrawStartOutline(r);
+        }
+        Mark(r, ItemRef.start, selection, faulty);
+    }
+
+    private static void DrawStartOutline(Rect r)
+    {
         Fill(new Rect(r.x, r.y + r.height * 0.3f, r.width, r.height * 0.4f), UiColors.button);
         Fill(new Rect(r.x + r.width * 0.55f, r.y, r.width * 0.3f, r.height * 0.35f), UiColors.Darker(UiColors.button, 0.7f));
         Fill(new Rect(r.x + r.width * 0.08f, r.y + r.height * 0.65f, r.width * 0.25f, r.height * 0.35f), UiColors.FromBytes(30, 30, 34));
         Fill(new Rect(r.x + r.width * 0.67f, r.y + r.height * 0.65f, r.width * 0.25f, r.height * 0.35f), UiColors.FromBytes(30, 30, 34));
-        Mark(r, ItemRef.start, selection, faulty);
     }
 
     private static void DrawPoints(LevelData level, EditorCamera camera, ItemRef? selection, IReadOnlyCollection<ItemRef> faulty)
@@ -305,8 +233,11 @@ public static class EditorLevelPainter
     public static Rect ScreenRectOf(LevelData level, EditorCamera camera, ItemRef item)
     {
         var r = ScreenRect(camera, ItemShape.Of(level, item));
-        return item.list == ItemList.Start && r.width < 24f ? new Rect(r.center.x - 12f, r.yMax - 14f, 24f, 14f) : r;
+        return item.list == ItemList.Start && r.width < StartMarkWidth ? new Rect(r.center.x - 12f, r.yMax - 14f, StartMarkWidth, 14f) : r;
     }
+
+    /// <summary>Narrower than this on the screen, the start is drawn as an outline of a truck this wide.</summary>
+    public const float StartMarkWidth = 24f;
 
     public static Rect ScreenRect(EditorCamera camera, ItemShape shape)
     {

@@ -1,4 +1,5 @@
 using Ridgefire.Core;
+using Ridgefire.Level.Data;
 
 namespace Ridgefire.Editor;
 
@@ -44,6 +45,9 @@ public static class EditorTexts
     public const string Discard = "editorDiscard";
     public const string DraftRestored = "editorDraftRestored";
     public const string HelpTitle = "editorHelpTitle";
+    public const string FieldsTab = "editorFieldsTab";
+    public const string ReactionsTab = "editorReactionsTab";
+    public const string OwnReactions = "editorOwnReactions";
     public const string DriveHint = "customDriveHint";
     public const string Finished = "customFinished";
     public const string Failed = "customFailed";
@@ -68,11 +72,14 @@ public static class EditorTexts
         Title, New, Open, Save, TestDrive, Help, Name, ToolSelect, ToolPoint, ToolSmooth, ToolGap, ToolStart, ToolFinish,
         Decorations, Destructibles, Zones, EnemyWeapons, Theme, Truck, AutopilotOn, AutopilotOff, SnapOn, SnapOff, Measure,
         Estimate, NoEstimate, Faults, NoFaults, Saved, SavedWithFaults, SaveFailed, Opened, OpenFailed, NoFiles,
-        NothingSelected, Unset, Discard, DraftRestored, HelpTitle, DriveHint, Finished, Failed, NoRewards, Custom, CustomEmpty, Best,
+        NothingSelected, Unset, Discard, DraftRestored, HelpTitle, FieldsTab, ReactionsTab, OwnReactions, DriveHint, Finished, Failed, NoRewards, Custom, CustomEmpty, Best,
         .. truckNames, .. helpLines,
     ];
 
     public static string Get(string id) => GameManager.Instance?.GetTextmanager()?.GetText(id) ?? id;
+
+    /// <summary>A fault of the checker in the game's language.</summary>
+    public static string Fault(LevelFault fault) => fault.Shown(Get);
 
     /// <summary>The text with its "%X%" replaced by <paramref name="value"/>.</summary>
     public static string Get(string id, string value) => Get(id).Replace("%X%", value, StringComparison.Ordinal);

@@ -35,19 +35,20 @@ internal static class ItemFields
         return Read<T>(node);
     }
 
-    public static T SetText<T>(T item, string field, string value)
+    /// <summary>Sets any field (a text, a switch, a list) to a value written as the level file writes it.</summary>
+    public static T SetValue<T, TValue>(T item, string field, TValue value)
     {
         var node = Node(item);
-        node[field] = value;
+        node[field] = JsonSerializer.SerializeToNode(value, LevelFile.writeOptions);
         return Read<T>(node);
     }
 
-    public static T SetList<T>(T item, string field, List<float> values)
-    {
-        var node = Node(item);
-        node[field] = new JsonArray([.. values.Select(v => (JsonNode?)v)]);
-        return Read<T>(node);
-    }
+    /// <summary>A switch of the item by its name in the level file (false when the file leaves it out).</summary>
+    public static bool GetFlag<T>(T item, string field) =>
+        Node(item)[field] is JsonValue value && value.GetValueKind() == JsonValueKind.True;
+
+    /// <summary>Whether two items would be written the same.</summary>
+    public static bool Same<T>(T a, T b) => JsonNode.DeepEquals(Node(a), Node(b));
 
     private static JsonObject Node<T>(T item) => JsonSerializer.SerializeToNode(item, LevelFile.writeOptions)!.AsObject();
 

@@ -379,7 +379,7 @@ public sealed class LevelDocument
     {
         var mortar = level.enemyWeapons[weapon];
         var marks = new List<float>(mortar.marks) { z };
-        var weapons = new List<EnemyWeaponData>(level.enemyWeapons) { [weapon] = ItemFields.SetList(mortar, "marks", marks) };
+        var weapons = new List<EnemyWeaponData>(level.enemyWeapons) { [weapon] = ItemFields.SetValue(mortar, "marks", marks) };
         Commit(With(level, enemyWeapons: weapons));
     }
 
@@ -391,8 +391,82 @@ public sealed class LevelDocument
         {
             return;
         }
-        var weapons = new List<EnemyWeaponData>(level.enemyWeapons) { [weapon] = ItemFields.SetList(mortar, "marks", mortar.marks[..^1]) };
+        var weapons = new List<EnemyWeaponData>(level.enemyWeapons) { [weapon] = ItemFields.SetValue(mortar, "marks", mortar.marks[..^1]) };
         Commit(With(level, enemyWeapons: weapons));
+    }
+
+    // ----- a destructible's reactions -----
+
+    /// <summary>A new reaction: the kind's first container blown apart, as most props' own lists start.</summary>
+    public static ReactionData NewReaction(DestructibleData destructible) => new()
+    {
+        type = "Explosion",
+        container = LevelVocabulary.Containers(destructible) is [var first, ..] ? first : "",
+        force = NewReactionForce,
+        radius = NewReactionRadius,
+    };
+
+    public const float NewReactionForce = 1000f;
+    public const float NewReactionRadius = 4f;
+
+    /// <summary>
+    /// Adds a reaction to a destructible after <paramref name="after"/> (at the end for -1); the
+    /// index it got, or -1 when the destructible has as many as a level may give it.
+    /// </summary>
+    public int AddReaction(int destructible, int after = -1)
+    {
+        var reactions = level.destructibles[destructible].reactions;
+        if (reactions.Count >= LevelDataValidation.MaxReactions)
+        {
+            return -1;
+        }
+        var at = after < 0 || after >= reactions.Count ? reactions.Count : after + 1;
+        var next = new List<ReactionData>(reactions);
+        next.Insert(at, NewReaction(level.destructibles[destructible]));
+        SetReactions(destructible, next);
+        return at;
+    }
+
+    /// <summary>Takes a reaction away; with none left the prop's own run again.</summary>
+    public bool RemoveReaction(int destructible, int reaction)
+    {
+        var reactions = level.destructibles[destructible].reactions;
+        if (reaction < 0 || reaction >= reactions.Count)
+        {
+            return false;
+        }
+        SetReactions(destructible, Without(reactions, reaction));
+        return true;
+    }
+
+    /// <summary>A number field of a reaction ("delay", "force", "radius") by its name in the level file.</summary>
+    public float GetReactionField(int destructible, int reaction, string field) =>
+        ItemFields.Get(level.destructibles[destructible].reactions[reaction], field) ?? 0f;
+
+    public void SetReactionField(int destructible, int reaction, string field, float value)
+    {
+        if (GetReactionField(destructible, reaction, field) != value)
+        {
+            SetReactions(destructible, Replaced(level.destructibles[destructible].reactions, reaction, field, value));
+        }
+    }
+
+    /// <summary>A text ("type", "container") or a switch ("notAllPhysics") of a reaction.</summary>
+    public void SetReactionValue<TValue>(int destructible, int reaction, string field, TValue value)
+    {
+        var reactions = new List<ReactionData>(level.destructibles[destructible].reactions);
+        var changed = ItemFields.SetValue(reactions[reaction], field, value);
+        if (!ItemFields.Same(changed, reactions[reaction]))
+        {
+            reactions[reaction] = changed;
+            SetReactions(destructible, reactions);
+        }
+    }
+
+    private void SetReactions(int destructible, List<ReactionData> reactions)
+    {
+        var destructibles = new List<DestructibleData>(level.destructibles) { [destructible] = ItemFields.SetValue(level.destructibles[destructible], "reactions", reactions) };
+        Commit(With(level, destructibles: destructibles));
     }
 
     public void SetStart(float z) => SetField(ItemRef.start, "z", Math.Clamp(z, TerrainProfile.StartZ(level.terrain), TerrainProfile.EndZ(level.terrain)));
@@ -451,7 +525,7 @@ public sealed class LevelDocument
     private static List<T> Replaced<T>(List<T> items, int index, string field, string value)
     {
         var copy = new List<T>(items);
-        copy[index] = ItemFields.SetText(copy[index], field, value);
+        copy[index] = ItemFields.SetValue(copy[index], field, value);
         return copy;
     }
 
@@ -459,6 +533,7 @@ public sealed class LevelDocument
     {
         points = points ?? terrain.points,
         gaps = gaps ?? terrain.gaps,
+        surfaces = terrain.surfaces,
         width = terrain.width,
         bottom = terrain.bottom,
     };

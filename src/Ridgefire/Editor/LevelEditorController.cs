@@ -7,6 +7,7 @@ using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Engine.Ui.Sprites;
+using Ridgefire.Language;
 using Ridgefire.Level.Data;
 using Ridgefire.Ui;
 using PlayerInput = Ridgefire.Engine.Input.Input;
@@ -32,9 +33,9 @@ public sealed class LevelEditorController : Behaviour
     public const float MessageSeconds = 5f;
 
     private static readonly Color barFace = UiColors.FromBytes(30, 38, 54, 240);
-    private static readonly Color chosenFace = UiColors.Lighter(UiColors.highlight, 0.25f);
-    private static readonly Color plainFace = UiColors.FromBytes(70, 80, 98, 235);
-    private static readonly Color warningText = UiColors.Lighter(UiColors.warning, 0.45f);
+    internal static readonly Color chosenFace = UiColors.Lighter(UiColors.highlight, 0.25f);
+    internal static readonly Color plainFace = UiColors.FromBytes(70, 80, 98, 235);
+    internal static readonly Color warningText = UiColors.Lighter(UiColors.warning, 0.45f);
     private static readonly Color faultText = UiColors.FromBytes(255, 222, 214);
     private static readonly Color emptyStar = new(0.13f, 0.16f, 0.24f, 1f);
     private const float FaultRow = 40f;
@@ -42,6 +43,7 @@ public sealed class LevelEditorController : Behaviour
     [NonSerialized] private EditorSession session = new();
     [NonSerialized] private CustomLevelStore? store;
     [NonSerialized] private EditorTool tool = EditorTool.Select;
+    [NonSerialized] private readonly ReactionPanel reactionPanel = new();
     [NonSerialized] private ItemList placeList;
     [NonSerialized] private string placeKind = "";
     [NonSerialized] private bool snap = true;
@@ -73,13 +75,17 @@ public sealed class LevelEditorController : Behaviour
     // What is worked out from the level, again only when it changes.
     [NonSerialized] private LevelDocument? checkedDocument;
     [NonSerialized] private int checkedVersion = -1;
-    [NonSerialized] private List<string> faults = [];
+    [NonSerialized] private List<LevelFault> faults = [];
+    [NonSerialized] private readonly List<string> shownFaults = [];
+    [NonSerialized] private readonly List<ItemRef?> faultPlaces = [];
+    [NonSerialized] private LanguageWatch faultsShown;
     [NonSerialized] private readonly HashSet<ItemRef> faulty = [];
     [NonSerialized] private float? estimate;
 
     public EditorSession editorSession => session;
 
-    public IReadOnlyList<string> currentFaults => faults;
+    /// <summary>The level's faults as the player reads them, in the game's language.</summary>
+    public IReadOnlyList<string> currentFaults => shownFaults;
 
     protected override void Start()
     {
@@ -110,7 +116,7 @@ public sealed class LevelEditorController : Behaviour
         // A road that cannot be asked for heights cannot be drawn or edited: its faults are told instead.
         if (opened.level == null || !LevelDataValidation.Usable(opened.level.terrain))
         {
-            Say(EditorTexts.Get(EditorTexts.OpenFailed, name) + " " + string.Join("; ", opened.faults.Take(3)), warning: true);
+            Say(EditorTexts.Get(EditorTexts.OpenFailed, name) + " " + string.Join("; ", opened.faults.Take(3).Select(EditorTexts.Fault)), warning: true);
             return false;
         }
         session.Open(new LevelDocument(opened.level), opened.name);
@@ -141,6 +147,13 @@ public sealed class LevelEditorController : Behaviour
         }
     }
 
+    /// <summary>Turns the side panel to the selected destructible's reactions, showing the one at <paramref name="index"/>.</summary>
+    public void ShowReactions(int index)
+    {
+        reactionPanel.open = true;
+        reactionPanel.shown = index;
+    }
+
     /// <summary>Opens the help overlay with the shortcuts, as F1 does.</summary>
     public void ShowHelp() => helpOpen = true;
 
@@ -159,16 +172,17 @@ public sealed class LevelEditorController : Behaviour
         Recheck();
         if (faults.Count > 0)
         {
-            Say(EditorTexts.Get(EditorTexts.Faults, faults.Count.ToString(CultureInfo.InvariantCulture)) + ": " + faults[0], warning: true);
+            Say(EditorTexts.Get(EditorTexts.Faults, faults.Count.ToString(CultureInfo.InvariantCulture)) + ": " + shownFaults[0], warning: true);
             return;
         }
         CustomRun.Begin(new CustomRun(level, session.name, session.truck, session.autopilot, fromEditor: true, fromZ));
     }
 
-    private void Layout()
-    {
-        session.camera.view = new Rect(PaletteWidth, TopBarHeight, Math.Max(Screen.width - PaletteWidth - PanelWidth, 100f), Math.Max(Screen.height - TopBarHeight - BottomBarHeight, 100f));
-    }
+    private void Layout() => session.camera.view = ViewRect();
+
+    /// <summary>Where the side view goes on the screen: between the palette, the side panel and the two bars.</summary>
+    public static Rect ViewRect() =>
+        new(PaletteWidth, TopBarHeight, Math.Max(Screen.width - PaletteWidth - PanelWidth, 100f), Math.Max(Screen.height - TopBarHeight - BottomBarHeight, 100f));
 
     private void FrameLevel()
     {
@@ -201,18 +215,33 @@ public sealed class LevelEditorController : Behaviour
         checkedDocument = document;
         checkedVersion = document.version;
         faults = LevelFile.Check(document.level, session.name);
+        ShowFaults();
         faulty.Clear();
+        faultPlaces.Clear();
         foreach (var fault in faults)
         {
-            if (FaultPlace.Of(fault) is { } place)
+            var place = FaultPlace.Of(fault);
+            faultPlaces.Add(place);
+            if (place is { } item)
             {
-                faulty.Add(place);
+                faulty.Add(item);
             }
         }
         estimate = DrivingEstimate.Seconds(document.level);
         if (session.selection is { } selected && !document.Exists(selected))
         {
             session.selection = null;
+        }
+    }
+
+    /// <summary>Words the faults in the game's language, again when it changes.</summary>
+    private void ShowFaults()
+    {
+        faultsShown.Shown();
+        shownFaults.Clear();
+        foreach (var fault in faults)
+        {
+            shownFaults.Add(EditorTexts.Fault(fault));
         }
     }
 
@@ -232,6 +261,10 @@ public sealed class LevelEditorController : Behaviour
         Keys();
         Mouse();
         Recheck();
+        if (faultsShown.changed)
+        {
+            ShowFaults();
+        }
         if (Engine.Timing.Time.unscaledTime - draftAt >= DraftSeconds && dragging == null)
         {
             KeepDraft();
@@ -662,9 +695,7 @@ public sealed class LevelEditorController : Behaviour
 
     private void NextTheme()
     {
-        var themes = LevelVocabulary.themes;
-        var at = Math.Max(0, IndexIn(themes, session.document.level.theme));
-        session.document.SetTheme(themes[(at + 1) % themes.Count]);
+        session.document.SetTheme(WordCycle.Next(LevelVocabulary.themes, session.document.level.theme));
     }
 
     private void NextTruck()
@@ -706,7 +737,7 @@ public sealed class LevelEditorController : Behaviour
         Gui.fontSize = 22;
     }
 
-    /// <summary>A light frame round what a press would take hold of.</summary>
+    /// <summary>A light frame round what a press would take hold of, and its first fault beside the mouse.</summary>
     private void DrawHover()
     {
         if (dragging != null || helpOpen || openList != null || !MouseInView(out var mouse))
@@ -714,14 +745,34 @@ public sealed class LevelEditorController : Behaviour
             return;
         }
         var camera = session.camera;
-        if (HitTest(mouse, camera.WorldZ(mouse.x), camera.WorldY(mouse.y)) is not { } under || under == session.selection)
+        if (HitTest(mouse, camera.WorldZ(mouse.x), camera.WorldY(mouse.y)) is not { } under)
         {
             return;
         }
-        var r = under.list == ItemList.Point
-            ? new Rect(camera.ScreenX(session.document.level.terrain.points[under.index][0]) - 8f, camera.ScreenY(session.document.level.terrain.points[under.index][1]) - 8f, 16f, 16f)
-            : EditorLevelPainter.ScreenRectOf(session.document.level, camera, under);
-        EditorLevelPainter.Frame(new Rect(r.x - 2f, r.y - 2f, r.width + 4f, r.height + 4f), new Color(1f, 1f, 1f, 0.8f), 1.5f);
+        if (under != session.selection)
+        {
+            var r = under.list == ItemList.Point
+                ? new Rect(camera.ScreenX(session.document.level.terrain.points[under.index][0]) - 8f, camera.ScreenY(session.document.level.terrain.points[under.index][1]) - 8f, 16f, 16f)
+                : EditorLevelPainter.ScreenRectOf(session.document.level, camera, under);
+            EditorLevelPainter.Frame(new Rect(r.x - 2f, r.y - 2f, r.width + 4f, r.height + 4f), new Color(1f, 1f, 1f, 0.8f), 1.5f);
+        }
+        var at = faultPlaces.IndexOf(under);
+        if (at >= 0)
+        {
+            // Kept inside the view: left of the mouse near the right edge, above it near the bottom.
+            const float width = 340f;
+            const float height = 48f;
+            var view = camera.view;
+            var x = mouse.x + 18f + width > view.xMax ? mouse.x - 18f - width : mouse.x + 18f;
+            var y = mouse.y + 14f + height > view.yMax ? mouse.y - 14f - height : mouse.y + 14f;
+            var tip = new Rect(x, y, width, height);
+            Gui.DrawPanel(tip, UiSprites.Panel(UiColors.FromBytes(64, 30, 34, 240), 8f));
+            Gui.fontSize = 15;
+            Gui.textColor = faultText;
+            Gui.Label(new Rect(tip.x + 8f, tip.y + 4f, tip.width - 16f, tip.height - 8f), shownFaults[at]);
+            Gui.textColor = Color.white;
+            Gui.fontSize = 18;
+        }
     }
 
     private void DrawRange()
@@ -800,7 +851,7 @@ public sealed class LevelEditorController : Behaviour
     }
 
     /// <summary>A button showing an icon, dimmed when it can do nothing.</summary>
-    private static bool IconButton(Rect r, IconKind icon, bool usable)
+    internal static bool IconButton(Rect r, IconKind icon, bool usable)
     {
         var clicked = Gui.Button(r, "", plainFace) && usable;
         Gui.color = usable ? Color.white : new Color(1f, 1f, 1f, 0.35f);
@@ -934,48 +985,58 @@ public sealed class LevelEditorController : Behaviour
         Gui.Label(new Rect(x + 12f, y, PanelWidth - 24f, 26f), ItemTitle(level, selected));
         Gui.textColor = Color.white;
         y += 30f;
-        // The thing's own faults, right under its name.
+        // The thing's own faults, right under its name; the reactions' own go on their page.
+        var reactionsShown = selected.list == ItemList.Destructible && reactionPanel.open;
         Gui.fontSize = 15;
         Gui.textColor = warningText;
-        foreach (var fault in faults)
+        for (var i = 0; i < faults.Count; i++)
         {
-            if (FaultPlace.Of(fault) == selected)
+            if (faultPlaces[i] == selected && !(reactionsShown && faults[i].field.Contains(".reactions[", StringComparison.Ordinal)))
             {
-                Gui.Label(new Rect(x + 12f, y, PanelWidth - 24f, 38f), fault);
+                Gui.Label(new Rect(x + 12f, y, PanelWidth - 24f, 38f), shownFaults[i]);
                 y += 38f;
             }
         }
         Gui.textColor = Color.white;
         Gui.fontSize = 18;
-        var shift = PlayerInput.GetKey(KeyCode.LeftShift) || PlayerInput.GetKey(KeyCode.RightShift);
-        foreach (var field in LevelFields.For(level, selected))
+        if (selected.list == ItemList.Destructible)
         {
-            var value = document.GetField(selected, field.name);
-            Gui.Label(new Rect(x + 12f, y + 5f, 110f, 26f), field.name);
-            var shown = value is { } number ? number.ToString(field.whole ? "0" : "0.##", CultureInfo.InvariantCulture) : EditorTexts.Get(EditorTexts.Unset);
-            var step = field.step * (shift ? 10f : 1f);
-            if (Gui.Button(new Rect(x + 124f, y, 36f, 28f), "-", plainFace))
+            // A destructible's own fields and its reactions share the room, one at a time.
+            var reactions = level.destructibles[selected.index].reactions.Count;
+            var half = (PanelWidth - 30f) * 0.5f;
+            Gui.fontSize = 16;
+            if (Gui.Button(new Rect(x + 10f, y, half, 28f), EditorTexts.Get(EditorTexts.FieldsTab), reactionPanel.open ? plainFace : chosenFace))
             {
-                document.SetField(selected, field.name, field.Clamp((value ?? field.min) - step));
+                reactionPanel.open = false;
             }
-            Gui.Label(new Rect(x + 166f, y + 5f, 70f, 26f), shown);
-            if (Gui.Button(new Rect(x + 238f, y, 36f, 28f), "+", plainFace))
+            if (Gui.Button(new Rect(x + 20f + half, y, half, 28f), EditorTexts.Get(EditorTexts.ReactionsTab, reactions.ToString(CultureInfo.InvariantCulture)), reactionPanel.open ? chosenFace : plainFace))
             {
-                document.SetField(selected, field.name, field.Clamp((value ?? field.min) + step));
+                reactionPanel.open = true;
             }
-            if (field.optional && value != null && Gui.Button(new Rect(x + PanelWidth - 22f, y + 6f, 18f, 18f), "", UiColors.warning))
+            Gui.fontSize = 18;
+            y += 34f;
+        }
+        if (selected.list == ItemList.Destructible && reactionPanel.open)
+        {
+            y = reactionPanel.Draw(document, selected.index, x, y, faults, shownFaults);
+        }
+        else
+        {
+            foreach (var field in LevelFields.For(level, selected))
             {
-                document.SetField(selected, field.name, null);
+                if (NumberRow(x, y, field, document.GetField(selected, field.name), out var changed))
+                {
+                    document.SetField(selected, field.name, changed);
+                }
+                y += 31f;
             }
-            y += 31f;
         }
         if (selected.list == ItemList.Zone && level.zones[selected.index].tag == LevelVocabulary.TutorialTag)
         {
             var name = level.zones[selected.index].name;
             if (Gui.Button(new Rect(x + 12f, y, PanelWidth - 24f, 30f), "name: " + name, plainFace))
             {
-                var names = LevelVocabulary.tutorialNames;
-                document.SetText(selected, "name", names[(Math.Max(0, IndexIn(names, name)) + 1) % names.Count]);
+                document.SetText(selected, "name", WordCycle.Next(LevelVocabulary.tutorialNames, name));
             }
             y += 34f;
         }
@@ -1005,6 +1066,34 @@ public sealed class LevelEditorController : Behaviour
             TestDrive(ItemShape.Of(level, selected).fromZ);
         }
         return y + 40f;
+    }
+
+    /// <summary>
+    /// One number field in the side panel: its name, a value stepped by - and + (ten steps with
+    /// Shift) within its limits, and for an optional field a red mark that leaves it out. True
+    /// when a change is asked for: <paramref name="changed"/> is the new value, or null to leave the field out.
+    /// </summary>
+    internal static bool NumberRow(float x, float y, FieldSpec field, float? value, out float? changed)
+    {
+        Gui.Label(new Rect(x + 12f, y + 5f, 110f, 26f), field.name);
+        var shown = value is { } number ? number.ToString(field.whole ? "0" : "0.##", CultureInfo.InvariantCulture) : EditorTexts.Get(EditorTexts.Unset);
+        var step = field.step * (PlayerInput.GetKey(KeyCode.LeftShift) || PlayerInput.GetKey(KeyCode.RightShift) ? 10f : 1f);
+        var asked = false;
+        changed = value;
+        if (Gui.Button(new Rect(x + 124f, y, 36f, 28f), "-", plainFace))
+        {
+            (asked, changed) = (true, field.Clamp((value ?? field.min) - step));
+        }
+        Gui.Label(new Rect(x + 166f, y + 5f, 70f, 26f), shown);
+        if (Gui.Button(new Rect(x + 238f, y, 36f, 28f), "+", plainFace))
+        {
+            (asked, changed) = (true, field.Clamp((value ?? field.min) + step));
+        }
+        if (field.optional && value != null && Gui.Button(new Rect(x + PanelWidth - 22f, y + 6f, 18f, 18f), "", UiColors.warning))
+        {
+            (asked, changed) = (true, null);
+        }
+        return asked;
     }
 
     private static string ItemTitle(LevelData level, ItemRef item) => item.list switch
@@ -1064,6 +1153,11 @@ public sealed class LevelEditorController : Behaviour
 
     private void DrawFaults(float x, float y, float bottom)
     {
+        if (y + 24f > bottom)
+        {
+            // A long page of fields leaves no room; the faults still show on their things.
+            return;
+        }
         Gui.fontSize = 16;
         if (faults.Count == 0)
         {
@@ -1085,14 +1179,14 @@ public sealed class LevelEditorController : Behaviour
                 break;
             }
             // A click on a fault selects its thing and brings it into view.
-            var place = FaultPlace.Of(faults[i]);
+            var place = faultPlaces[i];
             if (Gui.Button(new Rect(x + 8f, y, PanelWidth - 16f, FaultRow - 3f), "", UiColors.FromBytes(64, 30, 34, 235)) && place is { } item && session.document.Exists(item))
             {
                 session.selection = item;
                 session.camera.centreZ = ItemShape.Of(session.document.level, item).middleZ;
             }
             Gui.textColor = faultText;
-            Gui.Label(new Rect(x + 14f, y + 2f, PanelWidth - 28f, FaultRow - 5f), faults[i]);
+            Gui.Label(new Rect(x + 14f, y + 2f, PanelWidth - 28f, FaultRow - 5f), shownFaults[i]);
             y += FaultRow;
         }
         Gui.textColor = Color.white;
@@ -1186,18 +1280,6 @@ public sealed class LevelEditorController : Behaviour
             Gui.Label(new Rect(area.x + 28f, y, area.width - 56f, 28f), EditorTexts.Get(line));
             y += 31f;
         }
-    }
-
-    private static int IndexIn(IReadOnlyList<string> words, string word)
-    {
-        for (var i = 0; i < words.Count; i++)
-        {
-            if (words[i] == word)
-            {
-                return i;
-            }
-        }
-        return -1;
     }
 
     private static Rect Centred(float width, float height) => new((Screen.width - width) * 0.5f, (Screen.height - height) * 0.5f, width, height);

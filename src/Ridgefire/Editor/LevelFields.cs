@@ -15,6 +15,19 @@ public static class LevelFields
     public const float MaxDelay = 60f;
     public const float MaxRange = 1000f;
 
+    /// <summary>Far above the heaviest prop's own explosion (a toppling rig's).</summary>
+    public const float MaxForce = 200_000f;
+
+    public const float MaxRadius = 50f;
+
+    /// <summary>The number fields of a destructible's reaction.</summary>
+    public static readonly IReadOnlyList<FieldSpec> reaction =
+    [
+        new FieldSpec("delay", 0f, MaxDelay, 0.05f),
+        new FieldSpec("force", 0f, MaxForce, 100f),
+        new FieldSpec("radius", 0f, MaxRadius, 0.5f),
+    ];
+
     public static IReadOnlyList<FieldSpec> For(LevelData level, ItemRef item)
     {
         var start = TerrainProfile.StartZ(level.terrain);

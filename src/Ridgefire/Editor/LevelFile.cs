@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -24,12 +23,12 @@ public static class LevelFile
     public static string ToJson(LevelData level) => JsonSerializer.Serialize(level, writeOptions) + "\n";
 
     /// <summary>Reads a player's level; <paramref name="faults"/> gets every fault, each naming its field and line.</summary>
-    public static LevelData? Read(string json, string name, out List<string> faults)
+    public static LevelData? Read(string json, string name, out List<LevelFault> faults)
     {
         faults = [];
         if (string.IsNullOrWhiteSpace(json))
         {
-            faults.Add("file: empty");
+            faults.Add(new LevelFault("file", LevelFaultKinds.empty, []));
             return null;
         }
         var utf8 = Encoding.UTF8.GetBytes(json.TrimStart('\uFEFF'));
@@ -45,13 +44,12 @@ public static class LevelFile
         }
         catch (JsonException e)
         {
-            var where = e.Path is { Length: > 0 } path ? path + " (line " + ((e.LineNumber ?? 0) + 1).ToString(CultureInfo.InvariantCulture) + ")" : "file";
-            faults.Add(where + ": " + e.Message);
+            faults.Add(LevelDataReader.Unreadable(e));
             return null;
         }
         if (level == null)
         {
-            faults.Add("file: empty");
+            faults.Add(new LevelFault("file", LevelFaultKinds.empty, []));
             return null;
         }
         faults = LevelDataReader.Validate(level, name, custom: true).ConvertAll(fault => LevelDataReader.WithLine(fault, scan));
@@ -59,5 +57,5 @@ public static class LevelFile
     }
 
     /// <summary>The faults of a level being edited, as the checker words them.</summary>
-    public static List<string> Check(LevelData level, string name) => LevelDataReader.Validate(level, name, custom: true);
+    public static List<LevelFault> Check(LevelData level, string name) => LevelDataReader.Validate(level, name, custom: true);
 }

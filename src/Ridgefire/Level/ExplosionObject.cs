@@ -34,7 +34,6 @@ public sealed class ExplosionObject : Behaviour
     // A pooled explosion throws the same pieces again once they have gone (they switch themselves off).
     private readonly List<GameObject> pieces = [];
     private readonly List<Collider> shapes = [];
-    private readonly HashSet<GameObject> unsized = [];
 
     /// <summary>The explosion's <paramref name="index"/>th piece, made the first time, reused once it has gone, placed and at rest.</summary>
     private GameObject Piece(int index, Vector3 position, Quaternion rotation, out bool reused)
@@ -67,7 +66,10 @@ public sealed class ExplosionObject : Behaviour
         return made;
     }
 
-    /// <summary>Pieces that can be parked between throws are made with the explosion, so its first blast makes nothing.</summary>
+    /// <summary>
+    /// Pieces that can be parked between throws are made with the explosion, each at its size,
+    /// so its first blast makes nothing (not even the pieces' shapes at a new size).
+    /// </summary>
     protected override void Awake()
     {
         if (Debris == null || Debris.GetComponent<DebrisPiece>() == null)
@@ -77,11 +79,29 @@ public sealed class ExplosionObject : Behaviour
         for (var i = 0; i < Num; i++)
         {
             var piece = Instantiate(Debris, transform.position, transform.rotation);
+            Size(piece, PieceScale());
             piece.GetComponent<DebrisPiece>()!.Park();
             pieces.Add(piece);
-            // Made at the template's size; the first throw sizes it.
-            unsized.Add(piece);
         }
+    }
+
+    private int PieceScale() => RandomScale ? Rand.Range(1, Scale) : Scale;
+
+    private void Size(GameObject piece, int scale)
+    {
+        if (scale <= 0)
+        {
+            return;
+        }
+        piece.transform.localScale = new Vector3(scale, scale, scale);
+        // Shapes take the object's scale when their collider is switched on.
+        piece.GetComponentsInChildren(false, shapes);
+        foreach (var shape in shapes)
+        {
+            shape.enabled = false;
+            shape.enabled = true;
+        }
+        shapes.Clear();
     }
 
     /// <summary>Called right after the explosion was placed and activated.</summary>
@@ -98,19 +118,11 @@ public sealed class ExplosionObject : Behaviour
         {
             var offset = new Vector3(Rand.Range(-10, 10), Rand.Range(-10, 20), Rand.Range(-10, 10)) / 10f;
             var piece = Piece(i, centre + offset, turn, out var reused);
-            var s = RandomScale ? Rand.Range(1, Scale) : Scale;
-            // A reused piece keeps the size it was first thrown at: resizing its shape would rebuild it.
-            if (s > 0 && (!reused || unsized.Remove(piece)))
+            var s = PieceScale();
+            // A reused piece keeps its size: resizing its shape would rebuild it.
+            if (!reused)
             {
-                piece.transform.localScale = new Vector3(s, s, s);
-                // Shapes take the object's scale when their collider is switched on.
-                piece.GetComponentsInChildren(false, shapes);
-                foreach (var shape in shapes)
-                {
-                    shape.enabled = false;
-                    shape.enabled = true;
-                }
-                shapes.Clear();
+                Size(piece, s);
             }
             piece.GetComponent<Rigidbody>()?.AddForce(new Vector3(Rand.Range(-Force.x, Force.x), Rand.Range(-Force.y, Force.y), Rand.Range(-Force.z, Force.z)));
         }

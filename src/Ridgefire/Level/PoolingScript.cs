@@ -20,8 +20,11 @@ public sealed class PoolingScript : Behaviour
     public GameObject? shellTemplate;
     public GameObject? sparkleParticleObjHit;
 
-    /// <summary>Explosion sounds that can overlap: their objects are made with the pools.</summary>
-    public const int PointSounds = 8;
+    /// <summary>
+    /// Explosion sounds that can overlap: their objects are made with the pools. A level of ten
+    /// lasers has each one's switching-on heard over the others' and over the blasts.
+    /// </summary>
+    public const int PointSounds = 16;
 
     public int objectAmount = 20;
     public int bulletsAndShellAmount = 40;

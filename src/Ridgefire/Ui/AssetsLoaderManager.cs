@@ -185,7 +185,7 @@ public sealed class AssetsLoaderManager : Behaviour, ILoader
         {
             return false;
         }
-        Log.Error("Level " + levelScene + " could not be loaded (no fuel taken): " + problem);
+        Log.Error("Level " + levelScene + " could not be loaded (no fuel taken): " + problem.Message);
         GameNotices.ShowLevelProblem(problem);
         if (SceneManager.activeSceneName == nameof(SceneNames.Preloader))
         {
@@ -228,7 +228,14 @@ public sealed class AssetsLoaderManager : Behaviour, ILoader
             savedProperties.gasPointsOwned = Math.Min(savedProperties.gasPointsOwned + 1, SavedPropertiesLimits.MaxGasPoints);
         }
         Log.Error("Scene " + sceneName + " could not be loaded (its fuel point given back): " + failure.Message);
-        GameNotices.ShowLevelProblem(failure.Message);
+        if (failure is Level.Data.LevelDataException faults)
+        {
+            GameNotices.ShowLevelProblem(faults);
+        }
+        else
+        {
+            GameNotices.ShowLevelProblem(failure.Message);
+        }
         currentScene = SceneNames.LevelSelect;
         levelToLoad = nameof(SceneNames.LevelSelect);
         // The transition still covers the view, and the load step still waits for a loaded scene.

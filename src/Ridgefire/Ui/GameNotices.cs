@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ridgefire.Core;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Input;
@@ -6,6 +7,7 @@ using Ridgefire.Engine.Objects;
 using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Ui;
 using Ridgefire.Engine.Ui.Sprites;
+using Ridgefire.Level.Data;
 
 namespace Ridgefire.Ui;
 
@@ -13,7 +15,7 @@ namespace Ridgefire.Ui;
 /// What the player must know when the machine lets the game down, drawn over everything on the
 /// game manager's object: a red strip at the top while progress cannot be saved or lives in a
 /// temporary folder, and a box with an OK button when a level could not be loaded. The texts
-/// come from the language table; the system's own reason follows, untranslated.
+/// come from the language table, a level's faults too; a system's own reason follows untranslated.
 /// </summary>
 public sealed class GameNotices : Behaviour
 {
@@ -53,7 +55,14 @@ public sealed class GameNotices : Behaviour
         }
     }
 
-    /// <summary>Opens the box that tells the player a level could not be loaded, with the first fault named.</summary>
+    /// <summary>Opens the box that tells the player a level could not be loaded, with its first fault in the player's language.</summary>
+    public static void ShowLevelProblem(LevelDataException problem)
+    {
+        var more = problem.faults.Count > 1 ? " (+" + (problem.faults.Count - 1).ToString(CultureInfo.InvariantCulture) + ")" : "";
+        ShowLevelProblem(problem.levelName + ": " + (problem.faults.Count > 0 ? problem.faults[0].Shown(Translate) : "") + more);
+    }
+
+    /// <summary>Opens the box that tells the player a level could not be loaded, with the system's reason.</summary>
     public static void ShowLevelProblem(string problem)
     {
         if (current == null)

@@ -131,5 +131,54 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(left + "," + cameras[off].name, string.Join(",", Camera.allCameras.Select(c => c.name)));
     }
 
+    /// <summary>The side camera as a parallel view 20 units high (26.7 wide at 4:3): 30 pixels a unit.</summary>
+    private static Camera FlatSideCamera()
+    {
+        var camera = SideCamera();
+        camera.orthographic = true;
+        camera.orthographicSize = 10f;
+        camera.farClipPlane = 100f;
+        return camera;
+    }
+
+    // 30 pixels a unit both ways, whatever the distance: x = 400 + z × 30, y = 300 + y × 30.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 400f, 300f, 10f)]
+    [InlineData(0f, 0f, 5f, 550f, 300f, 10f)]
+    [InlineData(-40f, 0f, 5f, 550f, 300f, 50f)]
+    [InlineData(5f, 2f, -10f, 100f, 360f, 5f)]
+    [InlineData(-80f, -10f, 12f, 760f, 0f, 90f)]
+    public void A_parallel_view_shows_every_depth_at_one_scale(float x, float y, float z, float sx, float sy, float depth)
+    {
+        var camera = FlatSideCamera();
+        var screen = camera.WorldToScreenPoint(new Vector3(x, y, z));
+
+        Assert.True(Near(screen, new Vector3(sx, sy, depth)), $"({x}, {y}, {z}) projected to {screen}, expected ({sx}, {sy}, {depth})");
+        Assert.True(Near(camera.ScreenToWorldPoint(screen), new Vector3(x, y, z)), "the screen point does not lead back to the world point");
+        // OpenGL draws it on the same pixel, and at a depth inside the clip range.
+        var clip = camera.GlViewProjection().Multiply(new Vector4(x, y, z, 1f));
+        Assert.True(MathF.Abs(clip.w - 1f) < 1e-5f, $"w {clip.w}");
+        Assert.True(MathF.Abs((clip.x + 1f) * 400f - sx) < 0.05f && MathF.Abs((clip.y + 1f) * 300f - sy) < 0.05f, $"OpenGL puts it at NDC ({clip.x}, {clip.y})");
+        Assert.InRange(clip.z, -1f, 1f);
+    }
+
+    [Theory]
+    [InlineData(0.5f, -1f)]
+    [InlineData(100f, 1f)]
+    public void A_parallel_view_maps_its_clip_planes_to_the_ends_of_OpenGL_depth(float distance, float ndcZ)
+    {
+        var clip = FlatSideCamera().GlViewProjection().Multiply(new Vector4(10f - distance, 0f, 0f, 1f));
+        Assert.True(MathF.Abs(clip.z / clip.w - ndcZ) < 1e-3f, $"depth {clip.z / clip.w} at {distance} units, expected {ndcZ}");
+    }
+
+    [Fact]
+    public void A_parallel_view_s_rays_all_look_straight_ahead()
+    {
+        var ray = FlatSideCamera().ScreenPointToRay(new Vector3(800f, 600f, 0f));
+
+        Assert.True(Near(ray.origin, new Vector3(9.5f, 10f, 40f / 3f)), $"origin {ray.origin}");
+        Assert.True(Near(ray.direction, new Vector3(-1f, 0f, 0f)), $"direction {ray.direction}");
+    }
+
     private static bool Near(Vector3 a, Vector3 b) => (a - b).magnitude < 1e-3f * MathF.Max(1f, b.magnitude);
 }

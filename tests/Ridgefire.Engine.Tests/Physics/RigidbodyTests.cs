@@ -216,6 +216,30 @@ public sealed class RigidbodyTests
         Assert.True(MathF.Abs(rb.velocity.y - 7.071f) < 0.05f && MathF.Abs(rb.velocity.z - 7.071f) < 0.05f, $"velocity {rb.velocity}");
     }
 
+    public static TheoryData<string, Action<Rigidbody>, Vector3> handMovesOfASleepingBox => new()
+    {
+        { "its object's position written", rb => rb.transform.position = new Vector3(3f, 0.5f, 0f), new Vector3(3f, 0.5f, 0f) },
+        { "its object's local position written", rb => rb.transform.localPosition = new Vector3(0f, 0.5f, -4f), new Vector3(0f, 0.5f, -4f) },
+        { "its body's position set", rb => rb.position = new Vector3(-2f, 0.5f, 1f), new Vector3(-2f, 0.5f, 1f) },
+        { "set down and held kinematic", rb => { rb.isKinematic = true; rb.transform.position = new Vector3(0f, 2f, 5f); }, new Vector3(0f, 2f, 5f) },
+    };
+
+    /// <summary>The step passes sleeping bodies by, so it must still hear of each way game code moves one between steps.</summary>
+    [Theory]
+    [MemberData(nameof(handMovesOfASleepingBox))]
+    public void A_sleeping_body_moved_by_hand_is_simulated_where_it_was_put(string move, Action<Rigidbody> apply, Vector3 expected)
+    {
+        using var w = new PhysicsWorld();
+        PhysicsWorld.Ground();
+        var rb = PhysicsWorld.Box(new Vector3(0f, 0.5f, 0f), Vector3.one);
+        w.RunFor(1f);
+        Assert.True(rb.IsSleeping(), "the box did not fall asleep");
+        apply(rb);
+        w.host.Step();
+        Assert.True(Vector3.Distance(rb.position, expected) < 0.01f, $"{move}: the box is simulated at {rb.position}, expected {expected}");
+        Assert.True(Vector3.Distance(rb.worldCenterOfMass, expected) < 0.01f, $"{move}: the body's centre is at {rb.worldCenterOfMass}, expected {expected}");
+    }
+
     [Fact]
     public void A_resting_body_goes_to_sleep_and_wakes_when_pushed()
     {

@@ -80,7 +80,7 @@ public sealed class CustomLevelStoreTests : IDisposable
     /// <summary>What is wrong, the file's text, and the fault it is refused with.</summary>
     public static TheoryData<string, string, string> hostile => new()
     {
-        { "a syntax fault", Changed("\"theme\": \"canyon\",", "\"theme\": \"canyon\" \"x\","), "$ (line 2): '\"' is invalid after a value" },
+        { "a syntax fault", Changed("\"theme\": \"canyon\",", "\"theme\": \"canyon\" \"x\","), "$ (line 2): cannot be read as a level: '\"' is invalid after a value" },
         { "an unknown kind", Changed("\"kind\": \"crate\"", "\"kind\": \"spaceship\""), "destructibles[0].kind (line 6): 'spaceship' is not one of crate" },
         { "an unknown field", Changed("\"theme\": \"canyon\",", "\"theme\": \"canyon\", \"colour\": 3,"), "colour" },
         { "an out-of-range number", Changed("\"hitPoints\": 15", "\"hitPoints\": 15, \"damage\": 1e400"), "destructibles[0].damage (line 6): 1e400 is not a number" },
@@ -100,7 +100,7 @@ public sealed class CustomLevelStoreTests : IDisposable
         var opened = store.Open("hostile");
 
         Assert.False(opened.playable, what);
-        Assert.True(opened.faults.Any(f => f.Contains(fault, StringComparison.Ordinal)), what + ": " + string.Join(" | ", opened.faults));
+        Assert.True(opened.faults.Any(f => f.ToString().Contains(fault, StringComparison.Ordinal)), what + ": " + string.Join(" | ", opened.faults));
         Assert.DoesNotContain(store.List(), level => level.playable);
     }
 
@@ -112,7 +112,7 @@ public sealed class CustomLevelStoreTests : IDisposable
     {
         var opened = store.Open(name);
         Assert.Null(opened.level);
-        Assert.Equal("name: '" + name + "' is not the name of a file in the levels folder", Assert.Single(opened.faults));
+        Assert.Equal("name: '" + name + "' is not the name of a file in the levels folder", Assert.Single(opened.faults).ToString());
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class CustomLevelStoreTests : IDisposable
         File.WriteAllBytes(Path.Combine(store.folder, "big.json"), Encoding.UTF8.GetBytes(new string(' ', (int)CustomLevelStore.MaxFileBytes + 1)));
         var opened = store.Open("big");
         Assert.Null(opened.level);
-        Assert.Contains("cannot be read", Assert.Single(opened.faults), StringComparison.Ordinal);
+        Assert.Contains("cannot be read", Assert.Single(opened.faults).ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class CustomLevelStoreTests : IDisposable
 
         Assert.NotNull(opened.level);
         var fault = Assert.Single(opened.faults);
-        Assert.Equal("destructibles[0].x (line 6): 9 is further than 8 from the lane", fault);
+        Assert.Equal("destructibles[0].x (line 6): 9 is further than 8 from the lane", fault.ToString());
         Assert.Equal(new ItemRef(ItemList.Destructible, 0), FaultPlace.Of(fault));
     }
 
@@ -159,17 +159,20 @@ public sealed class CustomLevelStoreTests : IDisposable
 
     public static TheoryData<string, ItemRef?> faultPlaces => new()
     {
-        { "terrain.points[3] (line 4): z 5 does not increase", new ItemRef(ItemList.Point, 3) },
-        { "terrain.gaps[0]: no Death zone covers the pit from 1 to 2", new ItemRef(ItemList.Gap, 0) },
-        { "decorations[12].x: 1 stands on the lane", new ItemRef(ItemList.Decoration, 12) },
-        { "zones[2]: an empty volume", new ItemRef(ItemList.Zone, 2) },
-        { "enemyWeapons[1].marks[0]: 500 is off the road", new ItemRef(ItemList.EnemyWeapon, 1) },
-        { "start.z: 900 is off the road", ItemRef.start },
-        { "zones: a level has exactly one Finish zone, this one has 0", null },
-        { "theme: 'moon' is not one of canyon, snow", null },
+        { "terrain.points[3]", new ItemRef(ItemList.Point, 3) },
+        { "terrain.gaps[0]", new ItemRef(ItemList.Gap, 0) },
+        { "decorations[12].x", new ItemRef(ItemList.Decoration, 12) },
+        { "zones[2]", new ItemRef(ItemList.Zone, 2) },
+        { "enemyWeapons[1].marks[0]", new ItemRef(ItemList.EnemyWeapon, 1) },
+        { "destructibles[4].reactions[1].delay", new ItemRef(ItemList.Destructible, 4) },
+        { "start.z", ItemRef.start },
+        { "start", ItemRef.start },
+        { "zones", null },
+        { "theme", null },
     };
 
     [Theory]
     [MemberData(nameof(faultPlaces))]
-    public void AFaultIsShownOnTheThingItNames(string fault, ItemRef? place) => Assert.Equal(place, FaultPlace.Of(fault));
+    public void AFaultIsShownOnTheThingItNames(string field, ItemRef? place) =>
+        Assert.Equal(place, FaultPlace.Of(new LevelFault(field, LevelFaultKinds.notAboveZero, [])));
 }

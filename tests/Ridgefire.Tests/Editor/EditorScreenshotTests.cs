@@ -46,6 +46,30 @@ public sealed class EditorScreenshotTests : IDisposable
     }
 
     [SkippableFact]
+    public void AThingIsDrawnByItsModelNotFilledAsABox()
+    {
+        Skip.If(GameScreenshot.unavailable is not null, GameScreenshot.unavailable);
+        const string levelName = "World_1_LVL_3";
+        // Past the start-up card's slide out of the view.
+        var pixels = GameScreenshot.Take(CustomRun.EditorSceneName + "_Near_" + levelName, 60, folder);
+
+        // The view as the editor frames it for that scene, and the box of the water tower standing in it.
+        var level = Ridgefire.Level.Data.LevelDataReader.Load(levelName);
+        var camera = new EditorCamera { view = new Engine.Mathematics.Rect(LevelEditorController.PaletteWidth, LevelEditorController.TopBarHeight, GameScreenshot.Width - LevelEditorController.PaletteWidth - LevelEditorController.PanelWidth, GameScreenshot.Height - LevelEditorController.TopBarHeight - LevelEditorController.BottomBarHeight) };
+        camera.Frame(level.start.z - 10f, level.start.z + 70f, Ridgefire.Level.Data.TerrainProfile.HeightAt(level.terrain, level.start.z));
+        var tower = new ItemRef(ItemList.Decoration, level.decorations.FindIndex(d => d.kind == "waterTower" && d.z > camera.leftZ && d.z < camera.rightZ));
+        var r = EditorLevelPainter.ScreenRect(camera, ItemShape.Of(level, tower));
+        var (x0, y0, x1, y1) = ((int)r.x + 1, (int)r.y + 1, (int)r.xMax - 1, (int)r.yMax - 1);
+
+        var sky = Share(pixels, x0, y0, x1, y1, c => c.B > c.R + 20);
+        var wood = Share(pixels, x0, y0, x1, y1, c => c.R > c.B + 30 && c.R > 60);
+
+        // Sky between its legs and beside its tank, its timber where the model is.
+        Assert.True(sky is > 0.2 and < 0.9, $"{sky:P0} of the tower's box ({x0}, {y0}) to ({x1}, {y1}) is sky");
+        Assert.True(wood > 0.1, $"only {wood:P0} of the tower's box is its timber");
+    }
+
+    [SkippableFact]
     public void AFaultIsMarkedRedOnItsThingAndWrittenBesideItsFields()
     {
         Skip.If(GameScreenshot.unavailable is not null, GameScreenshot.unavailable);

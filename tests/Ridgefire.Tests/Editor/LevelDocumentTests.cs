@@ -11,6 +11,10 @@ public sealed class LevelDocumentTests
 
     private static string Points(LevelData level) => string.Join(" ", level.terrain.points.Select(p => $"{p[0]}/{p[1]}"));
 
+    /// <summary>The crate's reactions as "type container delay force radius notAllPhysics", one after another.</summary>
+    private static string Reactions(LevelData level) =>
+        string.Join(" | ", level.destructibles[0].reactions.Select(r => $"{r.type} {(r.container.Length == 0 ? "root" : r.container)} {r.delay} {r.force} {r.radius} {r.notAllPhysics}"));
+
     /// <summary>An operation, what it changes as text, and that text afterwards.</summary>
     public static TheoryData<string, Action<LevelDocument>, Func<LevelData, string>, string> operations => new()
     {
@@ -38,6 +42,14 @@ public sealed class LevelDocumentTests
         { "a mortar gets a mark", d => d.AddMark(1, 60f), l => string.Join(",", l.enemyWeapons[1].marks), "30,52,60" },
         { "a mortar loses its last mark", d => d.RemoveMark(1), l => string.Join(",", l.enemyWeapons[1].marks), "30" },
         { "a tutorial zone is renamed", d => d.SetText(new ItemRef(ItemList.Zone, 2), "name", "TutorialTilt"), l => l.zones[2].name, "TutorialTilt" },
+        { "a reaction goes in after the one shown", d => d.AddReaction(0, after: 0), Reactions, "Explosion CrateExplosion 0 300 4 False | Explosion CrateExplosion 0 1000 4 False" },
+        { "the last reaction goes: the prop's own run", d => d.RemoveReaction(0, 0), l => $"{l.destructibles[0].reactions.Count} {l.destructibles[0].hitPoints}", "0 15" },
+        { "a reaction's delay", d => d.SetReactionField(0, 0, "delay", 0.35f), Reactions, "Explosion CrateExplosion 0.35 300 4 False" },
+        { "a reaction's force", d => d.SetReactionField(0, 0, "force", 900f), Reactions, "Explosion CrateExplosion 0 900 4 False" },
+        { "a reaction's radius", d => d.SetReactionField(0, 0, "radius", 2.5f), Reactions, "Explosion CrateExplosion 0 300 2.5 False" },
+        { "a reaction's type", d => d.SetReactionValue(0, 0, "type", "ActivatePhysics"), Reactions, "ActivatePhysics CrateExplosion 0 300 4 False" },
+        { "a reaction on the root", d => d.SetReactionValue(0, 0, "container", ""), Reactions, "Explosion root 0 300 4 False" },
+        { "a reaction releases only the direct children", d => d.SetReactionValue(0, 0, "notAllPhysics", true), Reactions, "Explosion CrateExplosion 0 300 4 True" },
     };
 
     [Theory]
@@ -71,6 +83,9 @@ public sealed class LevelDocumentTests
         { "the theme it already has", _ => { }, d => { d.SetTheme("canyon"); return true; } },
         { "a field set to its value", _ => { }, d => { d.SetField(new ItemRef(ItemList.Decoration, 0), "x", -120f); return true; } },
         { "a mortar's only mark", d => d.RemoveMark(1), d => { d.RemoveMark(1); return true; } },
+        { "a reaction past the most a prop may have", d => { while (d.AddReaction(0) >= 0) { } }, d => d.AddReaction(0) == -1 },
+        { "a reaction that is not there", _ => { }, d => !d.RemoveReaction(0, 1) },
+        { "a reaction's field set to its value", _ => { }, d => { d.SetReactionField(0, 0, "force", 300f); d.SetReactionValue(0, 0, "type", "Explosion"); return true; } },
     };
 
     [Theory]
@@ -163,6 +178,58 @@ public sealed class LevelDocumentTests
         Assert.Equal(start, run.level.start.z);
         Assert.Equal(2, run.level.world);
         Assert.Equal(9, run.measure);
+    }
+
+    [Fact]
+    public void AFirstReactionOnAPropWithNoneBlowsUpItsFirstContainer()
+    {
+        var document = Open();
+        var tower = document.Place(ItemList.Destructible, "tower", 20f);
+
+        Assert.Equal(0, document.AddReaction(tower.index));
+
+        var reaction = Assert.Single(document.level.destructibles[tower.index].reactions);
+        Assert.Equal(("Explosion", "TowerExplosion", LevelDocument.NewReactionForce, LevelDocument.NewReactionRadius), (reaction.type, reaction.container, reaction.force, reaction.radius));
+        Assert.DoesNotContain(LevelFile.Check(document.level, "mine"), f => f.field.StartsWith("destructibles[1]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AReactionsFaultIsFoundOnItsDestructibleAndClearedWhenMended()
+    {
+        var document = Open();
+        document.SetReactionValue(0, 0, "container", "TowerFoot");
+        document.SetReactionField(0, 0, "radius", 0f);
+
+        var faults = LevelFile.Check(document.level, "mine");
+
+        Assert.Equal(
+            ["destructibles[0].reactions[0].container: 'TowerFoot' is not a container of a crate (CrateExplosion)", "destructibles[0].reactions[0]: an Explosion needs a force and a radius above 0"],
+            faults.Select(f => f.ToString()));
+        Assert.All(faults, f => Assert.Equal(new ItemRef(ItemList.Destructible, 0), FaultPlace.Of(f)));
+        document.SetReactionValue(0, 0, "container", "CrateExplosion");
+        document.SetReactionField(0, 0, "radius", 3f);
+        Assert.Empty(LevelFile.Check(document.level, "mine"));
+    }
+
+    [Fact]
+    public void EditedReactionsComeBackTheSameFromTheirFile()
+    {
+        var document = Open();
+        document.AddReaction(0);
+        document.SetReactionValue(0, 1, "type", "Enabled");
+        document.SetReactionValue(0, 1, "container", "");
+        document.SetReactionField(0, 1, "delay", 1.25f);
+        document.AddReaction(0);
+        document.SetReactionValue(0, 2, "type", "ActivatePhysics");
+        document.SetReactionValue(0, 2, "notAllPhysics", true);
+        var written = LevelFile.ToJson(document.level);
+
+        var read = LevelFile.Read(written, "mine", out var faults);
+
+        Assert.NotNull(read);
+        Assert.Equal(written, LevelFile.ToJson(read));
+        Assert.Equal(Reactions(document.level), Reactions(read));
+        Assert.DoesNotContain(faults, f => f.field.Contains("reactions", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -292,6 +292,67 @@ public sealed class LevelEditorFlowTests : GameTest
     }
 
     [Fact]
+    public void AReactionIsAddedAndChangedWithTheSidePanelsButtonsAndUndoneWithTheKeys()
+    {
+        var editor = OpenEditor();
+        var session = editor.editorSession;
+        session.selection = session.document.Place(ItemList.Destructible, "barrel", 60f);
+        host.Step();
+        // The panel's rows as it lays them out: the title, the two tabs, then the reactions' own rows.
+        var left = Screen.width - LevelEditorController.PanelWidth;
+        var tabs = LevelEditorController.TopBarHeight + 40f;
+        var half = (LevelEditorController.PanelWidth - 30f) * 0.5f;
+
+        ClickAt(new Vector2(left + 20f + half * 1.5f, tabs + 14f));
+        ClickAt(new Vector2(left + 213f, tabs + 34f + 15f));
+
+        var reactions = session.document.level.destructibles[0].reactions;
+        Assert.Equal(("Explosion", "BarrelExplosion"), (Assert.Single(reactions).type, reactions[0].container));
+        var typeRow = tabs + 34f + 38f;
+        ClickAt(new Vector2(left + 200f, typeRow + 14f));
+        ClickAt(new Vector2(left + 200f, typeRow + 31f + 14f));
+        Assert.Equal(("ActivatePhysics", ""), (session.document.level.destructibles[0].reactions[0].type, session.document.level.destructibles[0].reactions[0].container));
+        // The delay's "+" steps it by a twentieth of a second.
+        ClickAt(new Vector2(left + 256f, typeRow + 62f + 14f));
+        Assert.Equal(0.05f, session.document.level.destructibles[0].reactions[0].delay, 4);
+
+        Tap(KeyCode.Z, KeyCode.LeftControl);
+        Tap(KeyCode.Z, KeyCode.LeftControl);
+        Tap(KeyCode.Z, KeyCode.LeftControl);
+        Assert.Equal("Explosion", session.document.level.destructibles[0].reactions[0].type);
+        Tap(KeyCode.Z, KeyCode.LeftControl);
+        Assert.Empty(session.document.level.destructibles[0].reactions);
+    }
+
+    [Fact]
+    public void TheFaultsAreListedInThePlayersLanguageAndFollowAChangeOfIt()
+    {
+        var before = Ridgefire.Language.TextManager.currentLanguage;
+        try
+        {
+            var editor = OpenEditor();
+            var session = editor.editorSession;
+            var crate = session.document.Place(ItemList.Destructible, "crate", 60f);
+            session.document.SetField(crate, "x", 12f);
+            host.Step();
+            Assert.Equal("destructibles[0].x: 12 is further than 8 from the lane", Assert.Single(editor.currentFaults));
+
+            Ridgefire.Language.TextManager.currentLanguage = SuportedLanguages.IT;
+            host.Step();
+            Assert.Equal("destructibles[0].x: 12 è a più di 8 dalla corsia", Assert.Single(editor.currentFaults));
+
+            // A change to the level is worded in the new language too.
+            session.document.SetField(crate, "x", 10f);
+            host.Step();
+            Assert.Equal("destructibles[0].x: 10 è a più di 8 dalla corsia", Assert.Single(editor.currentFaults));
+        }
+        finally
+        {
+            Ridgefire.Language.TextManager.currentLanguage = before;
+        }
+    }
+
+    [Fact]
     public void AFileThatFailsTheCheckerOpensWithItsFaultsAndOneThatCannotBeReadLeavesTheLevel()
     {
         var editor = OpenEditor();

@@ -50,6 +50,8 @@ public static class RequestedTextIds
         GameNotices.SaveFailedText, GameNotices.TemporaryFolderText, GameNotices.LevelNotLoadedText,
         // The level editor, the test drives and the Custom tab of level select.
         .. Ridgefire.Editor.EditorTexts.all,
+        // The level checker's faults, as the editor and the level notice show them.
+        .. Ridgefire.Level.Data.LevelFaultKinds.all.Select(kind => kind.id),
         // The localised text components' identifiers.
         "null_id", "play_id", "aaa_id",
     ];

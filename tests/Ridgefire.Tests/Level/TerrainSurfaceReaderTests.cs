@@ -6,7 +6,7 @@ namespace Ridgefire.Tests.Level;
 public sealed class TerrainSurfaceReaderTests
 {
     /// <summary>The reader tests' valid level on a snow road with a stretch of ice on the flat and one of snow past the pit.</summary>
-    private static readonly string valid = LevelDataReaderTests.Valid
+    internal static readonly string valid = LevelDataReaderTests.Valid
         .Replace("\"canyon\"", "\"snow\"", StringComparison.Ordinal)
         .Replace("\"gaps\": [{ \"from\": 70, \"to\": 78 }]", "\"gaps\": [{ \"from\": 70, \"to\": 78 }], \"surfaces\": [{ \"from\": 10, \"to\": 45, \"surface\": \"ice\" }, { \"from\": 80, \"to\": 90, \"surface\": \"snow\" }]", StringComparison.Ordinal);
 
@@ -56,6 +56,6 @@ public sealed class TerrainSurfaceReaderTests
 
         var errors = LevelDataReader.Validate(System.Text.Json.JsonSerializer.Deserialize<LevelData>(downhill)!, LevelDataReaderTests.Name);
 
-        Assert.DoesNotContain(errors, e => e.StartsWith("terrain.surfaces", StringComparison.Ordinal));
+        Assert.DoesNotContain(errors, e => e.field.StartsWith("terrain.surfaces", StringComparison.Ordinal));
     }
 }

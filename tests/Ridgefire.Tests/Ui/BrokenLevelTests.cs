@@ -59,6 +59,32 @@ public sealed class BrokenLevelTests : IDisposable
     }
 
     [Fact]
+    public void The_notice_names_the_level_s_fault_in_the_player_s_language()
+    {
+        var game = Boot(null, "{ \"world\": 1, \"level\": 2, \"theme\": \"nowhere\" }");
+        Assert.True(game.RunUntil(() => SceneManager.activeSceneName == "TitleScreen", 6f));
+        game.RunFor(1f);
+        var record = GameManager.Instance!.GetGameStatus()!.savedProperties;
+        record.currentLevel = 2;
+        var before = Ridgefire.Language.TextManager.currentLanguage;
+        Ridgefire.Language.TextManager.currentLanguage = SuportedLanguages.ES;
+        try
+        {
+            GameManager.Instance.GetAssetLoader()!.LoadNewScene(SceneNames.Game, true, LoadingDirection.Default, nameof(LoadingGraphics.LoadingPrefab));
+            game.RunFor(2f);
+        }
+        finally
+        {
+            Ridgefire.Language.TextManager.currentLanguage = before;
+        }
+
+        Assert.StartsWith("No se pudo cargar este nivel.", notices.levelBox, StringComparison.Ordinal);
+        Assert.Contains(Broken + ": theme (line 1): 'nowhere' no es ninguno de canyon, snow, dusk", notices.levelBox, StringComparison.Ordinal);
+        // The log keeps the checker's English.
+        Assert.True(Log.Contains("theme (line 1): 'nowhere' is not one of canyon, snow, dusk"));
+    }
+
+    [Fact]
     public void A_broken_level_asked_for_on_the_command_line_leads_to_the_title_screen_with_the_message()
     {
         var game = Boot(Broken, "{ \"world\": 1, \"level\": 2, \"theme\": \"nowhere\" }");

@@ -34,6 +34,20 @@ public static class EditorContent
                 BuildEditor();
             });
         }
+        // The same seen close, its first 80 m from the start: --scene LevelEditor_Near_World_2_LVL_5.
+        foreach (var levelName in LevelContent.LevelNames())
+        {
+            SceneManager.Register(CustomRun.EditorSceneName + "_Near_" + levelName, () =>
+            {
+                var session = EditorSession.Current();
+                var level = LevelDataReader.Load(levelName);
+                session.Open(new LevelDocument(level), levelName);
+                session.camera.view = LevelEditorController.ViewRect();
+                session.camera.Frame(level.start.z - 10f, level.start.z + 70f, TerrainProfile.HeightAt(level.terrain, level.start.z));
+                session.framed = true;
+                BuildEditor();
+            });
+        }
         // Level select opened on its Custom tab: --scene LevelSelect_Custom.
         SceneManager.Register(nameof(SceneNames.LevelSelect) + "_Custom", () =>
         {
@@ -51,6 +65,18 @@ public static class EditorContent
             CustomRun.Prepare(new CustomRun(sample.level, "TestDrive", truck: 0, autopilot: EngineRuntime.current.options.autopilot, fromEditor: true));
             BuildRun();
         });
+        // A destructible's reactions in the side panel, the second with a fault: --scene LevelEditor_Reactions.
+        SceneManager.Register(CustomRun.EditorSceneName + "_Reactions", () =>
+        {
+            var session = EditorSession.Current();
+            session.Open(new LevelDocument(ReactionsLevel()), "Reactions");
+            session.selection = new ItemRef(ItemList.Destructible, 0);
+            // Close on the tower, its model inside its selection.
+            session.camera.view = LevelEditorController.ViewRect();
+            session.camera.Frame(10f, 70f, 0f);
+            session.framed = true;
+            BuildEditor().ShowReactions(1);
+        });
         SceneManager.Register(FaultsShowcase, () =>
         {
             var session = EditorSession.Current();
@@ -59,6 +85,19 @@ public static class EditorContent
             session.selection = new ItemRef(ItemList.Destructible, 0);
             BuildEditor();
         });
+    }
+
+    /// <summary>A water tower whose own reactions are replaced: a fireball first, then its foot knocked away with no radius, a fault.</summary>
+    public static LevelData ReactionsLevel()
+    {
+        var document = new LevelDocument(LevelDocument.NewLevel());
+        var tower = document.Place(ItemList.Destructible, "tower", 40f).index;
+        document.AddReaction(tower);
+        document.AddReaction(tower, after: 0);
+        document.SetReactionValue(tower, 1, "container", "TowerFoot");
+        document.SetReactionField(tower, 1, "delay", 0.4f);
+        document.SetReactionField(tower, 1, "radius", 0f);
+        return document.level;
     }
 
     /// <summary>A new level with a crate too far from the lane, a rock on the lane and a laser over a pit.</summary>
@@ -78,11 +117,16 @@ public static class EditorContent
 
     private static LevelEditorController BuildEditor()
     {
+        // The screen's backdrop only: the level itself is drawn by the side view's own camera.
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.backgroundColor = new Color(0.12f, 0.14f, 0.18f);
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.cullingMask = 0;
         // The screen's own canvas, as every scene has one for the game's notices.
         Canvas.Create("Canvas").gameObject.AddComponent<CanvasManager>();
-        return new GameObject("LevelEditor").AddComponent<LevelEditorController>();
+        var editor = new GameObject("LevelEditor");
+        editor.AddComponent<EditorSideView>();
+        return editor.AddComponent<LevelEditorController>();
     }
 
     private static void BuildRun()

@@ -19,14 +19,17 @@ public static class EffectsContent
     /// <summary>How long a spark lives before it goes back to the pool.</summary>
     public const float SparkSeconds = 0.3f;
 
-    /// <summary>How long a rocket explosion lives before it goes back to the pool.</summary>
-    public const float RocketExplosionSeconds = 2.5f;
+    /// <summary>How long a rocket's debris pieces lie about.</summary>
+    public const float DebrisSeconds = 3f;
+
+    /// <summary>
+    /// How long a rocket explosion lives before it goes back to the pool: until its debris has
+    /// been put away, so that its next blast throws the same pieces rather than new ones.
+    /// </summary>
+    public const float RocketExplosionSeconds = DebrisSeconds + 0.1f;
 
     /// <summary>A destructible's explosion is returned by its reaction after two seconds; this is the backstop for one that was not.</summary>
     public const float ObjectExplosionSeconds = 2.2f;
-
-    /// <summary>How long a rocket's debris pieces lie about.</summary>
-    public const float DebrisSeconds = 3f;
 
     public const string RocketDebris = "Explosions/RocketDebris";
 

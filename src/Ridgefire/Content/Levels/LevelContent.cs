@@ -32,10 +32,10 @@ public static class LevelContent
     }
 
     /// <summary>
-    /// Why the packaged level cannot be played (the checker's whole message), or null when it can
-    /// or is not a packaged level.
+    /// Why the packaged level cannot be played (the checker's faults), or null when it can or is
+    /// not a packaged level.
     /// </summary>
-    public static string? Check(string levelName)
+    public static LevelDataException? Check(string levelName)
     {
         if (!packaged.Contains(levelName))
         {
@@ -48,7 +48,7 @@ public static class LevelContent
         }
         catch (LevelDataException e)
         {
-            return e.Message;
+            return e;
         }
     }
 

@@ -84,8 +84,8 @@ public static class LevelScene
             ? AssetsLoaderManager.LevelSceneName(LevelSceneName.LevelNumber(data.world, data.level))
             : "";
 
-    /// <summary>The world's ambient light, fog and sun.</summary>
-    public static void Light(LevelTheme theme)
+    /// <summary>The world's ambient light, fog and sun; the sun it made.</summary>
+    public static Light Light(LevelTheme theme)
     {
         RenderSettings.Reset();
         RenderSettings.ambientSkyColor = theme.ambientSky;
@@ -94,7 +94,9 @@ public static class LevelScene
         RenderSettings.fogStartDistance = theme.fogStart;
         RenderSettings.fogEndDistance = theme.fogEnd;
         RenderSettings.fogUsesSkyColor = true;
-        Stage.Sun(theme.sun).transform.rotation = Quaternion.LookRotation(theme.sunDirection);
+        var sun = Stage.Sun(theme.sun);
+        sun.transform.rotation = Quaternion.LookRotation(theme.sunDirection);
+        return sun;
     }
 
     /// <summary>

@@ -364,8 +364,8 @@ public static class Fortifications
 
     /// <summary>
     /// Puts a break effect of these layers into the object's container (hidden until its
-    /// reaction shows it). The effect is switched on once, away from the scene's view and before
-    /// it is put away, so that its particle buffers are made now rather than when it breaks.
+    /// reaction shows it). Its particle buffers are made here: the effect first comes alive when
+    /// the object breaks, in the middle of the drive, and must make nothing then.
     /// </summary>
     private static void AddEffect(GameObject root, string container, string sound, Burst[] layers, float flash, Color? flashColour = null)
     {
@@ -376,6 +376,7 @@ public static class Fortifications
         {
             systems[i] = layers[i].AddTo(effect);
             systems[i].playOnAwake = false;
+            systems[i].PreparePool();
         }
         if (flash > 0f)
         {

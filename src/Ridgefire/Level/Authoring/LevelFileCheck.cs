@@ -59,7 +59,7 @@ public static class LevelFileCheck
         }
         catch (LevelDataException e)
         {
-            return e.errors.Select(error => Locate(levelName, error)).ToList();
+            return e.faults.Select(error => Locate(levelName, error)).ToList();
         }
     }
 
@@ -83,21 +83,7 @@ public static class LevelFileCheck
         return faults.Count == 0 ? 0 : 1;
     }
 
-    private const string LineMark = " (line ";
-
-    /// <summary>The fault as the report shows it: the line the reader named after the field moved to the front.</summary>
-    private static Fault Locate(string levelName, string error)
-    {
-        var marked = error.IndexOf(LineMark, StringComparison.Ordinal);
-        if (marked >= 0)
-        {
-            var end = error.IndexOf(')', marked);
-            if (end > marked && int.TryParse(error.AsSpan(marked + LineMark.Length, end - marked - LineMark.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out var line))
-            {
-                return new Fault(levelName, line, error[..marked] + error[(end + 1)..]);
-            }
-        }
-        // A fault of the file as a whole.
-        return new Fault(levelName, 1, error);
-    }
+    /// <summary>The fault as the report shows it, in English: the line the reader named for its field in front (a fault of the file as a whole is on line 1).</summary>
+    private static Fault Locate(string levelName, LevelFault error) =>
+        new(levelName, error.line ?? 1, error.field + ": " + error.message);
 }

@@ -8,7 +8,7 @@ internal static class EnemyWeaponValidation
 
     public const float HighestEmitter = 20f;
 
-    public static void Check(LevelData data, List<string> errors)
+    public static void Check(LevelData data, List<LevelFault> errors)
     {
         var terrain = data.terrain;
         if (!LevelDataValidation.Usable(terrain))
@@ -21,16 +21,16 @@ internal static class EnemyWeaponValidation
             var field = LevelDataValidation.Field("enemyWeapons", i);
             if (!LevelVocabulary.enemyWeaponKinds.Contains(weapon.kind))
             {
-                errors.Add(field + ".kind: '" + weapon.kind + "' is not one of " + string.Join(", ", LevelVocabulary.enemyWeaponKinds));
+                errors.Add(Fault(field + ".kind", LevelFaultKinds.notOneOf, weapon.kind, string.Join(", ", LevelVocabulary.enemyWeaponKinds)));
                 continue;
             }
             if (weapon.z < TerrainProfile.StartZ(terrain) || weapon.z > TerrainProfile.EndZ(terrain))
             {
-                errors.Add(field + ".z: " + N(weapon.z) + " is off the road (" + N(TerrainProfile.StartZ(terrain)) + " to " + N(TerrainProfile.EndZ(terrain)) + ")");
+                errors.Add(Fault(field + ".z", LevelFaultKinds.offRoad, N(weapon.z), N(TerrainProfile.StartZ(terrain)), N(TerrainProfile.EndZ(terrain))));
             }
             if (weapon.range is <= 0f)
             {
-                errors.Add(field + ".range: must be above 0");
+                errors.Add(Fault(field + ".range", LevelFaultKinds.notAboveZero));
             }
             switch (weapon.kind)
             {
@@ -48,44 +48,44 @@ internal static class EnemyWeaponValidation
         }
     }
 
-    private static void CheckLaser(EnemyWeaponData laser, string field, TerrainData terrain, List<string> errors)
+    private static void CheckLaser(EnemyWeaponData laser, string field, TerrainData terrain, List<LevelFault> errors)
     {
         LevelDataValidation.CheckOnRoad(field + ".z", laser.z, terrain, errors);
         if (laser.x != null)
         {
-            errors.Add(field + ".x: a laser's beam falls on the lane; leave x out");
+            errors.Add(Fault(field + ".x", LevelFaultKinds.laserHasX));
         }
         if (laser.delay <= 0f)
         {
-            errors.Add(field + ".delay: must be above 0");
+            errors.Add(Fault(field + ".delay", LevelFaultKinds.notAboveZero));
         }
         if (laser.onTime < 0f || laser.onTime >= laser.delay)
         {
-            errors.Add(field + ".onTime: " + N(laser.onTime) + " must be 0 (always on) or from above 0 to below delay " + N(laser.delay));
+            errors.Add(Fault(field + ".onTime", LevelFaultKinds.onTime, N(laser.onTime), N(laser.delay)));
         }
         if (laser.height < LowestEmitter || laser.height > HighestEmitter)
         {
-            errors.Add(field + ".height: " + N(laser.height) + " must be from " + N(LowestEmitter) + " to " + N(HighestEmitter));
+            errors.Add(Fault(field + ".height", LevelFaultKinds.outOfRange, N(laser.height), N(LowestEmitter), N(HighestEmitter)));
         }
         if (laser.beamLength < 0f || laser.beamLength > laser.height)
         {
-            errors.Add(field + ".beamLength: " + N(laser.beamLength) + " must be from 0 (down to the road) to the height " + N(laser.height));
+            errors.Add(Fault(field + ".beamLength", LevelFaultKinds.beamLength, N(laser.beamLength), N(laser.height)));
         }
         if (laser.marks.Count > 0)
         {
-            errors.Add(field + ".marks: only a mortar has landing marks");
+            errors.Add(Fault(field + ".marks", LevelFaultKinds.marksNotMortar));
         }
     }
 
-    private static void CheckMortar(EnemyWeaponData mortar, string field, TerrainData terrain, List<string> errors)
+    private static void CheckMortar(EnemyWeaponData mortar, string field, TerrainData terrain, List<LevelFault> errors)
     {
         if (mortar.delay <= 0f)
         {
-            errors.Add(field + ".delay: must be above 0");
+            errors.Add(Fault(field + ".delay", LevelFaultKinds.notAboveZero));
         }
         if (mortar.marks.Count == 0)
         {
-            errors.Add(field + ".marks: a mortar needs at least one landing mark on the road");
+            errors.Add(Fault(field + ".marks", LevelFaultKinds.mortarNoMarks));
         }
         for (var m = 0; m < mortar.marks.Count; m++)
         {
@@ -94,17 +94,19 @@ internal static class EnemyWeaponValidation
     }
 
     /// <summary>Mortars and racks stand behind the lane, never on it nor between it and the camera.</summary>
-    private static void CheckBesideTheLane(EnemyWeaponData weapon, string field, TerrainData terrain, List<string> errors)
+    private static void CheckBesideTheLane(EnemyWeaponData weapon, string field, TerrainData terrain, List<LevelFault> errors)
     {
         if (weapon.sideX > -(terrain.width * 0.5f + 0.5f))
         {
-            errors.Add(field + ".x: " + N(weapon.sideX) + " must be behind the lane (below " + N(-(terrain.width * 0.5f + 0.5f)) + ")");
+            errors.Add(Fault(field + ".x", LevelFaultKinds.notBehindLane, N(weapon.sideX), N(-(terrain.width * 0.5f + 0.5f))));
         }
         if (weapon.kind == LevelVocabulary.Rocket && weapon.marks.Count > 0)
         {
-            errors.Add(field + ".marks: only a mortar has landing marks");
+            errors.Add(Fault(field + ".marks", LevelFaultKinds.marksNotMortar));
         }
     }
 
     private static string N(float value) => LevelDataValidation.N(value);
+
+    private static LevelFault Fault(string field, LevelFaultKind kind, params string[] values) => LevelDataValidation.Fault(field, kind, values);
 }

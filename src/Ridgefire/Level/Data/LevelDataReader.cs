@@ -27,10 +27,10 @@ public static class LevelDataReader
     {
         var path = FilePath(levelName);
         var file = AssetLibrary.Load<TextAsset>(path)
-            ?? throw new LevelDataException(levelName, ["no level file " + path]);
+            ?? throw new LevelDataException(levelName, [new LevelFault("file", LevelFaultKinds.noFile, [path])]);
         if (file.bytes is [0xFF, 0xFE, ..] or [0xFE, 0xFF, ..])
         {
-            throw new LevelDataException(levelName, [path + ": the file is UTF-16 text; level files are UTF-8"]);
+            throw new LevelDataException(levelName, [new LevelFault(path, LevelFaultKinds.wideText, [])]);
         }
         return Parse(file.text, levelName);
     }
@@ -45,7 +45,7 @@ public static class LevelDataReader
     public static LevelData Parse(string json, string levelName)
     {
         var utf8 = Encoding.UTF8.GetBytes(json.TrimStart('\uFEFF'));
-        var errors = new List<string>();
+        var errors = new List<LevelFault>();
         var scan = LevelJsonScan.Scan(utf8, errors);
         if (errors.Count > 0)
         {
@@ -58,12 +58,11 @@ public static class LevelDataReader
         }
         catch (JsonException e)
         {
-            var where = e.Path is { Length: > 0 } path ? path + " (line " + ((e.LineNumber ?? 0) + 1).ToString(CultureInfo.InvariantCulture) + ")" : "file";
-            throw new LevelDataException(levelName, [where + ": " + e.Message]);
+            throw new LevelDataException(levelName, [Unreadable(e)]);
         }
         if (data == null)
         {
-            throw new LevelDataException(levelName, ["file: empty"]);
+            throw new LevelDataException(levelName, [new LevelFault("file", LevelFaultKinds.empty, [])]);
         }
         errors = Validate(data, levelName);
         if (errors.Count > 0)
@@ -73,21 +72,21 @@ public static class LevelDataReader
         return data;
     }
 
-    /// <summary>"field: fault" as "field (line N): fault" where the file has the field.</summary>
-    internal static string WithLine(string error, LevelJsonScan scan)
+    /// <summary>A text the reader could not turn into a level, at the place it stopped.</summary>
+    internal static LevelFault Unreadable(JsonException e) => e.Path is { Length: > 0 } path
+        ? new LevelFault(path, LevelFaultKinds.unreadable, [e.Message], (int)(e.LineNumber ?? 0) + 1)
+        : new LevelFault("file", LevelFaultKinds.unreadable, [e.Message]);
+
+    /// <summary>The fault with the line of its field, where the file has the field.</summary>
+    internal static LevelFault WithLine(LevelFault error, LevelJsonScan scan)
     {
-        var colon = error.IndexOf(": ", StringComparison.Ordinal);
-        if (colon <= 0)
-        {
-            return error;
-        }
-        var field = error[..colon];
+        var field = error.field;
         // A fault in a part of a field ("decorations[1].x") falls back to its nearest named part.
         for (var at = field.Length; at > 0; at = field.LastIndexOfAny(['.', '['], at - 1))
         {
             if (scan.LineOf(field[..at]) is { } line)
             {
-                return field + " (line " + line.ToString(CultureInfo.InvariantCulture) + ")" + error[colon..];
+                return error with { line = line };
             }
         }
         return error;
@@ -98,24 +97,24 @@ public static class LevelDataReader
     /// be built. A player's own level (<paramref name="custom"/>) may have any name; its world and
     /// level only pick the campaign level it is measured against.
     /// </summary>
-    public static List<string> Validate(LevelData data, string levelName, bool custom = false)
+    public static List<LevelFault> Validate(LevelData data, string levelName, bool custom = false)
     {
-        var errors = new List<string>();
+        var errors = new List<LevelFault>();
         var expected = string.Create(CultureInfo.InvariantCulture, $"World_{data.world}_LVL_{data.level}");
         if (custom)
         {
             if (data.world is < 1 or > 3 || data.level is < 1 or > 10)
             {
-                errors.Add(string.Create(CultureInfo.InvariantCulture, $"world/level: {data.world}/{data.level} is not a level of the campaign (world 1 to 3, level 1 to 10)"));
+                errors.Add(new LevelFault("world/level", LevelFaultKinds.notCampaignLevel, [Whole(data.world), Whole(data.level)]));
             }
         }
         else if (expected != levelName)
         {
-            errors.Add(string.Create(CultureInfo.InvariantCulture, $"world/level: {data.world}/{data.level} names {expected}, not {levelName}"));
+            errors.Add(new LevelFault("world/level", LevelFaultKinds.wrongLevelName, [Whole(data.world), Whole(data.level), expected, levelName]));
         }
         if (!LevelVocabulary.themes.Contains(data.theme))
         {
-            errors.Add("theme: '" + data.theme + "' is not one of " + string.Join(", ", LevelVocabulary.themes));
+            errors.Add(new LevelFault("theme", LevelFaultKinds.notOneOf, [data.theme, string.Join(", ", LevelVocabulary.themes)]));
         }
         var before = errors.Count;
         LevelDataValidation.CheckBounds(data, errors);
@@ -131,4 +130,6 @@ public static class LevelDataReader
         EnemyWeaponValidation.Check(data, errors);
         return errors;
     }
+
+    private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -19,7 +19,7 @@ internal static class LevelDataValidation
     public const float MaxStretch = 200f;
 
     /// <summary>Counts and sizes within the bounds above (numbers and lists as such are bounded while the file is read).</summary>
-    public static void CheckBounds(LevelData data, List<string> errors)
+    public static void CheckBounds(LevelData data, List<LevelFault> errors)
     {
         Count("terrain.points", data.terrain.points.Length, MaxTerrainPoints, errors);
         Count("decorations", data.decorations.Count, MaxDecorations, errors);
@@ -28,32 +28,32 @@ internal static class LevelDataValidation
         Count("terrain.surfaces", data.terrain.surfaces.Count, MaxSurfaces, errors);
         if (Usable(data.terrain) && TerrainProfile.EndZ(data.terrain) - TerrainProfile.StartZ(data.terrain) > MaxLevelLength)
         {
-            errors.Add("terrain.points: the road is " + N(TerrainProfile.EndZ(data.terrain) - TerrainProfile.StartZ(data.terrain)) + " long, more than " + N(MaxLevelLength));
+            errors.Add(Fault("terrain.points", LevelFaultKinds.roadTooLong, N(TerrainProfile.EndZ(data.terrain) - TerrainProfile.StartZ(data.terrain)), N(MaxLevelLength)));
         }
         for (var i = 0; i < data.destructibles.Count; i++)
         {
             var destructible = data.destructibles[i];
             if (destructible.length > MaxStretch || destructible.height > MaxStretch)
             {
-                errors.Add(Field("destructibles", i) + ": length and height are at most " + N(MaxStretch));
+                errors.Add(Fault(Field("destructibles", i), LevelFaultKinds.stretchTooBig, N(MaxStretch)));
             }
             Count(Field("destructibles", i) + ".reactions", destructible.reactions.Count, MaxReactions, errors);
         }
     }
 
-    private static void Count(string field, int count, int max, List<string> errors)
+    private static void Count(string field, int count, int max, List<LevelFault> errors)
     {
         if (count > max)
         {
-            errors.Add(field + ": " + N(count) + " of them, more than the " + N(max) + " a level may have");
+            errors.Add(Fault(field, LevelFaultKinds.tooMany, N(count), N(max)));
         }
     }
 
-    public static void CheckTerrain(TerrainData terrain, List<string> errors)
+    public static void CheckTerrain(TerrainData terrain, List<LevelFault> errors)
     {
         if (terrain.points.Length < 2)
         {
-            errors.Add("terrain.points: needs at least two (z, y) points");
+            errors.Add(Fault("terrain.points", LevelFaultKinds.tooFewPoints));
             return;
         }
         for (var i = 0; i < terrain.points.Length; i++)
@@ -61,21 +61,21 @@ internal static class LevelDataValidation
             var point = terrain.points[i];
             if (point.Length != 2)
             {
-                errors.Add(Field("terrain.points", i) + ": needs two numbers (z, y), has " + N(point.Length));
+                errors.Add(Fault(Field("terrain.points", i), LevelFaultKinds.pointNotPair, N(point.Length)));
                 return;
             }
             if (i > 0 && terrain.points[i - 1].Length == 2 && point[0] <= terrain.points[i - 1][0])
             {
-                errors.Add(Field("terrain.points", i) + ": z " + N(point[0]) + " does not increase");
+                errors.Add(Fault(Field("terrain.points", i), LevelFaultKinds.zNotIncreasing, N(point[0])));
             }
             if (point[1] <= terrain.bottom)
             {
-                errors.Add(Field("terrain.points", i) + ": y " + N(point[1]) + " is not above terrain.bottom " + N(terrain.bottom));
+                errors.Add(Fault(Field("terrain.points", i), LevelFaultKinds.pointBelowBottom, N(point[1]), N(terrain.bottom)));
             }
         }
         if (terrain.width <= 0f)
         {
-            errors.Add("terrain.width: must be above 0");
+            errors.Add(Fault("terrain.width", LevelFaultKinds.notAboveZero));
         }
         var start = TerrainProfile.StartZ(terrain);
         var end = TerrainProfile.EndZ(terrain);
@@ -84,21 +84,21 @@ internal static class LevelDataValidation
             var gap = terrain.gaps[i];
             if (gap.to <= gap.from)
             {
-                errors.Add(Field("terrain.gaps", i) + ": to " + N(gap.to) + " is not beyond from " + N(gap.from));
+                errors.Add(Fault(Field("terrain.gaps", i), LevelFaultKinds.toNotBeyondFrom, N(gap.to), N(gap.from)));
             }
             if (gap.from <= start || gap.to >= end)
             {
-                errors.Add(Field("terrain.gaps", i) + ": must lie inside the road (" + N(start) + " to " + N(end) + ")");
+                errors.Add(Fault(Field("terrain.gaps", i), LevelFaultKinds.gapOffRoad, N(start), N(end)));
             }
             if (i > 0 && gap.from <= terrain.gaps[i - 1].to)
             {
-                errors.Add(Field("terrain.gaps", i) + ": overlaps or comes before the gap before it");
+                errors.Add(Fault(Field("terrain.gaps", i), LevelFaultKinds.gapOverlaps));
             }
         }
     }
 
     /// <summary>Surface stretches: known to the theme, inside the road, in order, and no ice on a climb the truck cannot make on it.</summary>
-    public static void CheckSurfaces(LevelData data, List<string> errors)
+    public static void CheckSurfaces(LevelData data, List<LevelFault> errors)
     {
         var terrain = data.terrain;
         var allowed = RoadSurface.For(data.theme);
@@ -108,16 +108,18 @@ internal static class LevelDataValidation
             var field = Field("terrain.surfaces", i);
             if (!allowed.Contains(stretch.surface))
             {
-                errors.Add(field + ".surface: '" + stretch.surface + "' is not one of " + (allowed.Count > 0 ? string.Join(", ", allowed) : "them: the " + data.theme + " theme has only its own road"));
+                errors.Add(allowed.Count > 0
+                    ? Fault(field + ".surface", LevelFaultKinds.notOneOf, stretch.surface, string.Join(", ", allowed))
+                    : Fault(field + ".surface", LevelFaultKinds.surfaceNotInTheme, stretch.surface, data.theme));
             }
             if (stretch.to <= stretch.from)
             {
-                errors.Add(field + ": to " + N(stretch.to) + " is not beyond from " + N(stretch.from));
+                errors.Add(Fault(field, LevelFaultKinds.toNotBeyondFrom, N(stretch.to), N(stretch.from)));
                 continue;
             }
             if (i > 0 && stretch.from < terrain.surfaces[i - 1].to)
             {
-                errors.Add(field + ": overlaps or comes before the stretch before it");
+                errors.Add(Fault(field, LevelFaultKinds.stretchOverlaps));
             }
             if (!Usable(terrain))
             {
@@ -125,11 +127,11 @@ internal static class LevelDataValidation
             }
             if (stretch.from < TerrainProfile.StartZ(terrain) || stretch.to > TerrainProfile.EndZ(terrain))
             {
-                errors.Add(field + ": must lie on the road (" + N(TerrainProfile.StartZ(terrain)) + " to " + N(TerrainProfile.EndZ(terrain)) + ")");
+                errors.Add(Fault(field, LevelFaultKinds.surfaceOffRoad, N(TerrainProfile.StartZ(terrain)), N(TerrainProfile.EndZ(terrain))));
             }
             if (stretch.surface == RoadSurface.Ice && SteepestClimb(terrain, stretch.from, stretch.to) is var (z, rise) && rise > RoadSurface.IceSteepestClimb)
             {
-                errors.Add(field + ": the ice climbs " + N(MathF.Round(rise, 2)) + " per metre at z " + N(z) + "; the truck cannot climb more than " + N(RoadSurface.IceSteepestClimb) + " on ice");
+                errors.Add(Fault(field, LevelFaultKinds.iceTooSteep, N(MathF.Round(rise, 2)), N(z), N(RoadSurface.IceSteepestClimb)));
             }
         }
     }
@@ -155,7 +157,7 @@ internal static class LevelDataValidation
         return steepest;
     }
 
-    public static void CheckPlacements(LevelData data, List<string> errors)
+    public static void CheckPlacements(LevelData data, List<LevelFault> errors)
     {
         var terrain = data.terrain;
         if (!Usable(terrain))
@@ -169,19 +171,19 @@ internal static class LevelDataValidation
             var field = Field("decorations", i);
             if (!LevelVocabulary.decorationKinds.Contains(decoration.kind))
             {
-                errors.Add(field + ".kind: '" + decoration.kind + "' is not one of " + string.Join(", ", LevelVocabulary.decorationKinds));
+                errors.Add(Fault(field + ".kind", LevelFaultKinds.notOneOf, decoration.kind, string.Join(", ", LevelVocabulary.decorationKinds)));
             }
             else if (MathF.Abs(decoration.x) < terrain.width * 0.5f + 0.5f)
             {
-                errors.Add(field + ".x: " + N(decoration.x) + " stands on the lane");
+                errors.Add(Fault(field + ".x", LevelFaultKinds.onTheLane, N(decoration.x)));
             }
             else if (decoration.x > 0f && !LevelVocabulary.lowDecorationKinds.Contains(decoration.kind))
             {
-                errors.Add(field + ": a " + decoration.kind + " at x " + N(decoration.x) + " stands between the camera and the lane; only " + string.Join(", ", LevelVocabulary.lowDecorationKinds) + " may");
+                errors.Add(Fault(field, LevelFaultKinds.hidesTheLane, decoration.kind, N(decoration.x), string.Join(", ", LevelVocabulary.lowDecorationKinds)));
             }
             if (decoration.scale <= 0f)
             {
-                errors.Add(field + ".scale: must be above 0");
+                errors.Add(Fault(field + ".scale", LevelFaultKinds.notAboveZero));
             }
         }
         for (var i = 0; i < data.destructibles.Count; i++)
@@ -190,17 +192,17 @@ internal static class LevelDataValidation
         }
     }
 
-    private static void CheckDestructible(DestructibleData destructible, string field, TerrainData terrain, List<string> errors)
+    private static void CheckDestructible(DestructibleData destructible, string field, TerrainData terrain, List<LevelFault> errors)
     {
         if (!LevelVocabulary.destructibleKinds.Contains(destructible.kind))
         {
-            errors.Add(field + ".kind: '" + destructible.kind + "' is not one of " + string.Join(", ", LevelVocabulary.destructibleKinds));
+            errors.Add(Fault(field + ".kind", LevelFaultKinds.notOneOf, destructible.kind, string.Join(", ", LevelVocabulary.destructibleKinds)));
             return;
         }
         var containers = LevelVocabulary.Containers(destructible);
         if (MathF.Abs(destructible.x) > MaxDestructibleX)
         {
-            errors.Add(field + ".x: " + N(destructible.x) + " is further than " + N(MaxDestructibleX) + " from the lane");
+            errors.Add(Fault(field + ".x", LevelFaultKinds.tooFarFromLane, N(destructible.x), N(MaxDestructibleX)));
         }
         // A bridge spans a dip in the road; everything else stands on it.
         if (destructible.y == null)
@@ -209,15 +211,15 @@ internal static class LevelDataValidation
         }
         if (destructible.hitPoints is <= 0)
         {
-            errors.Add(field + ".hitPoints: " + N(destructible.hitPoints.Value) + " must be above 0");
+            errors.Add(Fault(field + ".hitPoints", LevelFaultKinds.valueNotAboveZero, N(destructible.hitPoints.Value)));
         }
         if (destructible.damage < 0f)
         {
-            errors.Add(field + ".damage: must not be negative");
+            errors.Add(Fault(field + ".damage", LevelFaultKinds.negative));
         }
         if (destructible.length < 0f || destructible.height < 0f)
         {
-            errors.Add(field + ": length and height must not be negative");
+            errors.Add(Fault(field, LevelFaultKinds.stretchNegative));
         }
         for (var r = 0; r < destructible.reactions.Count; r++)
         {
@@ -225,24 +227,24 @@ internal static class LevelDataValidation
             var reactionField = Field(field + ".reactions", r);
             if (!LevelVocabulary.reactionTypes.Contains(reaction.type))
             {
-                errors.Add(reactionField + ".type: '" + reaction.type + "' is not one of " + string.Join(", ", LevelVocabulary.reactionTypes));
+                errors.Add(Fault(reactionField + ".type", LevelFaultKinds.notOneOf, reaction.type, string.Join(", ", LevelVocabulary.reactionTypes)));
             }
             if (reaction.container.Length > 0 && !containers.Contains(reaction.container))
             {
-                errors.Add(reactionField + ".container: '" + reaction.container + "' is not a container of a " + destructible.kind + " (" + string.Join(", ", containers.Take(4)) + (containers.Count > 4 ? ", ..." : "") + ")");
+                errors.Add(Fault(reactionField + ".container", LevelFaultKinds.notAContainer, reaction.container, destructible.kind, string.Join(", ", containers.Take(4)) + (containers.Count > 4 ? ", ..." : "")));
             }
             if (reaction.delay < 0f)
             {
-                errors.Add(reactionField + ".delay: must not be negative");
+                errors.Add(Fault(reactionField + ".delay", LevelFaultKinds.negative));
             }
             if (reaction.type == "Explosion" && (reaction.force <= 0f || reaction.radius <= 0f))
             {
-                errors.Add(reactionField + ": an Explosion needs a force and a radius above 0");
+                errors.Add(Fault(reactionField, LevelFaultKinds.explosionNeedsForce));
             }
         }
     }
 
-    public static void CheckZones(LevelData data, List<string> errors)
+    public static void CheckZones(LevelData data, List<LevelFault> errors)
     {
         var finishes = 0;
         for (var i = 0; i < data.zones.Count; i++)
@@ -251,7 +253,7 @@ internal static class LevelDataValidation
             var field = Field("zones", i);
             if (!LevelVocabulary.zoneTags.Contains(zone.tag))
             {
-                errors.Add(field + ".tag: '" + zone.tag + "' is not one of " + string.Join(", ", LevelVocabulary.zoneTags));
+                errors.Add(Fault(field + ".tag", LevelFaultKinds.notOneOf, zone.tag, string.Join(", ", LevelVocabulary.zoneTags)));
             }
             if (zone.tag == LevelVocabulary.FinishTag)
             {
@@ -259,20 +261,20 @@ internal static class LevelDataValidation
             }
             if (zone.tag == LevelVocabulary.TutorialTag && !LevelVocabulary.tutorialNames.Contains(zone.name))
             {
-                errors.Add(field + ".name: a tutorial zone is named " + string.Join(" or ", LevelVocabulary.tutorialNames) + ", not '" + zone.name + "'");
+                errors.Add(Fault(field + ".name", LevelFaultKinds.tutorialName, LevelVocabulary.tutorialNames[0], LevelVocabulary.tutorialNames[1], zone.name));
             }
             if (zone.to <= zone.from || zone.top <= zone.bottom)
             {
-                errors.Add(field + ": an empty volume (from " + N(zone.from) + " to " + N(zone.to) + ", bottom " + N(zone.bottom) + " to top " + N(zone.top) + ")");
+                errors.Add(Fault(field, LevelFaultKinds.emptyVolume, N(zone.from), N(zone.to), N(zone.bottom), N(zone.top)));
             }
             else if (zone.tag != LevelVocabulary.DeathTag && Usable(data.terrain) && !MeetsTheTruck(zone, data.terrain))
             {
-                errors.Add(field + ": the " + zone.tag + " zone misses a truck on the road (road from " + N(TerrainProfile.HeightAt(data.terrain, zone.from)) + " to " + N(TerrainProfile.HeightAt(data.terrain, zone.to)) + ", zone from " + N(zone.bottom) + " to " + N(zone.top) + ")");
+                errors.Add(Fault(field, LevelFaultKinds.zoneMissesTruck, zone.tag, N(TerrainProfile.HeightAt(data.terrain, zone.from)), N(TerrainProfile.HeightAt(data.terrain, zone.to)), N(zone.bottom), N(zone.top)));
             }
         }
         if (finishes != 1)
         {
-            errors.Add("zones: a level has exactly one Finish zone, this one has " + N(finishes));
+            errors.Add(Fault("zones", LevelFaultKinds.finishCount, N(finishes)));
         }
         for (var i = 0; i < data.terrain.gaps.Count; i++)
         {
@@ -280,7 +282,7 @@ internal static class LevelDataValidation
             var caught = data.zones.Any(zone => zone.tag == LevelVocabulary.DeathTag && zone.from <= gap.from && zone.to >= gap.to);
             if (!caught)
             {
-                errors.Add(Field("terrain.gaps", i) + ": no Death zone covers the pit from " + N(gap.from) + " to " + N(gap.to));
+                errors.Add(Fault(Field("terrain.gaps", i), LevelFaultKinds.pitUncovered, N(gap.from), N(gap.to)));
             }
         }
     }
@@ -304,17 +306,19 @@ internal static class LevelDataValidation
         return true;
     }
 
-    internal static void CheckOnRoad(string field, float z, TerrainData terrain, List<string> errors)
+    internal static void CheckOnRoad(string field, float z, TerrainData terrain, List<LevelFault> errors)
     {
         if (z < TerrainProfile.StartZ(terrain) || z > TerrainProfile.EndZ(terrain))
         {
-            errors.Add(field + ": " + N(z) + " is off the road (" + N(TerrainProfile.StartZ(terrain)) + " to " + N(TerrainProfile.EndZ(terrain)) + ")");
+            errors.Add(Fault(field, LevelFaultKinds.offRoad, N(z), N(TerrainProfile.StartZ(terrain)), N(TerrainProfile.EndZ(terrain))));
         }
         else if (TerrainProfile.IsOverGap(terrain, z))
         {
-            errors.Add(field + ": " + N(z) + " is over a pit");
+            errors.Add(Fault(field, LevelFaultKinds.overPit, N(z)));
         }
     }
+
+    internal static LevelFault Fault(string field, LevelFaultKind kind, params string[] values) => new(field, kind, values);
 
     internal static string Field(string list, int index) => list + "[" + N(index) + "]";
 

@@ -34,7 +34,7 @@ internal sealed class LevelJsonScan
     public int? LineOf(string field) => lines.TryGetValue(field, out var line) ? line : null;
 
     /// <summary>Scans the file's UTF-8 text, adding its faults to <paramref name="errors"/>.</summary>
-    public static LevelJsonScan Scan(ReadOnlySpan<byte> utf8, List<string> errors)
+    public static LevelJsonScan Scan(ReadOnlySpan<byte> utf8, List<LevelFault> errors)
     {
         var scan = new LevelJsonScan();
         var reader = new Utf8JsonReader(utf8, readerOptions);
@@ -49,7 +49,7 @@ internal sealed class LevelJsonScan
             {
                 if (errors.Count >= MaxFaults)
                 {
-                    errors.Add("file: more faults follow; the first " + N(MaxFaults) + " are listed");
+                    errors.Add(new LevelFault("file", LevelFaultKinds.moreFollow, [N(MaxFaults)]));
                     break;
                 }
                 for (; counted < reader.TokenStartIndex; counted++)
@@ -79,13 +79,13 @@ internal sealed class LevelJsonScan
                         containers.Push((path, 0));
                         break;
                     case JsonTokenType.Null:
-                        errors.Add(Where(path, line) + ": null is not a value; leave the field out for its default");
+                        errors.Add(new LevelFault(FieldOf(path), LevelFaultKinds.nullValue, [], line));
                         break;
                     case JsonTokenType.Number:
                         if (!reader.TryGetDouble(out var number) || !double.IsFinite(number) || Math.Abs(number) > MaxMagnitude)
                         {
                             var text = Encoding.UTF8.GetString(reader.ValueSpan);
-                            errors.Add(Where(path, line) + ": " + text + " is not a number between -" + N(MaxMagnitude) + " and " + N(MaxMagnitude));
+                            errors.Add(new LevelFault(FieldOf(path), LevelFaultKinds.badNumber, [text, N(-MaxMagnitude), N(MaxMagnitude)], line));
                         }
                         break;
                 }
@@ -98,7 +98,7 @@ internal sealed class LevelJsonScan
         return scan;
     }
 
-    private string PathOfValue(Stack<(string path, int items)> containers, string property, int line, List<string> errors)
+    private string PathOfValue(Stack<(string path, int items)> containers, string property, int line, List<LevelFault> errors)
     {
         string path;
         if (containers.Count == 0)
@@ -119,7 +119,7 @@ internal sealed class LevelJsonScan
                 containers.Push((parent, items + 1));
                 if (items == MaxListItems)
                 {
-                    errors.Add(Where(parent, lines.GetValueOrDefault(parent, line)) + ": more than " + N(MaxListItems) + " items");
+                    errors.Add(new LevelFault(FieldOf(parent), LevelFaultKinds.tooManyItems, [N(MaxListItems)], lines.GetValueOrDefault(parent, line)));
                 }
             }
         }
@@ -127,8 +127,7 @@ internal sealed class LevelJsonScan
         return path;
     }
 
-    private static string Where(string path, int line) =>
-        (path.Length == 0 ? "file" : path) + " (line " + N(line) + ")";
+    private static string FieldOf(string path) => path.Length == 0 ? "file" : path;
 
     private static string N(double value) => value.ToString(CultureInfo.InvariantCulture);
 }

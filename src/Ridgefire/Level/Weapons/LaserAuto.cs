@@ -11,8 +11,11 @@ namespace Ridgefire.Level.Weapons;
 /// A laser emitter. It ignores the truck: from the level's start, every <see cref="delayTime"/>
 /// seconds it switches a beam on along its right direction, and takes the oldest beam away
 /// again <see cref="timeToDestroy"/> seconds later (0 or less: the first beam stays for good).
-/// A beam that should go while the level holds the truck stays. Beams are its children and are
-/// reused once switched off, so a cycling laser makes no garbage.
+/// While the level holds the truck (the countdown, the level's end) a beam stays on: one due to
+/// go then goes when the hold ends, and the beam on stands for those due to come meanwhile. So
+/// a beam lit during the countdown does not stay on for the rest of the level, and the lasers
+/// behind the level-completed popup do not pile up beams. Beams are its children and are reused
+/// once switched off, so a cycling laser makes no garbage.
 /// </summary>
 [SuppressMessage("Style", "IDE1006", Justification = "The level files set these settings by these names")]
 public sealed class LaserAuto : Behaviour
@@ -33,7 +36,11 @@ public sealed class LaserAuto : Behaviour
     private float nextBeam;
     private bool lastBeamMade;
     private readonly Queue<float> removals = new(4);
+
+    // One entry per beam due to be on, oldest first; a beam standing for later ones while the
+    // truck is held is in it once for each.
     private readonly Queue<GameObject> beams = new(4);
+    private GameObject? newest;
     private readonly Stack<GameObject> spare = new(4);
 
     /// <summary>The level's lasers, for whoever wants to time a pass under them.</summary>
@@ -70,8 +77,25 @@ public sealed class LaserAuto : Behaviour
 
     protected override void OnDisable() => lasers.Remove(this);
 
-    /// <summary>Beams switched on at the moment, oldest first.</summary>
-    public int beamsOn => beams.Count;
+    /// <summary>Beams switched on at the moment.</summary>
+    public int beamsOn
+    {
+        get
+        {
+            var count = 0;
+            GameObject? last = null;
+            // A beam standing for later ones is in the queue again right behind itself.
+            foreach (var beam in beams)
+            {
+                if (beam != last)
+                {
+                    count++;
+                }
+                last = beam;
+            }
+            return count;
+        }
+    }
 
     protected override void Start()
     {
@@ -89,14 +113,17 @@ public sealed class LaserAuto : Behaviour
     protected override void Update()
     {
         clock += Time.deltaTime;
-        while (removals.Count > 0 && clock >= removals.Peek())
+        while (!LevelController.stopCar && removals.Count > 0 && clock >= removals.Peek())
         {
             removals.Dequeue();
-            if (!LevelController.stopCar && beams.Count > 0)
+            if (beams.Count > 0)
             {
                 var oldest = beams.Dequeue();
-                oldest.SetActive(false);
-                spare.Push(oldest);
+                if (!beams.Contains(oldest))
+                {
+                    oldest.SetActive(false);
+                    spare.Push(oldest);
+                }
             }
         }
         if (lastBeamMade || clock < nextBeam)
@@ -119,6 +146,12 @@ public sealed class LaserAuto : Behaviour
         {
             return;
         }
+        if (LevelController.stopCar && beams.Count > 0 && newest != null)
+        {
+            // The beam on stays until the hold ends; it stands for this one too.
+            beams.Enqueue(newest);
+            return;
+        }
         var beam = spare.Count > 0 ? spare.Pop() : Instantiate(Missile, transform);
         beam.transform.SetPositionAndRotation(transform.position, transform.rotation);
         beam.transform.forward = transform.right;
@@ -128,6 +161,7 @@ public sealed class LaserAuto : Behaviour
         }
         beam.SetActive(true);
         beams.Enqueue(beam);
+        newest = beam;
         ExplosionSound.Play(this, sounds);
     }
 }

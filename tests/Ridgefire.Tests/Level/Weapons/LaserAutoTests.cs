@@ -119,4 +119,44 @@ public sealed class LaserAutoTests : EnemyWeaponTest
         Assert.Equal(1, laser.beamsOn);
         Assert.Equal(100f, LevelController.carLife);
     }
+
+    public static TheoryData<float, float, int> holds => new()
+    {
+        // seconds the level holds the truck, seconds from the start, beams on then
+        { 1.7f, 1.75f, 0 }, { 1.7f, 2.1f, 1 }, { 1.7f, 2.6f, 0 },
+        // the beam lit at 1 s stands for the one due at 2 s, and goes when that one would
+        { 2.2f, 2.3f, 1 }, { 2.2f, 2.6f, 0 }, { 2.2f, 3.1f, 1 },
+        { 10.3f, 10.35f, 1 }, { 10.3f, 10.6f, 0 }, { 10.3f, 11.1f, 1 },
+    };
+
+    /// <summary>
+    /// Delay 1, on for half a second. A beam lit while the level holds the truck (its countdown)
+    /// stays on until the hold ends, then the laser keeps its rhythm: it used to stay on for good.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(holds))]
+    public void ABeamLitWhileTheTruckIsHeldGoesWhenTheHoldEnds(float hold, float seconds, int beamsOn)
+    {
+        var laser = Laser(1f, 0.5f);
+        LevelController.stopCar = true;
+        host.RunFor(hold);
+        LevelController.stopCar = false;
+
+        host.RunFor(seconds - hold);
+
+        Assert.Equal(beamsOn, laser.beamsOn);
+        Assert.Equal(beamsOn, laser.transform.children.Count(child => child.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void AHeldLaserKeepsOneBeamOnAndMakesNoMore()
+    {
+        var laser = Laser(1f, 0.5f);
+        LevelController.stopCar = true;
+
+        host.RunFor(30.2f);
+
+        Assert.Equal(1, laser.beamsOn);
+        Assert.Single(laser.transform.children);
+    }
 }
