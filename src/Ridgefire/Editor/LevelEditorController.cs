@@ -150,8 +150,11 @@ public sealed class LevelEditorController : Behaviour
     /// <summary>Turns the side panel to the selected destructible's reactions, showing the one at <paramref name="index"/>.</summary>
     public void ShowReactions(int index)
     {
-        reactionPanel.open = true;
-        reactionPanel.shown = index;
+        // Asked for before Start too, when the session is the one kept between visits.
+        if (EditorSession.Current().selection is { list: ItemList.Destructible } selected)
+        {
+            reactionPanel.Show(selected.index, index);
+        }
     }
 
     /// <summary>Opens the help overlay with the shortcuts, as F1 does.</summary>

@@ -19,16 +19,32 @@ public sealed class ReactionPanel
     /// <summary>The page is shown instead of the destructible's own fields.</summary>
     public bool open { get; set; }
 
-    /// <summary>The reaction shown, kept within the list when it shrinks.</summary>
-    public int shown { get; set; }
+    /// <summary>The reaction shown, kept within the list when it shrinks; the first again for another destructible.</summary>
+    public int shown { get; private set; }
+
+    // The destructible whose reactions are shown.
+    private int of = -1;
 
     // The start of the fields of the reaction shown ("destructibles[2].reactions[1]"), made again only when it changes.
     private (int destructible, int reaction) prefixOf = (-1, -1);
     private string prefix = "";
 
+    /// <summary>Opens the page on one reaction of one destructible.</summary>
+    public void Show(int destructible, int reaction)
+    {
+        open = true;
+        of = destructible;
+        shown = reaction;
+    }
+
     /// <summary>Draws the page from <paramref name="y"/> down and applies what is pressed; the y below it.</summary>
     public float Draw(LevelDocument document, int destructible, float x, float y, IReadOnlyList<LevelFault> faults, IReadOnlyList<string> shownFaults)
     {
+        if (destructible != of)
+        {
+            of = destructible;
+            shown = 0;
+        }
         var data = document.level.destructibles[destructible];
         var count = data.reactions.Count;
         shown = Math.Clamp(shown, 0, Math.Max(0, count - 1));

@@ -37,6 +37,10 @@ public sealed class AutopilotMortarTests : IDisposable
         }
         """;
 
+    // Rocket timings and mortar marks are drawn from the seed: a fixed one makes every run of a
+    // case the same run, so one that fails fails every time.
+    private const int Seed = 1;
+
     private readonly string dataFolder = Directory.CreateTempSubdirectory("ridgefire-mortar-").FullName;
     private HeadlessHost host = null!;
 
@@ -49,7 +53,7 @@ public sealed class AutopilotMortarTests : IDisposable
     /// <summary>The game started on <paramref name="levelName"/> under the autopilot, the drill truck at <paramref name="weaponLevel"/>; <paramref name="register"/> may put its own scene under the name.</summary>
     private void Start(string levelName, int weaponLevel, Action? register = null)
     {
-        host = new HeadlessHost(new ScriptedDeviceServices(), dataFolder, 0.02f, new LaunchOptions { scene = levelName, autopilot = true });
+        host = new HeadlessHost(new ScriptedDeviceServices(), dataFolder, 0.02f, new LaunchOptions { scene = levelName, autopilot = true, seed = Seed });
         GameBoot.Configure(host.runtime, cacheSounds: false);
         register?.Invoke();
         host.runtime.Boot(GameBoot.FirstScene);

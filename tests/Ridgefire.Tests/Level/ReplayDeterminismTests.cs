@@ -26,14 +26,15 @@ public sealed class ReplayDeterminismTests : IDisposable
     }
 
     [Theory]
-    // level, frame time while recording, frame time while watching, replay speed
-    [InlineData("World_1_LVL_1", 1f / 60f, 1f / 60f, 1)] // the lessons pause the run on the way
-    [InlineData("World_1_LVL_5", 0.02f, 1f / 30f, 2)] // lasers, mortars and rockets
-    [InlineData("World_2_LVL_2", 1f / 75f, 0.05f, 4)] // the drill truck and its mortar
-    [InlineData("World_3_LVL_1", 1f / 60f, 0.02f, 2)] // the hummer and its rockets
-    public void A_replay_ends_with_the_recorded_finish_time_and_pose(string level, float recordFrame, float watchFrame, int speed)
+    // level, the run's seed, frame time while recording, frame time while watching, replay speed;
+    // each run from a seed of its own, so a replay that leaves its run does so every time
+    [InlineData("World_1_LVL_1", 1, 1f / 60f, 1f / 60f, 1)] // the lessons pause the run on the way
+    [InlineData("World_1_LVL_5", 5, 0.02f, 1f / 30f, 2)] // lasers, mortars and rockets
+    [InlineData("World_2_LVL_2", 12, 1f / 75f, 0.05f, 4)] // the drill truck and its mortar
+    [InlineData("World_3_LVL_1", 21, 1f / 60f, 0.02f, 2)] // the hummer and its rockets
+    public void A_replay_ends_with_the_recorded_finish_time_and_pose(string level, int seed, float recordFrame, float watchFrame, int speed)
     {
-        host = new HeadlessHost(new ScriptedDeviceServices(), dataFolder, recordFrame, new LaunchOptions { scene = level, autopilot = true });
+        host = new HeadlessHost(new ScriptedDeviceServices(), dataFolder, recordFrame, new LaunchOptions { scene = level, autopilot = true, seed = seed });
         GameBoot.Configure(host.runtime, cacheSounds: false);
         host.runtime.Boot(GameBoot.FirstScene);
         Assert.True(host.RunUntil(() => SceneManager.activeSceneName == level, 6f), level + " never loaded");
