@@ -20,6 +20,13 @@ public static class Program
             }
             return;
         }
+        if (args is ["--ghost-cost"])
+        {
+            var output = Console.Out;
+            Console.SetOut(TextWriter.Null);
+            Drawing.GhostCost.Print(output);
+            return;
+        }
         if (args is ["--fresh-process"])
         {
             Level.FreshProcessRun.Print(Console.Out);

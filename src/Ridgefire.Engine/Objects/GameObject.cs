@@ -160,10 +160,14 @@ public sealed class GameObject : EngineObject
         return AddComponent((Component)Activator.CreateInstance(type)!);
     }
 
+    /// <summary>Grows whenever a component is added to or removed from any object: what depends on the component lists of many objects asks again only then.</summary>
+    internal static int componentChanges;
+
     internal Component AddComponent(Component component)
     {
         component.Attach(this);
         components.Add(component);
+        componentChanges++;
         if (activeInTree)
         {
             EngineRuntime.current.lifecycle.Activate(component);
@@ -171,7 +175,11 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        componentChanges++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

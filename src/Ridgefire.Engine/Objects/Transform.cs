@@ -20,6 +20,9 @@ public class Transform : Component
 
     /// <summary>The body simulating this object, told whenever its place may have changed, so that the next step looks at it even asleep.</summary>
     [NonSerialized] internal Physics.Rigidbody? simulatedBody;
+
+    /// <summary>The first of the scenery colliders on this object, which follow it when its pose is written.</summary>
+    [NonSerialized] internal Physics.Collider? sceneryCollider;
     private Vector3 localPos;
     private Quaternion localRot = Quaternion.identity;
     private Vector3 localScl = Vector3.one;
@@ -400,6 +403,10 @@ public class Transform : Component
         version++;
         worldChanges++;
         simulatedBody?.Moved();
+        for (var c = sceneryCollider; c != null; c = c.nextScenery)
+        {
+            c.system?.SceneryMoved(c);
+        }
         MarkDirty();
     }
 

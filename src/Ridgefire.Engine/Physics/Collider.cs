@@ -31,6 +31,11 @@ public abstract class Collider : Behaviour
     /// <summary><see cref="hasContactListeners"/> as of the start of the step, for the step's worker threads.</summary>
     [NonSerialized] internal bool listens;
 
+    /// <summary>As scenery: the next scenery collider on the same object, the place in the system's list, and whether its object was moved since the last step.</summary>
+    [NonSerialized] internal Collider? nextScenery;
+    [NonSerialized] internal int scenerySlot = -1;
+    [NonSerialized] internal bool sceneryMoved;
+
     [NonSerialized] private readonly List<RigidBodyShape> madeShapes = new();
     [NonSerialized] private Vector3 madeScale;
     [NonSerialized] private bool madeShapesValid;

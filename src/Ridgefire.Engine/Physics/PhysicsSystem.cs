@@ -52,6 +52,20 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>By slot in <see cref="bodies"/>: looked at in this step.</summary>
     private bool[] busy = new bool[512];
 
+    /// <summary>Scenery whose objects were moved since the last step, and by slot in <see cref="staticColliders"/> in the step.</summary>
+    private readonly List<Collider> movedScenery = new(128);
+    private bool[] sceneryBusy = new bool[128];
+
+    /// <summary>
+    /// Grows when colliders or bodies join or leave, which changes whose contacts a collider's
+    /// listeners hear. With <see cref="GameObject.componentChanges"/> it stamps what the colliders
+    /// last answered about their listeners, so that they are asked again only after a change.
+    /// </summary>
+    private int membership;
+    private long knownListenStamp = -1;
+
+    private long listenStamp => ((long)GameObject.componentChanges << 32) | (uint)membership;
+
     internal readonly List<Collider> staticColliders = new(128);
     internal readonly List<WheelCollider> wheels = new();
     internal readonly ContactTracker contacts;
@@ -153,6 +167,7 @@ public sealed class PhysicsSystem : EngineSystem
         {
             return;
         }
+        membership++;
         c.system = this;
         if (c.isTrigger)
         {
@@ -180,6 +195,7 @@ public sealed class PhysicsSystem : EngineSystem
         }
         contacts.Forget(c);
         Unlisten(c);
+        membership++;
         if (c.isTrigger)
         {
             triggerCount--;
@@ -197,7 +213,7 @@ public sealed class PhysicsSystem : EngineSystem
             RemoveShapes(c);
             world.Remove(c.staticBody);
             c.staticBody = null;
-            staticColliders.Remove(c);
+            RemoveScenery(c);
         }
         c.system = null;
     }
@@ -264,7 +280,51 @@ public sealed class PhysicsSystem : EngineSystem
         body.Tag = c;
         c.staticBody = body;
         c.knownPoseVersion = t.poseVersion;
+        c.scenerySlot = staticColliders.Count;
         staticColliders.Add(c);
+        if (sceneryBusy.Length < staticColliders.Count)
+        {
+            Array.Resize(ref sceneryBusy, sceneryBusy.Length * 2);
+        }
+        c.nextScenery = t.sceneryCollider;
+        t.sceneryCollider = c;
+    }
+
+    private void RemoveScenery(Collider c)
+    {
+        staticColliders.RemoveAt(c.scenerySlot);
+        for (var i = c.scenerySlot; i < staticColliders.Count; i++)
+        {
+            staticColliders[i].scenerySlot = i;
+        }
+        c.scenerySlot = -1;
+        var t = c.transform;
+        if (t.sceneryCollider == c)
+        {
+            t.sceneryCollider = c.nextScenery;
+        }
+        else
+        {
+            for (var before = t.sceneryCollider; before != null; before = before.nextScenery)
+            {
+                if (before.nextScenery == c)
+                {
+                    before.nextScenery = c.nextScenery;
+                    break;
+                }
+            }
+        }
+        c.nextScenery = null;
+    }
+
+    /// <summary>A scenery collider's object was moved: the next step moves its body after it.</summary>
+    internal void SceneryMoved(Collider c)
+    {
+        if (!c.sceneryMoved)
+        {
+            c.sceneryMoved = true;
+            movedScenery.Add(c);
+        }
     }
 
     private void Own(Collider c, RigidBodyShape shape)
@@ -297,6 +357,7 @@ public sealed class PhysicsSystem : EngineSystem
             return;
         }
         rb.system = this;
+        membership++;
         rb.Attach(TakeParked(rb) ?? NewBody());
         rb.slot = bodies.Count;
         bodies.Add(rb);
@@ -346,6 +407,7 @@ public sealed class PhysicsSystem : EngineSystem
         rb.colliders.Clear();
         rb.Detach();
         rb.system = null;
+        membership++;
         bodies.RemoveAt(rb.slot);
         for (var i = rb.slot; i < bodies.Count; i++)
         {
@@ -522,6 +584,40 @@ public sealed class PhysicsSystem : EngineSystem
         }
     }
 
+    /// <summary>Scenery bodies take their objects' new poses, in the order of the list.</summary>
+    private void FollowMovedScenery()
+    {
+        if (movedScenery.Count == 0)
+        {
+            return;
+        }
+        foreach (var c in movedScenery)
+        {
+            c.sceneryMoved = false;
+            if (c.scenerySlot >= 0 && c.system == this)
+            {
+                sceneryBusy[c.scenerySlot] = true;
+            }
+        }
+        movedScenery.Clear();
+        for (var i = 0; i < staticColliders.Count; i++)
+        {
+            if (!sceneryBusy[i])
+            {
+                continue;
+            }
+            sceneryBusy[i] = false;
+            var c = staticColliders[i];
+            var t = c.transform;
+            if (t.poseVersion != c.knownPoseVersion)
+            {
+                c.knownPoseVersion = t.poseVersion;
+                c.staticBody!.Position = t.position.ToJitter();
+                c.staticBody.Orientation = t.rotation.ToJitter();
+            }
+        }
+    }
+
     /// <summary>Marks the bodies that may have something for this step: the flagged and the awake ones.</summary>
     private void MarkBusy()
     {
@@ -568,16 +664,16 @@ public sealed class PhysicsSystem : EngineSystem
         var started = Stopwatch.GetTimestamp();
         const float dt = Clock.FixedStep;
         var gravityStep = gravity * dt;
-        foreach (var c in staticColliders)
+        FollowMovedScenery();
+        var stamp = listenStamp;
+        var relisten = stamp != knownListenStamp;
+        knownListenStamp = stamp;
+        if (relisten)
         {
-            var t = c.transform;
-            if (t.poseVersion != c.knownPoseVersion)
+            foreach (var c in staticColliders)
             {
-                c.knownPoseVersion = t.poseVersion;
-                c.staticBody!.Position = t.position.ToJitter();
-                c.staticBody.Orientation = t.rotation.ToJitter();
+                Listen(c);
             }
-            Listen(c);
         }
         MarkBusy();
         stepped.Clear();
@@ -601,13 +697,17 @@ public sealed class PhysicsSystem : EngineSystem
             rb.LimitSpin();
             rb.UpdateSweep();
             rb.velocityBeforeStep = rb.body!.Velocity.ToEngine();
-            var listened = false;
-            foreach (var c in rb.colliders)
+            if (rb.listenStamp != stamp)
             {
-                Listen(c);
-                listened |= c.listens;
+                rb.listenStamp = stamp;
+                var listened = false;
+                foreach (var c in rb.colliders)
+                {
+                    Listen(c);
+                    listened |= c.listens;
+                }
+                rb.hasListener = listened;
             }
-            rb.hasListener = listened;
         }
         SimulateWheels(dt);
         filter.triggerTouches.Clear();

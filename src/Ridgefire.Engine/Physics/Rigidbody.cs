@@ -81,6 +81,9 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Waiting in the system's list of bodies that the next step looks at besides the awake ones.</summary>
     [NonSerialized] internal bool flagged;
 
+    /// <summary>The system's listening stamp when the step last asked this body's colliders whether anybody listens to their contacts.</summary>
+    [NonSerialized] internal long listenStamp = -1;
+
     /// <summary>Kilograms; the inertia follows the colliders' shapes at this mass.</summary>
     public float mass
     {

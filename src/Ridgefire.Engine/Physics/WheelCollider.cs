@@ -260,7 +260,8 @@ public sealed class WheelCollider : Collider
         var force = sprung * rb.system.gravity.magnitude + spring.spring * (compression - spring.targetPosition * suspensionDistance) + spring.damper * compressionSpeed;
         suspensionForce = MathF.Max(force, 0f);
 
-        var heading = t.rotation * (Quaternion.Euler(0f, steerAngle, 0f) * Vector3.forward);
+        // Unsteered (as the trucks always are), the turn is exactly none: spare its three sines.
+        var heading = t.rotation * (steerAngle == 0f ? Vector3.forward : Quaternion.Euler(0f, steerAngle, 0f) * Vector3.forward);
         tyreForward = Vector3.ProjectOnPlane(heading, n).normalized;
         tyreSide = Vector3.Cross(n, tyreForward).normalized;
         surfaceGrip = hit.collider.MaterialAt(contact)?.tyreGrip ?? 1f;

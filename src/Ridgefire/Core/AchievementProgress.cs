@@ -3,15 +3,23 @@ namespace Ridgefire.Core;
 /// <summary>
 /// How far a record has come towards each achievement, counted the way the game counts when it
 /// submits them: the shotgun, mortar and rocket ones at 100 shots, a flip once the doubled
-/// flip counter had reached 9 (the sixth flip), the coins one at 14000 held and spent.
+/// flip counter had reached 9 (the sixth flip), the coins one at 14000 held and spent. The feats
+/// of a single level go by the best level so far (<see cref="LevelBests"/>), and a life or
+/// shield of <see cref="FullAt"/> or more left at a finish is full, as the finish judges it.
 /// </summary>
 public static class AchievementProgress
 {
     /// <summary>Flips add two to their counter each, so the counter is twice the flips made.</summary>
     public const int FlipCounterStep = 2;
 
-    /// <summary>The figure the achievement asks for; null for the feats of a single level, which no counter follows.</summary>
-    public static float? Goal(AchievementName name) => name switch
+    /// <summary>Life or shield points left at a finish that count as a full bar.</summary>
+    public const float FullAt = 99f;
+
+    /// <summary>Special-weapon shots one level asks for.</summary>
+    public const int SpecialShotsInOneLevel = 10;
+
+    /// <summary>The figure the achievement asks for.</summary>
+    public static float Goal(AchievementName name) => name switch
     {
         AchievementName.Shoot5000Bullet => 5000f,
         AchievementName.Shoot1000ShotgunBullet or AchievementName.Shoot500Mortar or AchievementName.Shoot1000Missle => 100f,
@@ -26,11 +34,13 @@ public static class AchievementProgress
         AchievementName.BackFlip10 or AchievementName.FrontFlip10 => 6f,
         AchievementName.Destroy100Missiles => 100f,
         AchievementName.Refill3Times => 3f,
-        _ => null,
+        AchievementName.FinishOneLevelWithFullLife or AchievementName.FinishOneLevelWithFullShield => 100f,
+        AchievementName.Shoot10TimesWithSpecialWeaponInOneLevel => SpecialShotsInOneLevel,
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "There is no such achievement"),
     };
 
-    /// <summary>The record's figure towards <paramref name="name"/>'s goal; 0 for one without a goal.</summary>
-    public static float Value(AchievementName name, SavedProperties record) => name switch
+    /// <summary>The record's figure, or the best level's in <paramref name="bests"/>, towards <paramref name="name"/>'s goal.</summary>
+    public static float Value(AchievementName name, SavedProperties record, LevelBests bests = default) => name switch
     {
         AchievementName.Shoot5000Bullet => record.totalMinigunBullet,
         AchievementName.Shoot1000ShotgunBullet => record.totalShotgunBullet,
@@ -49,16 +59,29 @@ public static class AchievementProgress
         AchievementName.FrontFlip10 => Flips(record.totalFrontFlip),
         AchievementName.Destroy100Missiles => record.totalMissileDestroy,
         AchievementName.Refill3Times => record.totalRefill,
+        AchievementName.FinishOneLevelWithFullLife => Bar(bests.finishLife),
+        AchievementName.FinishOneLevelWithFullShield => Bar(bests.finishShield),
+        AchievementName.Shoot10TimesWithSpecialWeaponInOneLevel => bests.specialShots,
         _ => 0f,
     };
 
     /// <summary>The record has reached the goal (never, for an achievement without one).</summary>
-    public static bool IsMet(AchievementName name, SavedProperties record) =>
-        Goal(name) is { } goal && Value(name, record) >= goal;
+    public static bool IsMet(AchievementName name, SavedProperties record, LevelBests bests = default) =>
+        Value(name, record, bests) >= Goal(name);
 
     /// <summary>The share of the goal reached, 0 to 1.</summary>
-    public static float Fraction(AchievementName name, SavedProperties record) =>
-        Goal(name) is { } goal ? Math.Clamp(Value(name, record) / goal, 0f, 1f) : 0f;
+    public static float Fraction(AchievementName name, SavedProperties record, LevelBests bests = default) =>
+        Math.Clamp(Value(name, record, bests) / Goal(name), 0f, 1f);
+
+    /// <summary>The feats asked of a single level, whose figures are the best level's.</summary>
+    public static bool IsOneLevelFeat(AchievementName name) =>
+        name is AchievementName.FinishOneLevelWithFullLife or AchievementName.FinishOneLevelWithFullShield or AchievementName.Shoot10TimesWithSpecialWeaponInOneLevel;
+
+    /// <summary>Whether <paramref name="points"/> of life or shield left at a finish make a full bar.</summary>
+    public static bool IsFull(float points) => points >= FullAt;
+
+    /// <summary>A bar's points as shown towards a full bar: whole points, and full from <see cref="FullAt"/>.</summary>
+    private static float Bar(float points) => IsFull(points) ? 100f : MathF.Floor(Math.Max(points, 0f));
 
     /// <summary>Flips made, from a flip counter.</summary>
     public static int Flips(int counter) => Math.Max(0, counter) / FlipCounterStep;

@@ -62,18 +62,18 @@ public sealed class AchievementsManager : Behaviour, IAchievements
     /// </summary>
     public void CheckAchievement()
     {
-        if (GameManager.Instance?.GetGameStatus()?.savedProperties is { } record)
+        if (GameManager.Instance?.GetGameStatus() is { } status)
         {
-            CatchUp(record);
+            CatchUp(status.savedProperties, status.storeStatistics.levelBests);
         }
     }
 
-    /// <summary>Unlocks, without announcing them, the achievements <paramref name="record"/> has reached.</summary>
-    public void CatchUp(SavedProperties record)
+    /// <summary>Unlocks, without announcing them, the achievements <paramref name="record"/> and the best levels have reached.</summary>
+    public void CatchUp(SavedProperties record, LevelBests bests = default)
     {
         foreach (var entry in achievementsList)
         {
-            if (AchievementProgress.IsMet(entry.name, record))
+            if (AchievementProgress.IsMet(entry.name, record, bests))
             {
                 unlocks.Unlock(entry.name, Today());
             }

@@ -76,6 +76,8 @@ public sealed class GameStatus
     {
         if (standInFor == null)
         {
+            // The store's statistics are the live record's until here; what the copy counts is dropped with it.
+            storeStatistics.Write();
             standInFor = (savedProperties, saveManager);
             var copier = new SaveManager(_ => { });
             savedProperties = copier.DeserializeProperties(copier.SerializeProperties(savedProperties));
@@ -88,6 +90,7 @@ public sealed class GameStatus
     {
         if (standInFor is var (record, saver))
         {
+            storeStatistics.Forget();
             savedProperties = record;
             saveManager = saver;
             standInFor = null;

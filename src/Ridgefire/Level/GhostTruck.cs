@@ -10,12 +10,16 @@ namespace Ridgefire.Level;
 /// <summary>
 /// The ghost of the level's best run: a see-through copy of the truck's body that drives the
 /// best run's poses step for step beside the player, from the moment the truck is let go.
-/// The truck's meshes are merged into one, so it is drawn in one call; it moves by setting one
-/// transform a frame.
+/// The truck's meshes are merged into one coarse outline of a few hundred triangles, so it is
+/// drawn in one call and costs a software rasteriser little; it moves by setting one transform
+/// a frame.
 /// </summary>
 public sealed class GhostTruck : Behaviour
 {
-    public static readonly Color ghostColor = new(0.72f, 0.88f, 1f, 0.38f);
+    public static readonly Color ghostColor = new(0.72f, 0.88f, 1f, 0.48f);
+
+    /// <summary>The most triangles the ghost's outline has: enough for wheels, cab and turret to read, a few percent of the truck's own.</summary>
+    public const int MaxTriangles = 400;
 
     [NonSerialized] public GhostTrack? track;
 
@@ -41,8 +45,8 @@ public sealed class GhostTruck : Behaviour
     }
 
     /// <summary>
-    /// The truck's visible meshes merged into one, as they sit on the truck, under one see-through
-    /// material: a single draw a frame.
+    /// The truck's visible meshes merged into one coarse outline, as they sit on the truck, under
+    /// one see-through material: a single small draw a frame.
     /// </summary>
     private void CopyBody(Transform truck)
     {
@@ -50,12 +54,14 @@ public sealed class GhostTruck : Behaviour
         var parts = new List<(Mesh mesh, Matrix4x4 transform)>();
         foreach (var renderer in truck.GetComponentsInChildren<MeshRenderer>())
         {
-            if (renderer.enabled && renderer.GetComponent<MeshFilter>()?.sharedMesh is { vertexCount: > 0 } mesh)
+            // Muzzle flashes and other glows are no part of the body.
+            if (renderer.enabled && renderer.sharedMaterial is { mode: MaterialMode.Lit } && renderer.GetComponent<MeshFilter>()?.sharedMesh is { vertexCount: > 0 } mesh)
             {
                 parts.Add((mesh, toTruck * renderer.transform.localToWorldMatrix));
             }
         }
-        var body = MeshRenderer.CreateObject("GhostBody", Primitives.Merge(parts, "Ghost"), new Material(ghostColor, MaterialMode.Lit, "Ghost") { useVertexColors = false });
+        var outline = MeshSimplifier.Simplified(Primitives.Merge(parts, "Ghost"), MaxTriangles, "Ghost");
+        var body = MeshRenderer.CreateObject("GhostBody", outline, new Material(ghostColor, MaterialMode.Lit, "Ghost") { useVertexColors = false });
         body.transform.SetParent(transform, false);
     }
 

@@ -106,6 +106,8 @@ public class InGameLevelCompletedPopUp : LevelExitPopup
         record.coins = SavedPropertiesLimits.AddCoins(record.coins, coinsThisLevel);
         RewardWithGas();
         KeepBestTime(level);
+        // What the level left of the truck goes to the single-level bests, written by the save.
+        gameStatus?.storeStatistics.OfferFinish(LevelController.carLife, LevelController.carShield);
         SubmitAchievements(record);
         gameStatus?.SaveGameStatus();
     }
@@ -145,7 +147,8 @@ public class InGameLevelCompletedPopUp : LevelExitPopup
         gasRecieved = true;
     }
 
-    // These read the truck as the garage stored it, not the life left at the finish.
+    // A full life or shield is asked of the truck as the garage stored it and of what the
+    // level left of it: a truck that lost life on the way did not finish with full life.
     private static void SubmitAchievements(SavedProperties record)
     {
         var achievements = GameManager.Instance?.GetAchievementManager();
@@ -157,11 +160,11 @@ public class InGameLevelCompletedPopUp : LevelExitPopup
         {
             achievements.SumbitAchievement(AchievementName.Finish5Levels);
         }
-        if (record.health >= 99f)
+        if (record.health >= 99f && AchievementProgress.IsFull(LevelController.carLife))
         {
             achievements.SumbitAchievement(AchievementName.FinishOneLevelWithFullLife);
         }
-        if (record.shield >= 99f)
+        if (record.shield >= 99f && AchievementProgress.IsFull(LevelController.carShield))
         {
             achievements.SumbitAchievement(AchievementName.FinishOneLevelWithFullShield);
         }

@@ -456,12 +456,14 @@ public sealed partial class LevelController : Behaviour, ILevelController
         if (gameStatus != null)
         {
             // The truck is handed back repaired: full health, and the shield its armour gives.
+            // That is the game's one repair, so the statistics' repairs count it.
             gameStatus.savedProperties.health = 100f;
             switch (gameStatus.currentArmor)
             {
                 case 1: gameStatus.savedProperties.shield = 50f; break;
                 case 2: gameStatus.savedProperties.shield = 100f; break;
             }
+            gameStatus.savedProperties.totalRepaired++;
             gameStatus.SaveGameStatus();
         }
         GetAllSoundAndStop();

@@ -20,6 +20,9 @@ public sealed class AchievementCard : Behaviour
     public static readonly Color unlockedFace = new(0.36f, 0.29f, 0.12f, 1f);
     public static readonly Color lockedCup = new(0.3f, 0.34f, 0.42f, 1f);
 
+    /// <summary>The line over a feat of a single level's figures, which are the best level's.</summary>
+    public const string BestInOneLevel = "bestInOneLevel";
+
     public AchievementName achievement;
     public Image? face;
     public Image? cup;
@@ -36,8 +39,8 @@ public sealed class AchievementCard : Behaviour
     public float cupOffset;
     public float columnOffset;
 
-    /// <summary>Shows the achievement as <paramref name="record"/> and the unlock day stand.</summary>
-    public void Show(SavedProperties record, DateOnly? unlocked, IMultilanguage texts)
+    /// <summary>Shows the achievement as <paramref name="record"/>, the best levels and the unlock day stand.</summary>
+    public void Show(SavedProperties record, LevelBests bests, DateOnly? unlocked, IMultilanguage texts)
     {
         var rightToLeft = ReadingDirection.rightToLeft;
         face!.sprite = UiSprites.Panel(unlocked != null ? unlockedFace : lockedFace, 14f);
@@ -48,27 +51,24 @@ public sealed class AchievementCard : Behaviour
         asks!.text = texts.GetText(AchievementTexts.AskId(achievement));
         column!.anchoredPosition = new Vector2(side * columnOffset, column.anchoredPosition.y);
         title.alignment = asks.alignment = rightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
-        var goal = AchievementProgress.Goal(achievement);
-        bar!.gameObject.SetActive(goal != null && unlocked == null);
+        bar!.gameObject.SetActive(unlocked == null);
         if (unlocked is { } day)
         {
             status!.text = texts.GetText("unlockedOn").Replace("%X%", day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), StringComparison.Ordinal);
             status.color = UiColors.gold;
         }
-        else if (goal is { } target)
+        else
         {
-            var fraction = AchievementProgress.Fraction(achievement, record);
+            var fraction = AchievementProgress.Fraction(achievement, record, bests);
             // A right-to-left reader's bar fills from the right.
             barFill!.anchorMin = new Vector2(rightToLeft ? 1f - fraction : 0f, 0f);
             barFill.anchorMax = new Vector2(rightToLeft ? 1f : fraction, 1f);
             barFill.gameObject.SetActive(fraction > 0f);
-            status!.text = Figures(AchievementProgress.Value(achievement, record), target, texts);
+            var figures = Figures(AchievementProgress.Value(achievement, record, bests), AchievementProgress.Goal(achievement), texts);
+            status!.text = AchievementProgress.IsOneLevelFeat(achievement)
+                ? texts.GetText(BestInOneLevel).Replace("%X%", figures, StringComparison.Ordinal)
+                : figures;
             status.color = UiColors.white;
-        }
-        else
-        {
-            status!.text = texts.GetText("notUnlocked");
-            status.color = new Color(0.72f, 0.76f, 0.84f, 1f);
         }
     }
 

@@ -29,18 +29,20 @@ public sealed class AchievementsPopup : OverviewPopup
     /// <summary>Writes every card from the live record and the kept unlock days.</summary>
     protected override void ShowTexts()
     {
-        var record = GameManager.Instance?.GetGameStatus()?.savedProperties;
-        if (record == null || textManager == null)
+        var status = GameManager.Instance?.GetGameStatus();
+        if (status == null || textManager == null)
         {
             return;
         }
+        var record = status.savedProperties;
+        var bests = status.storeStatistics.levelBests;
         var unlocks = (GameManager.Instance!.GetAchievementManager() as AchievementsManager)?.unlocks;
         var unlocked = 0;
         foreach (var card in cards)
         {
             var day = unlocks?.DayOf(card.achievement);
             unlocked += day != null ? 1 : 0;
-            card.Show(record, day, textManager);
+            card.Show(record, bests, day, textManager);
         }
         countLabel?.text = textManager.GetText("achievementsCount")
             .Replace("%X%", unlocked.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)

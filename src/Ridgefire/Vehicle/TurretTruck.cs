@@ -448,10 +448,14 @@ public abstract class TurretTruck : WheelCar
         fireTimeFront = 60f / fireRatePerMinuteFront;
     }
 
-    /// <summary>Counts a special-weapon shot in the level and reports ten of them.</summary>
+    /// <summary>Counts a special-weapon shot in the level, offers the count to the single-level bests and reports ten of them.</summary>
     protected void CountSpecialShot()
     {
         specialWeaponShoot++;
+        if (keepsStatistics)
+        {
+            gameStatus?.storeStatistics.OfferSpecialShots(specialWeaponShoot);
+        }
         if (specialWeaponShoot >= 10)
         {
             SubmitAchievement(AchievementName.Shoot10TimesWithSpecialWeaponInOneLevel);

@@ -42,6 +42,32 @@ public sealed class ContactTests
         Assert.True(MathF.Abs(rb.velocity.z + 5f) < 1e-3f, $"the trigger pushed the box: velocity {rb.velocity}");
     }
 
+    /// <summary>
+    /// Whether a collider's contacts are followed is asked again only when components or the
+    /// world's colliders change, so a listener added long after the colliders met the world must
+    /// still be heard, on scenery, on a body that sleeps meanwhile and on one that flies.
+    /// </summary>
+    [Theory]
+    [InlineData("the ground", false)]
+    [InlineData("the ground", true)]
+    [InlineData("the falling box", false)]
+    [InlineData("the falling box", true)]
+    public void A_listener_added_late_hears_the_next_landing(string listener, bool boxSleptFirst)
+    {
+        using var w = new PhysicsWorld();
+        var ground = PhysicsWorld.Ground();
+        var rb = PhysicsWorld.Box(new Vector3(0f, boxSleptFirst ? 0.5f : 3f, 0f), Vector3.one);
+        w.RunFor(boxSleptFirst ? 1.5f : 0.1f);
+        Assert.True(rb.IsSleeping() == boxSleptFirst, $"the box is {(rb.IsSleeping() ? "asleep" : "awake")} before the listener joins");
+        var log = (listener == "the ground" ? ground : rb.gameObject).AddComponent<ContactLog>();
+        if (boxSleptFirst)
+        {
+            rb.position = new Vector3(0f, 3f, 0f);
+        }
+        w.RunFor(1.5f);
+        Assert.True(log.collisionEnters == 1, $"{listener} heard {log.collisionEnters} landings of the box, expected 1");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

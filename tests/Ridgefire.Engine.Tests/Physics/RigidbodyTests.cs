@@ -240,6 +240,43 @@ public sealed class RigidbodyTests
         Assert.True(Vector3.Distance(rb.worldCenterOfMass, expected) < 0.01f, $"{move}: the body's centre is at {rb.worldCenterOfMass}, expected {expected}");
     }
 
+    /// <summary>Scenery follows its object when that object's pose is written: each of its colliders, also after another has left.</summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    public void Scenery_moved_by_hand_is_met_where_it_was_put(int colliders, bool firstLeaves)
+    {
+        using var w = new PhysicsWorld();
+        var shelf = new GameObject("Shelf");
+        var parts = new List<BoxCollider>();
+        for (var i = 0; i < colliders; i++)
+        {
+            var part = shelf.AddComponent<BoxCollider>();
+            part.size = new Vector3(4f, 1f, 4f);
+            part.center = new Vector3(0f, 0f, i * 6f);
+            parts.Add(part);
+        }
+        w.RunFor(0.2f);
+        if (firstLeaves)
+        {
+            parts[0].enabled = false;
+            w.RunFor(0.1f);
+        }
+        shelf.transform.position = new Vector3(0f, 1f, 0f);
+        w.host.Step();
+        for (var i = 0; i < colliders; i++)
+        {
+            var met = w.physics.queries.Raycast(new Vector3(0f, 5f, i * 6f), Vector3.down, out var hit, 10f, Ridgefire.Engine.Physics.Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+            if (firstLeaves && i == 0)
+            {
+                Assert.False(met, $"the switched-off part was met at y {hit.point.y}");
+                continue;
+            }
+            Assert.True(met && MathF.Abs(hit.point.y - 1.5f) < 1e-3f, $"part {i}: a ray down met {(met ? $"y {hit.point.y}" : "nothing")}, expected the top of the raised shelf at y 1.5");
+        }
+    }
+
     [Fact]
     public void A_resting_body_goes_to_sleep_and_wakes_when_pushed()
     {

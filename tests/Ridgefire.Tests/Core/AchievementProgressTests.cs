@@ -66,25 +66,39 @@ public sealed class AchievementProgressTests
         Assert.Equal(0.5f, AchievementProgress.Fraction(AchievementName.Finish10LevelsWith3Stars, FiveThreeStarLevels()));
     }
 
+    public static TheoryData<AchievementName, LevelBests, LevelBests, string> oneLevelThresholds => new()
+    {
+        // the feat, the best levels just short of it and on it, the figure shown short of it
+        { AchievementName.Shoot10TimesWithSpecialWeaponInOneLevel, new(9, 100f, 100f), new(10, 0f, 0f), "9" },
+        // A life of 98.9 left is not full; 99 is, and shows as the whole bar.
+        { AchievementName.FinishOneLevelWithFullLife, new(10, 98.9f, 100f), new(0, 99f, 0f), "98" },
+        { AchievementName.FinishOneLevelWithFullShield, new(10, 100f, 98.9f), new(0, 0f, 99f), "98" },
+    };
+
     [Theory]
-    [InlineData(AchievementName.FinishOneLevelWithFullLife)]
-    [InlineData(AchievementName.Shoot10TimesWithSpecialWeaponInOneLevel)]
-    [InlineData(AchievementName.FinishOneLevelWithFullShield)]
-    public void The_feats_of_a_single_level_have_no_counter_and_are_never_reached_by_one(AchievementName name)
+    [MemberData(nameof(oneLevelThresholds))]
+    public void A_feat_of_one_level_goes_by_the_best_level_and_never_by_the_record(AchievementName name, LevelBests shortOfIt, LevelBests onIt, string shownShort)
     {
         var veteran = new SavedProperties { health = 100f, shield = 100f, totalMortarFiered = 900, totalShotgunBullet = 900, levelsDone = 30 };
 
-        Assert.Null(AchievementProgress.Goal(name));
-        Assert.False(AchievementProgress.IsMet(name, veteran));
-        Assert.Equal(0f, AchievementProgress.Fraction(name, veteran));
+        Assert.True(AchievementProgress.IsOneLevelFeat(name));
+        Assert.False(AchievementProgress.IsMet(name, veteran), $"{name} is reached by the record alone");
+        Assert.False(AchievementProgress.IsMet(name, veteran, shortOfIt), $"{name} is reached by {shortOfIt}");
+        Assert.Equal(shownShort, AchievementProgress.Value(name, veteran, shortOfIt).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(AchievementProgress.IsMet(name, new SavedProperties(), onIt), $"{name} is not reached by {onIt}");
+        Assert.Equal(1f, AchievementProgress.Fraction(name, new SavedProperties(), onIt));
     }
 
     [Fact]
-    public void Every_other_achievement_has_a_goal()
+    public void Every_achievement_has_a_goal_and_the_three_of_one_level_go_by_the_best_level()
     {
-        var withGoal = Enum.GetValues<AchievementName>().Where(n => AchievementProgress.Goal(n) != null);
+        var all = Enum.GetValues<AchievementName>();
 
-        Assert.Equal(thresholds.Select(row => (AchievementName)row[0]).Order(), withGoal.Order());
+        Assert.All(all, name => Assert.True(AchievementProgress.Goal(name) > 0f, $"{name} asks for nothing"));
+        Assert.Equal(
+            all.Except(thresholds.Select(row => (AchievementName)row[0])).Order(),
+            oneLevelThresholds.Select(row => (AchievementName)row[0]).Order());
+        Assert.Equal(oneLevelThresholds.Select(row => (AchievementName)row[0]).Order(), all.Where(AchievementProgress.IsOneLevelFeat).Order());
     }
 
     private static SavedProperties FiveThreeStarLevels()

@@ -60,4 +60,47 @@ public sealed class StoreStatisticsTests : IDisposable
         Assert.Equal(0f, status.storeStatistics.totalAirTime);
         Assert.False(Prefs.HasKey(StoreStatistics.TotalAirTimeKey));
     }
+
+    public static TheoryData<string, string, Action<StoreStatistics>, string, LevelBests> bests => new()
+    {
+        // key, stored before, offers in the levels played, stored after the save, bests then
+        { StoreStatistics.BestSpecialShotsKey, "7", s => { s.OfferSpecialShots(3); s.OfferSpecialShots(9); s.OfferSpecialShots(4); }, "9", new(9, 0f, 0f) },
+        { StoreStatistics.BestSpecialShotsKey, "7", s => s.OfferSpecialShots(5), "7", new(7, 0f, 0f) },
+        { StoreStatistics.BestFinishLifeKey, "62.5", s => { s.OfferFinish(80f, 0f); s.OfferFinish(40f, 0f); }, "80", new(0, 80f, 0f) },
+        { StoreStatistics.BestFinishShieldKey, "", s => { s.OfferFinish(100f, 35f); s.OfferFinish(float.NaN, float.PositiveInfinity); }, "35", new(0, 100f, 35f) },
+        // A damaged figure reads as none, and the first real one takes its place.
+        { StoreStatistics.BestFinishLifeKey, "full", s => s.OfferFinish(12f, 0f), "12", new(0, 12f, 0f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(bests))]
+    public void A_single_level_best_is_written_with_the_next_save_only_when_it_beats_the_stored_one(
+        string key, string storedBefore, Action<StoreStatistics> offers, string storedAfter, LevelBests expected)
+    {
+        Prefs.SetString(key, storedBefore);
+
+        offers(status.storeStatistics);
+        Assert.Equal(storedBefore, Prefs.GetString(key));
+        Assert.Equal(expected, status.storeStatistics.levelBests);
+        status.SaveGameStatus();
+
+        Assert.Equal(storedAfter, Prefs.GetString(key));
+        Assert.Equal(expected, status.storeStatistics.levelBests);
+    }
+
+    [Fact]
+    public void What_a_stand_in_record_counts_is_never_written_and_what_came_before_it_is()
+    {
+        status.storeStatistics.AddAirTime(2f);
+        status.BeginStandIn();
+        status.storeStatistics.AddAirTime(30f);
+        status.storeStatistics.OfferSpecialShots(10);
+        status.SaveGameStatus();
+        status.EndStandIn();
+        status.SaveGameStatus();
+
+        Assert.Equal(2f, status.storeStatistics.totalAirTime);
+        Assert.Equal(default, status.storeStatistics.levelBests);
+        Assert.False(Prefs.HasKey(StoreStatistics.BestSpecialShotsKey));
+    }
 }

@@ -41,7 +41,7 @@ public static class RequestedTextIds
         nameof(SceneNames.LevelSelect) + "_Scene", nameof(SceneNames.Garage) + "_Scene", nameof(SceneNames.Shop) + "_Scene",
         // The achievements and statistics popups and the card of an unlocked achievement.
         "statistics",
-        Ridgefire.Menus.AchievementTexts.UnlockedTitle, "unlockedOn", "notUnlocked", "achievementsCount", "secondsShort",
+        Ridgefire.Menus.AchievementTexts.UnlockedTitle, "unlockedOn", Ridgefire.Menus.AchievementCard.BestInOneLevel, "achievementsCount", "secondsShort",
         .. Enum.GetValues<Ridgefire.Core.AchievementName>().Select(Ridgefire.Menus.AchievementTexts.NameId),
         .. Enum.GetValues<Ridgefire.Core.AchievementName>().Select(Ridgefire.Menus.AchievementTexts.AskId),
         "statBullets", "statShotgun", "statShells", "statRockets", "statRocketsDown", "statFrontFlips", "statBackFlips",

@@ -59,10 +59,14 @@ public sealed class GhostTruckTests : IDisposable
         // The whole visible truck in one see-through mesh.
         var body = Assert.Single(ghost.GetComponentsInChildren<MeshRenderer>());
         Assert.True(body.sharedMaterial!.color.a < 0.5f, "the ghost is not see-through");
+        // A low-detail outline of the truck's body, as large as the truck.
+        var outline = body.GetComponent<MeshFilter>()!.sharedMesh!;
+        Assert.InRange(outline.triangles.Length / 3, GhostTruck.MaxTriangles * 3 / 4, GhostTruck.MaxTriangles);
         var truck = LevelController.Instance!.playerController!.gameObject;
-        var truckVertices = truck.GetComponentsInChildren<MeshRenderer>().Where(r => r.enabled).Sum(r => r.GetComponent<MeshFilter>()?.sharedMesh?.vertexCount ?? 0);
-        Assert.True(truckVertices > 100, "the truck has no meshes to copy");
-        Assert.Equal(truckVertices, body.GetComponent<MeshFilter>()!.sharedMesh!.vertexCount);
+        var solid = truck.GetComponentsInChildren<MeshRenderer>().Where(r => r.enabled && r.sharedMaterial is { mode: MaterialMode.Lit }).ToList();
+        Assert.True(solid.Count > 5, "the truck has no meshes to copy");
+        var truckBounds = solid.Skip(1).Aggregate(solid[0].bounds, (all, r) => { all.Encapsulate(r.bounds); return all; });
+        Assert.True((outline.bounds.size - truckBounds.size).magnitude < 0.15f * truckBounds.size.magnitude, $"the ghost is {outline.bounds.size} across, the truck {truckBounds.size}");
         Assert.Contains(Log.recent, line => line.Contains("Racing the ghost of World_1_LVL_2's best run (400 steps)"));
     }
 

@@ -1,5 +1,6 @@
 using Ridgefire.Core;
 using Ridgefire.Engine.Objects;
+using Ridgefire.Engine.Platform;
 using Ridgefire.Engine.Scenes;
 using Ridgefire.Level;
 using Ridgefire.Ui;
@@ -53,22 +54,41 @@ public sealed class InGameLevelCompletedPopUpTests : LevelPopupTest
     }
 
     [Theory]
-    // levels done before, level finished, stored life and shield, what is submitted
-    [InlineData(4, 5, 100f, 0f, new[] { AchievementName.Finish5Levels, AchievementName.FinishOneLevelWithFullLife })]
-    [InlineData(5, 3, 98f, 0f, new AchievementName[0])] // a replay, with the stored life below 99
-    [InlineData(2, 3, 99f, 99f, new[] { AchievementName.FinishOneLevelWithFullLife, AchievementName.FinishOneLevelWithFullShield })]
-    [InlineData(5, 6, 50f, 100f, new[] { AchievementName.FinishOneLevelWithFullShield })] // sixth level: five are already done
-    public void A_completion_submits_the_achievements_it_earns(int levelsDone, int level, float health, float shield, AchievementName[] expected)
+    // levels done before, level finished, stored life and shield, life and shield left at the finish, what is submitted
+    [InlineData(4, 5, 100f, 0f, 100f, 0f, new[] { AchievementName.Finish5Levels, AchievementName.FinishOneLevelWithFullLife })]
+    [InlineData(5, 3, 98f, 0f, 100f, 0f, new AchievementName[0])] // a replay, with the stored life below 99
+    [InlineData(2, 3, 99f, 99f, 99f, 99f, new[] { AchievementName.FinishOneLevelWithFullLife, AchievementName.FinishOneLevelWithFullShield })]
+    [InlineData(5, 6, 50f, 100f, 50f, 100f, new[] { AchievementName.FinishOneLevelWithFullShield })] // sixth level: five are already done
+    // Hit on the way: the stored truck is whole, but the level took some of its life or shield.
+    [InlineData(2, 3, 100f, 100f, 98.5f, 100f, new[] { AchievementName.FinishOneLevelWithFullShield })]
+    [InlineData(2, 3, 100f, 100f, 100f, 60f, new[] { AchievementName.FinishOneLevelWithFullLife })]
+    public void A_completion_submits_the_achievements_it_earns(int levelsDone, int level, float health, float shield, float lifeLeft, float shieldLeft, AchievementName[] expected)
     {
         var achievements = new Vehicle.RecordingAchievements();
         manager.SetAchievementManager(achievements);
         record.levelsDone = levelsDone;
         record.health = health;
         record.shield = shield;
+        LevelController.carLife = lifeLeft;
+        LevelController.carShield = shieldLeft;
 
         Finish(level, 60);
 
         Assert.Equal(expected, achievements.submitted);
+    }
+
+    [Fact]
+    public void A_completion_keeps_the_most_life_and_shield_any_level_has_left_for_the_achievements_screen()
+    {
+        LevelController.carLife = 70f;
+        LevelController.carShield = 20f;
+        Finish(3, 60);
+        LevelController.carLife = 45f;
+        LevelController.carShield = 50f;
+        Finish(3, 60);
+
+        Assert.Equal("70", Prefs.GetString(StoreStatistics.BestFinishLifeKey));
+        Assert.Equal("50", Prefs.GetString(StoreStatistics.BestFinishShieldKey));
     }
 
     [Theory]

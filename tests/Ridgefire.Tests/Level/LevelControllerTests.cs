@@ -270,6 +270,24 @@ public sealed class LevelControllerTests : LevelTest
         Assert.True(IsOpen(PopupNames.LevelFailed_Popup));
     }
 
+    [Fact]
+    public void Each_wreck_counts_one_repair_in_the_saved_record_and_a_finish_none()
+    {
+        record.totalRepaired = 4;
+        StartRunningLevel(1);
+        truck.onCarIsDead.Trigger();
+        Assert.Equal(5, record.totalRepaired);
+        Assert.Equal(5, new Ridgefire.Core.SaveManager(_ => { }).Load().totalRepaired);
+
+        StartRunningLevel(1);
+        truck.onCarIsDead.Trigger();
+        Assert.Equal(6, record.totalRepaired);
+
+        StartRunningLevel(1);
+        controller.LevelComplete();
+        Assert.Equal(6, record.totalRepaired);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

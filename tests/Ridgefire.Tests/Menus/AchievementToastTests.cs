@@ -1,4 +1,5 @@
 using Ridgefire.Core;
+using Ridgefire.Level;
 using Ridgefire.Menus;
 using Ridgefire.Tests.Level;
 using Ridgefire.Ui;
@@ -56,7 +57,8 @@ public sealed class AchievementToastTests : LevelPopupTest
         Assert.Equal(AchievementToast.BelowTheClock, toast.cardTop);
         host.RunFor(AchievementToast.ShowSeconds + 0.1f);
 
-        // A finish with the truck's stored life full unlocks one as the popup opens.
+        // A finish with the truck's life full unlocks one as the popup opens.
+        LevelController.carLife = 100f;
         Open<GenericPopup>(PopupNames.LevelCompleted_Popup);
 
         Assert.Equal(AchievementName.FinishOneLevelWithFullLife, toast.showing);

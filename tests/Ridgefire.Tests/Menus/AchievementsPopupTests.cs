@@ -35,6 +35,8 @@ public sealed class AchievementsPopupTests : LevelPopupTest
         record.totalMinigunBullet = 2400;
         record.timeInAir = 1.84f;
         record.totalMortarFiered = 130;
+        Prefs.SetString(StoreStatistics.BestFinishLifeKey, "87.5");
+        Prefs.SetString(StoreStatistics.BestSpecialShotsKey, "7");
 
         OpenFromTitle();
 
@@ -45,7 +47,10 @@ public sealed class AchievementsPopupTests : LevelPopupTest
         Assert.Equal("1.8 s / 3.0 s", Card(AchievementName.Stay3SecondsInAir).status!.text);
         Assert.Equal("Unlocked 2027-01-03", Card(AchievementName.FinishOneLevelWithFullShield).status!.text);
         Assert.False(Card(AchievementName.FinishOneLevelWithFullShield).bar!.gameObject.activeSelf);
-        Assert.Equal("Not unlocked yet", Card(AchievementName.FinishOneLevelWithFullLife).status!.text);
+        // The feats of one level show the best level's figures.
+        Assert.Equal("Best: 87 / 100", Card(AchievementName.FinishOneLevelWithFullLife).status!.text);
+        Assert.Equal("Best: 7 / 10", Card(AchievementName.Shoot10TimesWithSpecialWeaponInOneLevel).status!.text);
+        Assert.Equal(0.7f, Card(AchievementName.Shoot10TimesWithSpecialWeaponInOneLevel).barFill!.anchorMax.x, 3);
         // Reached before the days were kept: unlocked as the screen opens, on the day it opens.
         Assert.Equal("Unlocked 2027-01-05", Card(AchievementName.Shoot500Mortar).status!.text);
         Assert.Equal("2 of 20 unlocked", TextOf("UnlockedCount"));
@@ -63,6 +68,19 @@ public sealed class AchievementsPopupTests : LevelPopupTest
         Assert.True(achievements.unlocks.IsUnlocked(AchievementName.Finish5Levels));
         Assert.Empty(announced);
         Assert.Null(manager.GetComponent<AchievementToast>()!.showing);
+    }
+
+    [Fact]
+    public void A_best_level_kept_before_unlocks_its_feat_as_the_screen_opens()
+    {
+        Prefs.SetString(StoreStatistics.BestSpecialShotsKey, "10");
+        Prefs.SetString(StoreStatistics.BestFinishLifeKey, "98.5");
+
+        OpenFromTitle();
+
+        Assert.True(achievements.unlocks.IsUnlocked(AchievementName.Shoot10TimesWithSpecialWeaponInOneLevel));
+        Assert.False(achievements.unlocks.IsUnlocked(AchievementName.FinishOneLevelWithFullLife));
+        Assert.Equal("Best: 98 / 100", Card(AchievementName.FinishOneLevelWithFullLife).status!.text);
     }
 
     [Fact]

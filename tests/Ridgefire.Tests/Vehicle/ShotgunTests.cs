@@ -120,6 +120,21 @@ public sealed class ShotgunTests
     }
 
     [Theory]
+    [InlineData(true, 5)]
+    [InlineData(false, 0)] // the title's showcase truck
+    public void ASpecialShotOffersTheLevelsCountToTheBestsUnlessTheTruckKeepsNoStatistics(bool keepsStatistics, int best)
+    {
+        using var rig = new ArmedTruck(weaponLevel: 2);
+        rig.truck.keepsStatistics = keepsStatistics;
+        rig.truck.specialWeaponShoot = 4;
+        rig.input.secondFire = true;
+
+        rig.Fire(1);
+
+        Assert.Equal(best, rig.status.storeStatistics.levelBests.specialShots);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void BelowTheTopLevelSecondFireOnlyRaisesTheReloadBar(int weaponLevel)

@@ -38,13 +38,7 @@ public static class LevelScene
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.fieldOfView = 45f;
         camera.farClipPlane = 700f;
-        camera.skyTopColor = theme.skyTop;
-        camera.backgroundColor = theme.skyHorizon;
-        if (theme.skySun is { } sun)
-        {
-            camera.skySunColor = sun;
-            camera.skySunDirection = theme.skySunDirection;
-        }
+        Sky(camera, theme);
         // The follow camera's resting pose, so the first frames already frame the truck.
         camera.transform.position = new Vector3(CameraManagerFollow.maxDistance, startY + CameraManagerFollow.maxHeight, data.start.z);
         camera.transform.rotation = Quaternion.Euler(CameraManagerFollow.maxRotation.x, CameraManagerFollow.maxRotation.y, 0f);
@@ -97,6 +91,18 @@ public static class LevelScene
         var sun = Stage.Sun(theme.sun);
         sun.transform.rotation = Quaternion.LookRotation(theme.sunDirection);
         return sun;
+    }
+
+    /// <summary>The world's sky on the camera: its colours, and the sun disc where the world shows one.</summary>
+    public static void Sky(Camera camera, LevelTheme theme)
+    {
+        camera.skyTopColor = theme.skyTop;
+        camera.backgroundColor = theme.skyHorizon;
+        camera.skySunColor = theme.skySun ?? Color.clear;
+        if (theme.skySun != null)
+        {
+            camera.skySunDirection = theme.skySunDirection;
+        }
     }
 
     /// <summary>

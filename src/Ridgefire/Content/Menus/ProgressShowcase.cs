@@ -45,9 +45,11 @@ public sealed class ProgressShowcase : Behaviour
         record.coins = 1870;
         record.totalCoinsSpend = 3900;
         record.totalRefill = 1;
+        record.totalRepaired = 4;
         record.currentWeapon[0] = 2;
         record.currentArmor[0] = 1;
         Prefs.SetString(StoreStatistics.TotalAirTimeKey, "96.4");
+        Prefs.SetString(StoreStatistics.BestFinishShieldKey, "62");
         Prefs.SetString(BestTimes.KeyFor("World_1_LVL_6"), "41870");
         Prefs.SetString(BestTimes.KeyFor("World_1_LVL_2"), "46350");
         Prefs.SetString(BestTimes.KeyFor("World_2_LVL_1"), "50020");

@@ -27,8 +27,7 @@ public static class TitleShowcase
         LevelScene.Light(theme);
         var camera = Stage.MainCamera(new Vector3(22f, 6.2f, 45f), new Vector3(11f, 270f, 0f));
         camera.farClipPlane = 700f;
-        camera.skyTopColor = theme.skyTop;
-        camera.backgroundColor = theme.skyHorizon;
+        LevelScene.Sky(camera, theme);
 
         var material = new Material(Color.white, MaterialMode.Lit, "Canyon");
         var props = new CanyonProps(theme);

@@ -72,10 +72,7 @@ public static class SceneryShowcaseScene
         LevelScene.Light(theme);
         var camera = Stage.MainCamera(new Vector3(30f, 9f, 1f), new Vector3(12f, 282f, 0f));
         camera.farClipPlane = 700f;
-        camera.skyTopColor = theme.skyTop;
-        camera.backgroundColor = theme.skyHorizon;
-        camera.skySunColor = theme.skySun ?? Color.clear;
-        camera.skySunDirection = theme.skySunDirection;
+        LevelScene.Sky(camera, theme);
         Stage.Road([new(-40f, 0f), new(60f, 0f), new(60f, -8f), new(-40f, -8f)], 8f, theme.roadTop, theme.roadSide);
         var props = new CanyonProps(theme);
         var material = new Material(Color.white, MaterialMode.Lit, "Wasteland");
