@@ -1,3 +1,4 @@
+using Ridgefire.Content.Editor;
 using Ridgefire.Content.Levels;
 using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Ui;
@@ -27,16 +28,17 @@ public static class EditorLevelPainter
     private static readonly Color selectionColour = UiColors.gold;
     private static readonly Color laserColour = new(1f, 0.2f, 0.15f, 0.85f);
 
-    public static void Draw(LevelData level, EditorCamera camera, ItemRef? selection, IReadOnlyCollection<ItemRef> faulty, bool showPoints)
+    /// <summary>Draws the marks; things <paramref name="models"/> draws are framed round their drawn models.</summary>
+    public static void Draw(LevelData level, EditorCamera camera, EditorSideView? models, ItemRef? selection, IReadOnlyCollection<ItemRef> faulty, bool showPoints)
     {
         Gui.color = Color.white;
         DrawUnderground(level, camera);
         DrawRoadTop(level, camera);
-        DrawItems(level, camera, ItemList.Zone, selection, faulty);
-        DrawItems(level, camera, ItemList.Decoration, selection, faulty);
-        DrawItems(level, camera, ItemList.Destructible, selection, faulty);
-        DrawItems(level, camera, ItemList.EnemyWeapon, selection, faulty);
-        DrawItems(level, camera, ItemList.Gap, selection, faulty);
+        DrawItems(level, camera, models, ItemList.Zone, selection, faulty);
+        DrawItems(level, camera, models, ItemList.Decoration, selection, faulty);
+        DrawItems(level, camera, models, ItemList.Destructible, selection, faulty);
+        DrawItems(level, camera, models, ItemList.EnemyWeapon, selection, faulty);
+        DrawItems(level, camera, models, ItemList.Gap, selection, faulty);
         DrawStart(level, camera, selection, faulty);
         if (showPoints)
         {
@@ -98,7 +100,7 @@ public static class EditorLevelPainter
         }
     }
 
-    private static void DrawItems(LevelData level, EditorCamera camera, ItemList list, ItemRef? selection, IReadOnlyCollection<ItemRef> faulty)
+    private static void DrawItems(LevelData level, EditorCamera camera, EditorSideView? models, ItemList list, ItemRef? selection, IReadOnlyCollection<ItemRef> faulty)
     {
         var count = list switch
         {
@@ -111,8 +113,7 @@ public static class EditorLevelPainter
         for (var i = 0; i < count; i++)
         {
             var item = new ItemRef(list, i);
-            var shape = ItemShape.Of(level, item);
-            var r = ScreenRect(camera, shape);
+            var r = ScreenRect(camera, models?.ShapeOf(level, item) ?? ItemShape.Of(level, item));
             if (r.xMax < camera.view.x || r.x > camera.view.xMax)
             {
                 continue;
@@ -171,7 +172,7 @@ public static class EditorLevelPainter
         {
             return;
         }
-        var r = ScreenRectOf(level, camera, ItemRef.start);
+        var r = ScreenRectOf(level, camera, null, ItemRef.start);
         if (!r.Overlaps(camera.view))
         {
             return;
@@ -229,10 +230,10 @@ public static class EditorLevelPainter
         }
     }
 
-    /// <summary>Where a thing is drawn and grabbed; seen from afar the start keeps a size that can be found.</summary>
-    public static Rect ScreenRectOf(LevelData level, EditorCamera camera, ItemRef item)
+    /// <summary>Where a thing is drawn and grabbed: round its model where <paramref name="models"/> draws one; seen from afar the start keeps a size that can be found.</summary>
+    public static Rect ScreenRectOf(LevelData level, EditorCamera camera, EditorSideView? models, ItemRef item)
     {
-        var r = ScreenRect(camera, ItemShape.Of(level, item));
+        var r = ScreenRect(camera, models?.ShapeOf(level, item) ?? ItemShape.Of(level, item));
         return item.list == ItemList.Start && r.width < StartMarkWidth ? new Rect(r.center.x - 12f, r.yMax - 14f, StartMarkWidth, 14f) : r;
     }
 

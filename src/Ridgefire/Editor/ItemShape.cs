@@ -3,8 +3,10 @@ using Ridgefire.Level.Data;
 namespace Ridgefire.Editor;
 
 /// <summary>
-/// The box a thing of the level fills seen from the side (z along the road, y up), for drawing
-/// it in the editor and for finding what is under the mouse. Sizes follow the game's models.
+/// The box a thing of the level fills seen from the side (z along the road, y up), worked out
+/// from its data alone: where a drag holds it, and what is framed and picked for a thing the
+/// side view draws no model of (a zone, a pit, the start) or has not drawn yet. A drawn thing is
+/// framed and picked by its model's own box (<see cref="Content.Editor.EditorSideView.ShapeOf"/>).
 /// </summary>
 public readonly record struct ItemShape(float fromZ, float toZ, float bottom, float top)
 {

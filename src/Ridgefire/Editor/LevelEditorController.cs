@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ridgefire.Core;
+using Ridgefire.Content.Editor;
 using Ridgefire.Engine.Hosting;
 using Ridgefire.Engine.Input;
 using Ridgefire.Engine.Mathematics;
@@ -84,6 +85,9 @@ public sealed class LevelEditorController : Behaviour
 
     public EditorSession editorSession => session;
 
+    /// <summary>The side view on the same object, whose models things are picked and framed by.</summary>
+    [NonSerialized] private EditorSideView? models;
+
     /// <summary>The level's faults as the player reads them, in the game's language.</summary>
     public IReadOnlyList<string> currentFaults => shownFaults;
 
@@ -91,6 +95,7 @@ public sealed class LevelEditorController : Behaviour
     {
         var firstVisit = EditorSession.current == null;
         session = EditorSession.Current();
+        models = GetComponent<EditorSideView>();
         store = CustomLevelStore.ForDataFolder(EngineRuntime.current.dataFolder);
         if (firstVisit && store.OpenDraft() is { level: { } draft } kept && LevelDataValidation.Usable(draft.terrain))
         {
@@ -581,7 +586,7 @@ public sealed class LevelEditorController : Behaviour
         };
     }
 
-    /// <summary>What is under the mouse: terrain points first, then the smallest thing whose box holds it.</summary>
+    /// <summary>What is under the mouse: terrain points first, then the smallest thing whose drawn box holds it.</summary>
     public ItemRef? HitTest(Vector2 mouse, float z, float y)
     {
         var level = session.document.level;
@@ -603,7 +608,7 @@ public sealed class LevelEditorController : Behaviour
             for (var i = 0; i < count; i++)
             {
                 var item = new ItemRef(list, i);
-                var r = EditorLevelPainter.ScreenRectOf(level, camera, item);
+                var r = EditorLevelPainter.ScreenRectOf(level, camera, models, item);
                 if (r.Contains(mouse) && r.width * r.height < bestArea)
                 {
                     best = item;
@@ -721,7 +726,7 @@ public sealed class LevelEditorController : Behaviour
         Gui.fontSize = 18;
         Gui.textColor = Color.white;
         // Far out the points would crowd the road; the point tool always shows them.
-        EditorLevelPainter.Draw(level, session.camera, session.selection, faulty, showPoints: tool == EditorTool.Point || session.camera.pixelsPerMetre >= 3f);
+        EditorLevelPainter.Draw(level, session.camera, models, session.selection, faulty, showPoints: tool == EditorTool.Point || session.camera.pixelsPerMetre >= 3f);
         DrawRange();
         DrawHover();
         DrawTopBar();
@@ -756,7 +761,7 @@ public sealed class LevelEditorController : Behaviour
         {
             var r = under.list == ItemList.Point
                 ? new Rect(camera.ScreenX(session.document.level.terrain.points[under.index][0]) - 8f, camera.ScreenY(session.document.level.terrain.points[under.index][1]) - 8f, 16f, 16f)
-                : EditorLevelPainter.ScreenRectOf(session.document.level, camera, under);
+                : EditorLevelPainter.ScreenRectOf(session.document.level, camera, models, under);
             EditorLevelPainter.Frame(new Rect(r.x - 2f, r.y - 2f, r.width + 4f, r.height + 4f), new Color(1f, 1f, 1f, 0.8f), 1.5f);
         }
         var at = faultPlaces.IndexOf(under);
@@ -1156,12 +1161,25 @@ public sealed class LevelEditorController : Behaviour
 
     private void DrawFaults(float x, float y, float bottom)
     {
+        Gui.fontSize = 16;
         if (y + 24f > bottom)
         {
-            // A long page of fields leaves no room; the faults still show on their things.
+            // A long page of fields leaves no room for the list: the count stays at the panel's
+            // foot, over what runs past it, and a click on it goes to the first fault.
+            if (faults.Count > 0)
+            {
+                var foot = new Rect(x + 8f, bottom - 33f, PanelWidth - 16f, 30f);
+                if (Gui.Button(foot, "", UiColors.FromBytes(64, 30, 34, 250)))
+                {
+                    GoToFault(0);
+                }
+                Gui.textColor = faultText;
+                Gui.Label(new Rect(foot.x + 6f, foot.y + 4f, foot.width - 12f, 24f), EditorTexts.Get(EditorTexts.Faults, faults.Count.ToString(CultureInfo.InvariantCulture)) + "  ▸");
+                Gui.textColor = Color.white;
+            }
+            Gui.fontSize = 18;
             return;
         }
-        Gui.fontSize = 16;
         if (faults.Count == 0)
         {
             Gui.textColor = UiColors.Lighter(UiColors.fuel, 0.3f);
@@ -1181,12 +1199,9 @@ public sealed class LevelEditorController : Behaviour
                 Gui.Label(new Rect(x + 14f, y + 4f, PanelWidth - 28f, 24f), "+ " + (faults.Count - i).ToString(CultureInfo.InvariantCulture) + " …");
                 break;
             }
-            // A click on a fault selects its thing and brings it into view.
-            var place = faultPlaces[i];
-            if (Gui.Button(new Rect(x + 8f, y, PanelWidth - 16f, FaultRow - 3f), "", UiColors.FromBytes(64, 30, 34, 235)) && place is { } item && session.document.Exists(item))
+            if (Gui.Button(new Rect(x + 8f, y, PanelWidth - 16f, FaultRow - 3f), "", UiColors.FromBytes(64, 30, 34, 235)))
             {
-                session.selection = item;
-                session.camera.centreZ = ItemShape.Of(session.document.level, item).middleZ;
+                GoToFault(i);
             }
             Gui.textColor = faultText;
             Gui.Label(new Rect(x + 14f, y + 2f, PanelWidth - 28f, FaultRow - 5f), shownFaults[i]);
@@ -1194,6 +1209,16 @@ public sealed class LevelEditorController : Behaviour
         }
         Gui.textColor = Color.white;
         Gui.fontSize = 18;
+    }
+
+    /// <summary>Selects the thing of fault <paramref name="i"/> and brings it into view.</summary>
+    private void GoToFault(int i)
+    {
+        if (faultPlaces[i] is { } item && session.document.Exists(item))
+        {
+            session.selection = item;
+            session.camera.centreZ = ItemShape.Of(session.document.level, item).middleZ;
+        }
     }
 
     private void DrawBottomBar()

@@ -1,4 +1,5 @@
 using Ridgefire.Core;
+using Ridgefire.Content.Editor;
 using Ridgefire.Editor;
 using Ridgefire.Engine.Input;
 using Ridgefire.Engine.Mathematics;
@@ -322,6 +323,27 @@ public sealed class LevelEditorFlowTests : GameTest
         Assert.Equal("Explosion", session.document.level.destructibles[0].reactions[0].type);
         Tap(KeyCode.Z, KeyCode.LeftControl);
         Assert.Empty(session.document.level.destructibles[0].reactions);
+    }
+
+    [Fact]
+    public void ALongPageOfFieldsKeepsTheFaultCountAtThePanelsFootAndAClickGoesToTheFirstFault()
+    {
+        var editor = OpenEditor();
+        var session = editor.editorSession;
+        session.Open(new LevelDocument(EditorContent.FaultyLevel()), "Faults");
+        // The crate's fields and its own fault leave no room for the list under them.
+        var crate = new ItemRef(ItemList.Destructible, 0);
+        session.selection = crate;
+        session.camera.centreZ = 250f;
+        host.Step();
+        Assert.Equal(3, editor.currentFaults.Count);
+
+        var foot = Screen.height - LevelEditorController.BottomBarHeight - 18f;
+        ClickAt(new Vector2(Screen.width - LevelEditorController.PanelWidth * 0.5f, foot));
+
+        // The checker lists the rock on the lane first.
+        Assert.Equal(new ItemRef(ItemList.Decoration, 0), session.selection);
+        Assert.Equal(session.document.level.decorations[0].z, session.camera.centreZ, 1);
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public static partial class EditorModelTemplates
 {
     private static readonly Dictionary<string, IReadOnlyList<EditorModelPart>> made = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, CanyonProps> props = new(StringComparer.Ordinal);
+    private static readonly Dictionary<IReadOnlyList<EditorModelPart>, Bounds?> bounds = new(ReferenceEqualityComparer.Instance);
     private static Material? lit;
 
     /// <summary>The shared material of the builders that take one (the road, decorations, enemy weapons).</summary>
@@ -67,6 +68,41 @@ public static partial class EditorModelTemplates
             }
             return LevelBackdrop.Place(themeProps, material, null, kind, Vector3.zero, 0f, 1f);
         });
+
+    /// <summary>The box round every piece of a model, relative to its foot; null for a model that draws nothing.</summary>
+    public static Bounds? BoundsOf(IReadOnlyList<EditorModelPart> parts)
+    {
+        if (bounds.TryGetValue(parts, out var kept))
+        {
+            return kept;
+        }
+        Bounds? all = null;
+        foreach (var part in parts)
+        {
+            var box = part.mesh.bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var placed = part.position + part.rotation * Vector3.Scale(Corner(box, corner), part.scale);
+                if (all is { } grown)
+                {
+                    grown.Encapsulate(placed);
+                    all = grown;
+                }
+                else
+                {
+                    all = new Bounds(placed, Vector3.zero);
+                }
+            }
+        }
+        bounds[parts] = all;
+        return all;
+    }
+
+    /// <summary>One of a box's eight corners, each bit of <paramref name="corner"/> choosing a side.</summary>
+    public static Vector3 Corner(Bounds box, int corner) => box.center + new Vector3(
+        (corner & 1) == 0 ? -box.extents.x : box.extents.x,
+        (corner & 2) == 0 ? -box.extents.y : box.extents.y,
+        (corner & 4) == 0 ? -box.extents.z : box.extents.z);
 
     /// <summary>The pieces of a model made by <paramref name="build"/>, which returns the object it made.</summary>
     private static IReadOnlyList<EditorModelPart> Kept(string key, Func<GameObject?> build)

@@ -54,6 +54,40 @@ public sealed class EditorSideView : Behaviour
         return entries != null && item.index >= 0 && item.index < entries.Count ? entries[item.index].model : null;
     }
 
+    /// <summary>
+    /// Where the model drawn for a thing of <paramref name="level"/> lies seen from the side, for
+    /// picking it and framing it where it shows; null when it has no model, or none yet for its
+    /// present data (an edit this frame is drawn from the next one on).
+    /// </summary>
+    public ItemShape? ShapeOf(LevelData level, ItemRef item)
+    {
+        var (entries, data) = item.list switch
+        {
+            ItemList.Decoration when item.index < level.decorations.Count => (decorations, (object)level.decorations[item.index]),
+            ItemList.Destructible when item.index < level.destructibles.Count => (destructibles, level.destructibles[item.index]),
+            ItemList.EnemyWeapon when item.index < level.enemyWeapons.Count => (weapons, level.enemyWeapons[item.index]),
+            _ => (null, null),
+        };
+        if (entries == null || item.index < 0 || item.index >= entries.Count || !ReferenceEquals(entries[item.index].data, data)
+            || EditorModelTemplates.BoundsOf(entries[item.index].parts) is not { } box)
+        {
+            return null;
+        }
+        var model = entries[item.index].model;
+        var rotation = model.rotation;
+        var scale = model.localScale.x;
+        float fromZ = float.MaxValue, toZ = float.MinValue, bottom = float.MaxValue, top = float.MinValue;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var placed = model.position + rotation * (EditorModelTemplates.Corner(box, corner) * scale);
+            fromZ = MathF.Min(fromZ, placed.z);
+            toZ = MathF.Max(toZ, placed.z);
+            bottom = MathF.Min(bottom, placed.y);
+            top = MathF.Max(top, placed.y);
+        }
+        return new ItemShape(fromZ, toZ, bottom, top);
+    }
+
     /// <summary>The side view's camera.</summary>
     public Camera? sideCamera => view;
 

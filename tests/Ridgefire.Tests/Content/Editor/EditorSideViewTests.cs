@@ -172,4 +172,47 @@ public sealed class EditorSideViewTests : GameTest
         Assert.Equal(drawn.x, screen.x, 1);
         Assert.Equal(Screen.height - drawn.y, screen.y, 1);
     }
+
+    /// <summary>
+    /// Things whose models reach past the rough box kept for things without one: a point inside
+    /// the drawn model (metres from the thing's foot) and one beside it, inside the rough box
+    /// where it can be.
+    /// </summary>
+    public static TheoryData<ItemList, string, float, float, float, float> drawnModels => new()
+    {
+        // The rig's derrick stands higher than the rough box, its base reaches further back.
+        { ItemList.Destructible, "rig", 0f, 14.8f, 0f, 16f },
+        { ItemList.Destructible, "rig", -4.5f, 2f, -6.5f, 2f },
+        // The girder bridge's trusses hang well under its deck.
+        { ItemList.Destructible, "girderBridge", 6f, -3f, 6f, -4.5f },
+        // A mesa is wider and lower than its rough box.
+        { ItemList.Decoration, "mesa", -30f, 2f, 0f, 23f },
+        // The water tower is shorter than its rough box.
+        { ItemList.Decoration, "waterTower", 0f, 5f, 0f, 11.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(drawnModels))]
+    public void A_thing_is_picked_where_its_model_is_drawn_and_not_beside_it(ItemList list, string kind, float insideZ, float insideY, float besideZ, float besideY)
+    {
+        StartGame();
+        SceneManager.LoadScene(CustomRun.EditorSceneName);
+        host.RunFor(0.5f);
+        var editor = GameObject.Find("LevelEditor")!.GetComponent<LevelEditorController>()!;
+        var session = editor.editorSession;
+        var document = session.document;
+        const float at = 150f;
+        var thing = document.Place(list, kind, at);
+        session.camera.Frame(at - 40f, at + 40f, 5f);
+        host.Step();
+        var ground = TerrainProfile.HeightAt(document.level.terrain, at);
+        var rough = ItemShape.Of(document.level, thing);
+        bool InRough(float z, float y) => z >= rough.fromZ && z <= rough.toZ && y >= rough.bottom && y <= rough.top;
+        ItemRef? Picked(float z, float y) => editor.HitTest(session.camera.ToScreen(at + z, ground + y), at + z, ground + y);
+
+        // Each row tells the drawn model from the rough box somewhere.
+        Assert.False(InRough(at + insideZ, ground + insideY) && !InRough(at + besideZ, ground + besideY), "the rough box alone would pass this row");
+        Assert.Equal(thing, Picked(insideZ, insideY));
+        Assert.NotEqual(thing, Picked(besideZ, besideY));
+    }
 }
