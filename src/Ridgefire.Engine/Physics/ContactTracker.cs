@@ -17,8 +17,11 @@ internal sealed class ContactTracker
 {
     internal const int MaxPointsPerPair = 8;
 
-    /// <summary>Pairs kept ready, and the room the lists start with, so the contacts of play allocate nothing.</summary>
-    private const int Batch = 32;
+    /// <summary>
+    /// Pairs kept ready, and the room the lists start with, so the contacts of play allocate
+    /// nothing: a mortar shell's burst among a heap of pieces sets some forty pairs touching at once.
+    /// </summary>
+    private const int Batch = 64;
 
     private readonly PhysicsSystem system;
     private readonly Dictionary<(int, int), ContactPair> pairs = new(Batch * 2);

@@ -42,6 +42,12 @@ internal static class JitterReserve
     /// </summary>
     private const int PairSlots = 2048;
 
+    /// <summary>
+    /// Nodes in the tree of shapes, about two a shape: Jitter2 starts with 1,024 and doubles them
+    /// when full, which a level with a gun's cases in the air reaches (410–780 shapes seen).
+    /// </summary>
+    private const int TreeNodes = 2048;
+
     private const BindingFlags Inside = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
 
     private static readonly FieldInfo contactsField = Field(typeof(JBody), "InternalContacts");
@@ -85,6 +91,7 @@ internal static class JitterReserve
         EnsureCapacity(Field(typeof(DynamicTree), "movedProxies").GetValue(world.DynamicTree), 1024);
         FillIslandPool(world, PooledIslands);
         SizePairTable(world.DynamicTree);
+        SizeTreeNodes(world.DynamicTree);
         var queries = (System.Collections.IList)Field(typeof(World), "ccdQueries").GetValue(world)!;
         var queryType = typeof(World).GetNestedType("CcdQuery", BindingFlags.NonPublic)
             ?? throw new InvalidOperationException("Jitter2 has no CcdQuery; update JitterReserve to the package in use");
@@ -136,6 +143,20 @@ internal static class JitterReserve
         var resize = pairs.GetType().GetMethod("Resize", Inside, [typeof(int)])
             ?? throw new InvalidOperationException($"Jitter2's {pairs.GetType().Name} has no Resize; update JitterReserve to the package in use");
         resize.Invoke(pairs, [PairSlots]);
+    }
+
+    /// <summary>Gives the tree <see cref="TreeNodes"/> nodes, keeping those it has; it grows on from there as it would have.</summary>
+    private static void SizeTreeNodes(DynamicTree tree)
+    {
+        var field = Field(typeof(DynamicTree), "nodes");
+        var nodes = (Array)field.GetValue(tree)!;
+        if (nodes.Length >= TreeNodes)
+        {
+            return;
+        }
+        var larger = Array.CreateInstance(nodes.GetType().GetElementType()!, TreeNodes);
+        Array.Copy(nodes, larger, nodes.Length);
+        field.SetValue(tree, larger);
     }
 
     private static FieldInfo Field(Type type, string name) =>

@@ -8,18 +8,21 @@ namespace Ridgefire.Engine.Tests.Regression;
 /// <summary>
 /// The table that tells a shape's collider grew in the middle of a level the first time more
 /// pooled objects were out at once than ever before (a long burst of cases from the gun): some
-/// 26 KB at a go, once per level.
+/// 26 KB at a go, once per level. Jitter2's tree of shapes did the same with its nodes (131 KB)
+/// once a level had some five hundred shapes in the world.
 /// </summary>
 public sealed class ShapeTableGrewWithCasesInFlightTests
 {
-    [Fact]
-    public void Pooled_cases_out_in_greater_numbers_than_before_make_nothing()
+    [Theory]
+    [InlineData(400)] // the shape table's first size
+    [InlineData(480)] // the tree's first thousand nodes
+    public void Pooled_cases_out_in_greater_numbers_than_before_make_nothing(int rocks)
     {
         using var w = new PhysicsWorld();
         PhysicsWorld.Ground();
         // A level's scenery, a few hundred shapes, and its cases: each made, stepped and put away
         // on its own first, as the pools do when a level is built.
-        for (var i = 0; i < 400; i++)
+        for (var i = 0; i < rocks; i++)
         {
             var rock = new GameObject("Rock");
             rock.transform.position = new Vector3(i % 20 * 3f, 0.2f, 10f + i / 20 * 3f);
