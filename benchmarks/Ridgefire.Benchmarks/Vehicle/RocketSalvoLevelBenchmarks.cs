@@ -14,8 +14,9 @@ namespace Ridgefire.Benchmarks.Vehicle;
 /// Fixed steps of the first World 3 level with the hummer's launcher bought, driven at full
 /// throttle with the second button held (the machine gun resting): a salvo every five
 /// seconds, rockets in flight homing on what is locked or flying on, bursting, and the slots
-/// loaded again, with the whole level running around them. Two salvoes and their reloads warm
-/// the pools first; the next ten seconds (two more salvoes) are measured. Targets: a median
+/// loaded again, with the whole level running around them. Four salvoes and their reloads warm
+/// the pools first, and pass the ten special shots of one level, whose achievement saves the
+/// record once (not steady play); the next ten seconds (two more salvoes) are measured. Targets: a median
 /// step within 1 ms, 0 B per step on the game's thread (written to the log per iteration, with
 /// what all threads allocated: the runtime's own background work, recompiling hot methods
 /// among it, shows there in some iterations).
@@ -25,7 +26,7 @@ namespace Ridgefire.Benchmarks.Vehicle;
 public class RocketSalvoLevelBenchmarks
 {
     private const string Level = "World_3_LVL_1";
-    private const int WarmUpSteps = 600;
+    private const int WarmUpSteps = 900;
     private const int Steps = 500;
 
     private HeadlessHost? host;
