@@ -221,8 +221,7 @@ public sealed class EditorSideView : Behaviour
         var further = CameraX - CameraManagerFollow.maxDistance;
         RenderSettings.fogStartDistance = look.fogStart + further;
         RenderSettings.fogEndDistance = look.fogEnd + further;
-        view!.skyTopColor = look.skyTop;
-        view.backgroundColor = look.skyHorizon;
+        LevelScene.Sky(view!, look);
     }
 
     /// <summary>The road's strips between the pits, made again only when the road or its theme changes.</summary>
