@@ -2,6 +2,7 @@ using Ridgefire.Content.Effects;
 using Ridgefire.Core;
 using Ridgefire.Engine.Assets;
 using Ridgefire.Engine.Hosting;
+using Ridgefire.Engine.Mathematics;
 using Ridgefire.Engine.Objects;
 using Ridgefire.Level;
 using Ridgefire.Ui;
@@ -30,6 +31,9 @@ internal class ArmedTruckRig<T> : IDisposable where T : TurretTruck
     protected ArmedTruckRig(int currentCar, Func<T> build, int weaponLevel, bool withSounds)
     {
         GameBoot.Configure(host.runtime, cacheSounds: false);
+        // Blasts throw their pieces and cases fly out at random: from a seed of the rig's own, a
+        // test plays the same whatever ran before it.
+        Rand.Seed(1);
         LevelController.stopCar = false;
         LevelController.carDead = false;
         GenericCar.autoAccelerate = false;
